@@ -1,0 +1,345 @@
+namespace Ironshift.Engine;
+
+/// <summary>
+/// Everything alive in one run of the game: objects, hook lists, routines, timers, systems and the
+/// scene registry. The host owns one; <see cref="Current"/> is the one the game's statics talk to.
+/// </summary>
+internal sealed partial class World
+{
+    private static World? _current;
+
+    private readonly List<GameObject> _objects = new(1024);
+    private readonly List<GameObject> _roots = new(256);
+    private readonly Dictionary<string, List<GameObject>> _byTag = new(StringComparer.Ordinal);
+    private readonly HookList _fixedUpdates = new();
+    private readonly HookList _updates = new();
+    private readonly HookList _lateUpdates = new();
+    private readonly HookList _guis = new();
+    private readonly List<Component> _pendingStart = new(64);
+    private readonly List<EngineSystem> _systems = new();
+    private readonly List<GameObject> _constructed = new();
+    private long _nextId;
+    private int _constructionDepth;
+    private bool _needsSweep;
+
+    public World()
+    {
+        Coroutines = new CoroutineScheduler();
+        Timers = new TimerScheduler();
+        Scenes = new SceneRegistry(this);
+    }
+
+    /// <summary>The world game code runs in. A bare world is made on first use so unit tests need no host.</summary>
+    public static World Current
+    {
+        get => _current ??= new World();
+        set => _current = value;
+    }
+
+    public CoroutineScheduler Coroutines { get; }
+
+    public TimerScheduler Timers { get; }
+
+    public SceneRegistry Scenes { get; }
+
+    public int ObjectCount => _objects.Count;
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    public IReadOnlyList<EngineSystem> Systems => _systems;
+
+    // ---- registration -------------------------------------------------------------------------
+
+    public void Register(GameObject go)
+    {
+        go.Id = ++_nextId;
+        _objects.Add(go);
+        _roots.Add(go);
+        TagList(go.Tag).Add(go);
+        if (_constructionDepth > 0)
+        {
+            go.UnderConstruction = true;
+            _constructed.Add(go);
+        }
+    }
+
+    public void OnComponentAdded(Component c)
+    {
+        c.Id = ++_nextId;
+        var hooks = c.Hooks;
+        if ((hooks & HookSet.FixedUpdate) != 0) _fixedUpdates.Add(c);
+        if ((hooks & HookSet.Update) != 0) _updates.Add(c);
+        if ((hooks & HookSet.LateUpdate) != 0) _lateUpdates.Add(c);
+        if ((hooks & HookSet.OnGui) != 0) _guis.Add(c);
+        var go = c.GameObject;
+        if (!go.UnderConstruction && go.ActiveInHierarchyCache)
+            Activate(c);
+    }
+
+    public void Retag(GameObject go, string oldTag, string newTag)
+    {
+        TagList(oldTag).Remove(go);
+        TagList(newTag).Add(go);
+    }
+
+    private List<GameObject> TagList(string tag)
+    {
+        if (!_byTag.TryGetValue(tag, out var list))
+            _byTag[tag] = list = new List<GameObject>();
+        return list;
+    }
+
+    public void AddRoot(GameObject go) => _roots.Add(go);
+
+    public void RemoveRoot(GameObject go) => _roots.Remove(go);
+
+    public int RootIndex(GameObject go) => _roots.IndexOf(go);
+
+    public T GetSystem<T>() where T : EngineSystem, new()
+    {
+        foreach (var s in _systems)
+            if (s is T found)
+                return found;
+        var system = new T();
+        AddSystem(system);
+        return system;
+    }
+
+    public T? FindSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in _systems)
+            if (s is T found)
+                return found;
+        return null;
+    }
+
+    public void AddSystem(EngineSystem system)
+    {
+        var i = 0;
+        while (i < _systems.Count && _systems[i].Order <= system.Order)
+            i++;
+        _systems.Insert(i, system);
+    }
+
+    // ---- construction (templates and scene builders) -------------------------------------------
+
+    public void BeginConstruction() => _constructionDepth++;
+
+    /// <summary>
+    /// Ends a build. Only when the outermost build ends do the new objects wake, in creation order,
+    /// so every object of a template or scene exists before any Awake runs.
+    /// </summary>
+    public void EndConstruction()
+    {
+        if (--_constructionDepth > 0)
+            return;
+        if (_constructed.Count == 0)
+            return;
+        var built = _constructed.ToArray();
+        _constructed.Clear();
+        foreach (var go in built)
+            go.UnderConstruction = false;
+        foreach (var go in built)
+        {
+            if (go.IsDestroyed)
+                continue;
+            go.ActiveInHierarchyCache = ComputeActive(go);
+            if (!go.ActiveInHierarchyCache)
+                continue;
+            var components = go.Components;
+            for (var i = 0; i < components.Count; i++)
+                Activate(components[i]);
+        }
+    }
+
+    // ---- activation ---------------------------------------------------------------------------
+
+    private static bool ComputeActive(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            if (!t.GameObject.ActiveSelf || t.GameObject.IsDestroyed)
+                return false;
+        return true;
+    }
+
+    /// <summary>Re-derives active-in-hierarchy for an object and its children and runs the callbacks for whatever changed.</summary>
+    public void RefreshActivation(GameObject go)
+    {
+        var parent = go.Transform.Parent;
+        var now = go.ActiveSelf && !go.IsDestroyed && (parent is null || parent.GameObject.ActiveInHierarchyCache);
+        if (now == go.ActiveInHierarchyCache)
+            return;
+        go.ActiveInHierarchyCache = now;
+        if (!go.UnderConstruction)
+        {
+            var components = go.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (now)
+                    Activate(components[i]);
+                else
+                    Deactivate(components[i], objectGoingInactive: true);
+            }
+        }
+        var t = go.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+            RefreshActivation(t.GetChild(i).GameObject);
+    }
+
+    private void Activate(Component c)
+    {
+        if (c.IsDestroyed)
+            return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Call(c, static x => x.Awake());
+            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchyCache)
+                return;
+        }
+        if (c.Enabled && !c.Live)
+        {
+            c.Live = true;
+            Call(c, static x => x.OnEnable());
+            if (!c.Started && !c.StartQueued && !c.IsDestroyed)
+            {
+                c.StartQueued = true;
+                _pendingStart.Add(c);
+            }
+        }
+    }
+
+    private void Deactivate(Component c, bool objectGoingInactive)
+    {
+        if (c.Live)
+        {
+            c.Live = false;
+            Call(c, static x => x.OnDisable());
+        }
+        if (objectGoingInactive)
+            Coroutines.StopAll(c);
+    }
+
+    public void OnEnabledChanged(Component c)
+    {
+        var go = c.GameObject;
+        if (go.UnderConstruction || !go.ActiveInHierarchyCache)
+            return;
+        if (c.Enabled)
+            Activate(c);
+        else
+            Deactivate(c, objectGoingInactive: false);
+    }
+
+    // ---- frame stages ---------------------------------------------------------------------------
+
+    public void RunPendingStarts()
+    {
+        for (var i = 0; i < _pendingStart.Count; i++)
+        {
+            var c = _pendingStart[i];
+            c.StartQueued = false;
+            if (c.Started || !c.IsActiveAndEnabled)
+                continue;
+            c.Started = true;
+            Call(c, static x => x.Start());
+        }
+        _pendingStart.Clear();
+    }
+
+    public void RunFixedUpdate(float dt)
+    {
+        RunHook(_fixedUpdates, static c => c.FixedUpdate());
+        foreach (var s in _systems)
+            s.FixedStep(dt);
+    }
+
+    public void RunUpdate()
+    {
+        RunHook(_updates, static c => c.Update());
+        foreach (var s in _systems)
+            s.Update();
+    }
+
+    public void RunLateUpdate()
+    {
+        RunHook(_lateUpdates, static c => c.LateUpdate());
+        foreach (var s in _systems)
+            s.LateUpdate();
+    }
+
+    public void RunGui() => RunHook(_guis, static c => c.OnGui());
+
+    private static void RunHook(HookList list, Action<Component> hook)
+    {
+        // Components added during the pass are not started yet, so they wait for the next frame.
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c.Started && c.Live && !c.IsDestroyed)
+                Call(c, hook);
+        }
+    }
+
+    /// <summary>
+    /// Calls one hook; a failing component is logged and the frame goes on, as a player would
+    /// rather lose one behaviour than the whole game.
+    /// </summary>
+    internal static void Call(Component c, Action<Component> hook)
+    {
+        try
+        {
+            hook(c);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{c.GetType().Name} on '{SafeName(c)}' failed: {e}");
+        }
+    }
+
+    private static string SafeName(Component c)
+    {
+        try
+        {
+            return c.GameObject.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return "?";
+        }
+    }
+
+    public void RunEndOfFrame()
+    {
+        ProcessDestroys();
+        Scenes.ApplyPendingLoad();
+        if (_needsSweep)
+        {
+            _needsSweep = false;
+            _fixedUpdates.Sweep();
+            _updates.Sweep();
+            _lateUpdates.Sweep();
+            _guis.Sweep();
+            _objects.RemoveAll(static o => o.IsDestroyed);
+            Coroutines.Sweep();
+        }
+        foreach (var s in _systems)
+            s.EndFrame();
+    }
+
+    public void Shutdown()
+    {
+        foreach (var s in _systems)
+        {
+            try
+            {
+                s.Shutdown();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{s.GetType().Name} failed to shut down: {e}");
+            }
+        }
+    }
+}

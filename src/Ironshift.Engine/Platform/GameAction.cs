@@ -1,0 +1,34 @@
+namespace Ironshift.Engine;
+
+/// <summary>
+/// What the player can ask for, whatever the device. The desktop binds keys, mouse and gamepad to
+/// these; on-screen controls listen to them so that the same logic runs for touch and keys.
+/// </summary>
+public enum GameAction
+{
+    MoveForward,
+    MoveBack,
+    MoveLeft,
+    MoveRight,
+    LookLeft,
+    LookRight,
+    LookUp,
+    LookDown,
+    Jump,
+    Fire,
+    Sprint,
+    Attack,
+    Power,
+    Special,
+    Convert,
+    EnterExit,
+    Boost,
+    Brake,
+    Ascend,
+    Descend,
+    Pause,
+    /// <summary>Escape / gamepad B: closes the top panel; never quits the program by itself.</summary>
+    Back,
+    Confirm,
+    ToggleFullscreen,
+}

@@ -1,0 +1,42 @@
+namespace Ironshift.Engine;
+
+/// <summary>The renderers, cameras and lights currently visible, for the host's draw pass.</summary>
+public sealed class RenderRegistry : EngineSystem
+{
+    private readonly List<MeshRenderer> _renderers = new(1024);
+    private readonly List<Camera> _cameras = new(2);
+    private readonly List<Light> _lights = new(2);
+
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public IReadOnlyList<Light> Lights => _lights;
+
+    internal void Add(MeshRenderer r) => _renderers.Add(r);
+
+    internal void Remove(MeshRenderer r) => _renderers.Remove(r);
+
+    internal void Add(Camera c) => _cameras.Add(c);
+
+    internal void Remove(Camera c) => _cameras.Remove(c);
+
+    internal void Add(Light l) => _lights.Add(l);
+
+    internal void Remove(Light l) => _lights.Remove(l);
+
+    /// <summary>The enabled camera with the highest depth, the one the player looks through.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? best = null;
+            foreach (var c in _cameras)
+                if (best is null || c.Depth > best.Depth)
+                    best = c;
+            return best;
+        }
+    }
+
+    public static RenderRegistry Current => World.Current.GetSystem<RenderRegistry>();
+}

@@ -1,0 +1,32 @@
+namespace Ironshift.Engine;
+
+/// <summary>
+/// The game's persistent key-value store. Every change reaches disk by the end of its frame; a key
+/// that holds another type reads as the default.
+/// </summary>
+public static class PlayerPrefs
+{
+    /// <summary>The store behind the calls; the host opens the one in the data folder.</summary>
+    public static DurableStore Store { get; internal set; } = new();
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>Writes pending changes now instead of at the end of the frame.</summary>
+    public static void Save() => Store.Save();
+}

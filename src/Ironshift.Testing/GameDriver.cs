@@ -1,0 +1,129 @@
+using Ironshift.Engine;
+using Ironshift.Game.Content;
+
+namespace Ironshift.Testing;
+
+/// <summary>
+/// Boots the real game headless on a temporary data folder and steps it with the exact 1/60 s
+/// frame. Disposing it shuts the game down and deletes the folder (unless it was given one).
+/// </summary>
+public sealed class GameDriver : IDisposable
+{
+    private readonly bool _ownsDataPath;
+    private bool _disposed;
+
+    private GameDriver(GameHost host, string dataPath, bool ownsDataPath, ManualClock clock)
+    {
+        Host = host;
+        DataPath = dataPath;
+        _ownsDataPath = ownsDataPath;
+        Clock = clock;
+    }
+
+    public GameHost Host { get; }
+
+    public string DataPath { get; }
+
+    /// <summary>The wall clock the game sees; tests move it by hand.</summary>
+    public ManualClock Clock { get; }
+
+    public DurableStore Store => PlayerPrefs.Store;
+
+    /// <summary>Errors the game logged (and survived) since boot.</summary>
+    public int ErrorCount => Log.ErrorCount;
+
+    /// <summary>
+    /// Boots the game. <paramref name="scene"/> picks the first scene (build index 0 when null);
+    /// <paramref name="registerScenes"/> replaces the game's scenes with a test's own;
+    /// <paramref name="prepareStore"/> writes keys before the first scene loads.
+    /// </summary>
+    public static GameDriver Boot(
+        string? scene = null,
+        int seed = 1,
+        string? dataPath = null,
+        Action? registerScenes = null,
+        Action<DurableStore>? prepareStore = null,
+        DateTime? wallClock = null)
+    {
+        var owns = dataPath is null;
+        var path = dataPath ?? Path.Combine(Path.GetTempPath(), "ironshift-test-" + Guid.NewGuid().ToString("N"));
+        var clock = new ManualClock(wallClock ?? new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
+        var host = new GameHost(new HostOptions
+        {
+            DataPath = path,
+            Seed = seed,
+            Clock = clock,
+            ConsoleLogLevel = LogLevel.Warning,
+            RegisterScenes = registerScenes ?? GameScenes.Register,
+            FirstScene = scene,
+        });
+        var driver = new GameDriver(host, path, owns, clock);
+        try
+        {
+            prepareStore?.Invoke(PlayerPrefs.Store);
+            host.Boot();
+        }
+        catch
+        {
+            driver.Dispose();
+            throw;
+        }
+        return driver;
+    }
+
+    public void Step(int frames = 1) => Host.StepFrames(frames);
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real (unscaled) time passed.</summary>
+    public void RunFor(float seconds)
+    {
+        var frames = (int)Math.Ceiling(seconds / GameHost.HeadlessStep - 1e-6);
+        Step(frames);
+    }
+
+    /// <summary>Steps until the condition holds; fails after <paramref name="maxSeconds"/>.</summary>
+    public void RunUntil(Func<bool> condition, float maxSeconds = 30f, string? what = null)
+    {
+        var limit = (int)Math.Ceiling(maxSeconds / GameHost.HeadlessStep);
+        for (var i = 0; i < limit; i++)
+        {
+            if (condition())
+                return;
+            Step();
+        }
+        if (!condition())
+            throw new TimeoutException($"{what ?? "condition"} did not hold within {maxSeconds} s");
+    }
+
+    /// <summary>An object by name or slash path, active or not.</summary>
+    public GameObject? Find(string path) => World.Current.Find(path, includeInactive: true);
+
+    public GameObject Get(string path) => Find(path) ?? throw new InvalidOperationException($"no object '{path}'");
+
+    public T Get<T>(string path) where T : class =>
+        Get(path).GetComponent<T>() ?? throw new InvalidOperationException($"'{path}' has no {typeof(T).Name}");
+
+    public GameObject? FindByTag(string tag) => GameObject.FindWithTag(tag);
+
+    public GameObject[] FindAllByTag(string tag) => GameObject.FindGameObjectsWithTag(tag);
+
+    public Scene ActiveScene => SceneManager.GetActiveScene();
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        Host.Dispose();
+        if (_ownsDataPath)
+        {
+            try
+            {
+                Directory.Delete(DataPath, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A test that still holds a file open loses only its temp folder's tidiness.
+            }
+        }
+    }
+}
