@@ -28,6 +28,7 @@ public sealed class GameHost : IDisposable
         MainThread.Clear();
         LayerMask.ResetNames();
         RenderSettings.Reset();
+        QualitySettings.Reset();
         ActionInput.Reset();
         PointerInput.Reset();
         Screen.SetSize(1280, 720);

@@ -6,12 +6,15 @@ public sealed class RenderRegistry : EngineSystem
     private readonly List<MeshRenderer> _renderers = new(1024);
     private readonly List<Camera> _cameras = new(2);
     private readonly List<Light> _lights = new(2);
+    private readonly List<LineRenderer> _lines = new(16);
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 
     public IReadOnlyList<Light> Lights => _lights;
+
+    public IReadOnlyList<LineRenderer> Lines => _lines;
 
     internal void Add(MeshRenderer r) => _renderers.Add(r);
 
@@ -24,6 +27,10 @@ public sealed class RenderRegistry : EngineSystem
     internal void Add(Light l) => _lights.Add(l);
 
     internal void Remove(Light l) => _lights.Remove(l);
+
+    internal void Add(LineRenderer l) => _lines.Add(l);
+
+    internal void Remove(LineRenderer l) => _lines.Remove(l);
 
     /// <summary>The enabled camera with the highest depth, the one the player looks through.</summary>
     public Camera? MainCamera

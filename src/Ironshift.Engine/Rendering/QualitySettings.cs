@@ -1,0 +1,43 @@
+namespace Ironshift.Engine;
+
+public enum ShadowQuality
+{
+    Disable,
+    HardOnly,
+    All,
+}
+
+/// <summary>Quality switches the renderer reads each frame: level 0 (low), 1 (medium), 2 (high).</summary>
+public static class QualitySettings
+{
+    public static readonly string[] Names = { "Low", "Medium", "High" };
+
+    private static int _level = 2;
+
+    public static int GetQualityLevel() => _level;
+
+    public static void SetQualityLevel(int level) => _level = Math.Clamp(level, 0, Names.Length - 1);
+
+    public static ShadowQuality Shadows { get; set; } = ShadowQuality.All;
+
+    /// <summary>Fraction of the window's pixels the 3D view renders at (the rest is upscaled).</summary>
+    public static float ResolutionScale { get; set; } = 1f;
+
+    /// <summary>Frame rate the host aims for; 0 or less means the display's own.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Whether per-pixel lighting and extra lights are used; off draws flat ambient + sun only.</summary>
+    public static bool PixelLighting { get; set; } = true;
+
+    /// <summary>Distance past which objects are not drawn, by level.</summary>
+    public static float DrawDistance => _level switch { 0 => 250f, 1 => 450f, _ => 800f };
+
+    internal static void Reset()
+    {
+        _level = 2;
+        Shadows = ShadowQuality.All;
+        ResolutionScale = 1f;
+        TargetFrameRate = 60;
+        PixelLighting = true;
+    }
+}

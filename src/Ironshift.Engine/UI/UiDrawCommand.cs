@@ -1,0 +1,48 @@
+namespace Ironshift.Engine;
+
+public enum UiCommandKind
+{
+    /// <summary>A filled shape (rect, rounded rect, circle, ring, triangle) with optional fill amount.</summary>
+    Shape,
+    /// <summary>A named icon or sprite drawn into the rectangle.</summary>
+    Sprite,
+    Text,
+}
+
+/// <summary>
+/// One thing the interface pass asks the host to draw, in screen pixels, already scaled from the
+/// 1280×720 reference layout. Commands are drawn in list order (later ones on top).
+/// </summary>
+public readonly record struct UiDrawCommand
+{
+    public UiCommandKind Kind { get; init; }
+
+    public ScreenRect Rect { get; init; }
+
+    public Color Color { get; init; }
+
+    public UiShape Shape { get; init; }
+
+    /// <summary>Corner radius in pixels for rounded rectangles; ring thickness for rings.</summary>
+    public float Radius { get; init; }
+
+    public FillMethod FillMethod { get; init; }
+
+    /// <summary>0..1 portion shown under <see cref="FillMethod"/>.</summary>
+    public float FillAmount { get; init; }
+
+    /// <summary>Degrees clockwise about the rectangle's centre.</summary>
+    public float Rotation { get; init; }
+
+    /// <summary>Sprite or icon name for <see cref="UiCommandKind.Sprite"/>.</summary>
+    public string? Sprite { get; init; }
+
+    public string? Text { get; init; }
+
+    /// <summary>Font size in screen pixels.</summary>
+    public float FontSize { get; init; }
+
+    public TextAnchor Alignment { get; init; }
+
+    public bool Bold { get; init; }
+}

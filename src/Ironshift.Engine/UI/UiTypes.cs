@@ -1,0 +1,42 @@
+namespace Ironshift.Engine;
+
+/// <summary>Where text sits in its rectangle.</summary>
+public enum TextAnchor
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}
+
+/// <summary>How an image's fill amount uncovers it.</summary>
+public enum FillMethod
+{
+    /// <summary>Fill amount ignored: the whole image shows.</summary>
+    None,
+    Horizontal,
+    Vertical,
+    /// <summary>A clockwise sweep from the top.</summary>
+    Radial360,
+}
+
+/// <summary>Procedural shapes an image can be drawn as, when it has no sprite.</summary>
+public enum UiShape
+{
+    Rect,
+    RoundedRect,
+    Circle,
+    Ring,
+    Triangle,
+}
+
+/// <summary>An axis-aligned rectangle in screen pixels, origin top left, y down.</summary>
+public readonly record struct ScreenRect(float X, float Y, float Width, float Height)
+{
+    public float Right => X + Width;
+
+    public float Bottom => Y + Height;
+
+    public System.Numerics.Vector2 Center => new(X + Width / 2, Y + Height / 2);
+
+    public bool Contains(System.Numerics.Vector2 p) => p.X >= X && p.X < Right && p.Y >= Y && p.Y < Bottom;
+}
