@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace Ironshift.Game.Content;
+
+/// <summary>
+/// The street grid's geometry, fixed by the city's numbers alone (not the seed): where streets,
+/// lanes, pavements and blocks are. The grid is centred on the origin; X runs east, Z north.
+/// </summary>
+public sealed class CityLayout
+{
+    /// <summary>Top of roads; pavements and blocks stand a kerb higher.</summary>
+    public const float RoadTop = 0f;
+    public const float KerbTop = 0.15f;
+    public const float WaterTop = -1.2f;
+
+    public CityLayout(CityDefinition city)
+    {
+        City = city;
+        RoadWidth = 2 * city.LaneWidth;
+        StreetWidth = RoadWidth + 2 * city.PavementWidth;
+        Pitch = city.BlockSize + StreetWidth;
+        HalfExtent = (city.Blocks * city.BlockSize + (city.Blocks + 1) * StreetWidth) / 2;
+    }
+
+    public CityDefinition City { get; }
+
+    public int Blocks => City.Blocks;
+
+    /// <summary>Both lanes, kerb to kerb.</summary>
+    public float RoadWidth { get; }
+
+    /// <summary>Road plus both pavements.</summary>
+    public float StreetWidth { get; }
+
+    /// <summary>Distance between neighbouring street centre lines.</summary>
+    public float Pitch { get; }
+
+    /// <summary>Half the city's side, outer pavement edge to the centre.</summary>
+    public float HalfExtent { get; }
+
+    /// <summary>Centre line of street <paramref name="i"/> (0..Blocks), the same for both directions.</summary>
+    public float StreetCentre(int i) => -HalfExtent + StreetWidth / 2 + i * Pitch;
+
+    public Vector3 Intersection(int ix, int iz) => new(StreetCentre(ix), RoadTop, StreetCentre(iz));
+
+    public Vector3 BlockCentre(BlockCell cell) =>
+        new(StreetCentre(cell.X) + Pitch / 2, KerbTop, StreetCentre(cell.Z) + Pitch / 2);
+
+    public BlockKind KindOf(BlockCell cell)
+    {
+        if (cell.Z == City.RiverRow)
+            return BlockKind.River;
+        if (cell == City.VehicleSelection.Block)
+            return BlockKind.Plaza;
+        return City.Parks.Contains(cell) ? BlockKind.Park : BlockKind.Buildings;
+    }
+
+    public IEnumerable<BlockCell> AllBlocks()
+    {
+        for (var z = 0; z < Blocks; z++)
+            for (var x = 0; x < Blocks; x++)
+                yield return new BlockCell(x, z);
+    }
+
+    public bool Contains(Vector3 p) => MathF.Abs(p.X) <= HalfExtent && MathF.Abs(p.Z) <= HalfExtent;
+
+    public CitySurface SurfaceAt(Vector3 p)
+    {
+        if (!Contains(p))
+            return CitySurface.Outside;
+        var dx = DistanceToStreet(p.X);
+        var dz = DistanceToStreet(p.Z);
+        if (MathF.Min(dx, dz) <= RoadWidth / 2)
+            return CitySurface.Road;
+        if (MathF.Min(dx, dz) <= StreetWidth / 2)
+            return CitySurface.Pavement;
+        return KindOf(BlockAt(p)) switch
+        {
+            BlockKind.River => CitySurface.Water,
+            BlockKind.Park => CitySurface.Park,
+            BlockKind.Plaza => CitySurface.Plaza,
+            _ => CitySurface.Lot,
+        };
+    }
+
+    /// <summary>The block a point lies in (or beside, on a street), clamped to the grid.</summary>
+    public BlockCell BlockAt(Vector3 p)
+    {
+        int Index(float v) => Math.Clamp((int)MathF.Floor((v + HalfExtent - StreetWidth / 2) / Pitch), 0, Blocks - 1);
+        return new BlockCell(Index(p.X), Index(p.Z));
+    }
+
+    private float DistanceToStreet(float v)
+    {
+        var t = (v + HalfExtent - StreetWidth / 2) / Pitch;
+        var nearest = Math.Clamp(MathF.Round(t), 0, Blocks);
+        return MathF.Abs(v - StreetCentre((int)nearest));
+    }
+}

@@ -1,0 +1,15 @@
+namespace Ironshift.Game.Content;
+
+/// <summary>Everything the game reads from content/: the city, the levels of every mode and the training.</summary>
+public sealed record GameContent
+{
+    public required CityDefinition City { get; init; }
+
+    /// <summary>The modes by number, 0..7.</summary>
+    public required IReadOnlyList<ModeDefinition> Modes { get; init; }
+
+    public required TrainingDefinition Training { get; init; }
+
+    public ModeDefinition Mode(int mode) =>
+        Modes.FirstOrDefault(m => m.Mode == mode) ?? throw new ArgumentOutOfRangeException(nameof(mode), mode, "no such game mode");
+}

@@ -1,0 +1,34 @@
+using Ironshift.Game.Gameplay;
+
+namespace Ironshift.Game.Content;
+
+/// <summary>One level as the designer wrote it: the values the level definition component is built from.</summary>
+public sealed record LevelDefinition
+{
+    public required LevelType Type { get; init; }
+
+    /// <summary>Seconds; -1 means no time limit.</summary>
+    public required float LevelTime { get; init; }
+
+    public required int LevelReward { get; init; }
+
+    public required string LevelObjective { get; init; }
+
+    public required Placement StartPoint { get; init; }
+
+    public bool EnemyIntro { get; init; }
+
+    public int IntroIndex { get; init; }
+
+    public bool ExitCutScene { get; init; }
+
+    public IReadOnlyList<ObjectiveDefinition> Objectives { get; init; } = [];
+
+    public IReadOnlyList<Placement> SpawnPositions { get; init; } = [];
+
+    public IReadOnlyList<int> TargetPoints { get; init; } = [];
+
+    public IReadOnlyList<TaskDefinition> Tasks { get; init; } = [];
+
+    public IReadOnlyList<FreeModeGroupDefinition> FreeModeControllers { get; init; } = [];
+}
