@@ -1,0 +1,131 @@
+using System.Text.Json.Nodes;
+using Ironshift.Game.Content;
+using Ironshift.Game.Gameplay;
+
+namespace Ironshift.Game.Tests.Content;
+
+public sealed class ContentLintTests
+{
+    [Fact]
+    public void Every_shipped_content_file_loads_and_passes_the_lint()
+    {
+        var content = ContentLoader.LoadAll(ContentLoader.DefaultRoot);
+
+        var problems = ContentLint.Check(content);
+
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+    }
+
+    [Theory]
+    [InlineData("levels/flying.json", "Levels[3].Objectives", "[]", "levels/flying.json: Levels[3].Objectives: is empty")]
+    [InlineData("levels/shooting.json", "Levels[0].SpawnPositions", "[]", "levels/shooting.json: Levels[0].SpawnPositions: holds 0")]
+    [InlineData("levels/rescue.json", "Levels[2].LevelReward", "-5", "levels/rescue.json: Levels[2].LevelReward: -5 is below zero")]
+    [InlineData("levels/challange.json", "Levels[0].LevelTime", "0", "levels/challange.json: Levels[0].LevelTime: 0 is neither")]
+    [InlineData("levels/transport.json", "Levels[1].Tasks", "[]", "levels/transport.json: Levels[1].Tasks: is empty")]
+    [InlineData("levels/skeleton.json", "Levels[0].TargetPoints", "[2000, 1000]", "levels/skeleton.json: Levels[0].TargetPoints[1]: 1000 is easier")]
+    [InlineData("levels/rescue.json", "Levels[0].Objectives[0].Kind", "\"Coins\"", "levels/rescue.json: Levels[0].Objectives[0].Kind: Coins does not belong")]
+    [InlineData("levels/free_mode.json", "Levels[0].FreeModeControllers[0].TotalObjectsToActive", "99", "FreeModeControllers[0].Places: holds 24, fewer than the 99")]
+    [InlineData("city.json", "ConversionPoints[0].Price", "-1", "city.json: ConversionPoints[0].Price: -1 is below zero")]
+    [InlineData("city.json", "FlyingHeight", "40", "city.json: FlyingHeight: 40 m does not clear")]
+    [InlineData("city.json", "Parks[0]", "{ \"X\": 3, \"Z\": 2 }", "city.json: Parks[0]: block (3, 2) is in the river")]
+    [InlineData("levels/training.json", "Lessons", "[]", "levels/training.json: Lessons: is empty")]
+    public void A_broken_copy_fails_naming_the_file_and_the_field(string file, string path, string json, string expected)
+    {
+        using var copy = new ContentCopy();
+        copy.Edit(file, path, JsonNode.Parse(json));
+
+        var problems = ContentLint.Check(ContentLoader.LoadAll(copy.Root));
+
+        Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(new[] { 600f, 0.15f, -440f }, "is outside the city")]
+    [InlineData(new[] { 48f, 0.15f, -240f }, "is on Water, expected")]
+    [InlineData(new[] { 0f, 40f, 0f }, "is not at ground height")]
+    public void A_start_point_off_the_ground_is_rejected(float[] at, string expected)
+    {
+        using var copy = new ContentCopy();
+        copy.Edit("levels/rescue.json", "Levels[4].StartPoint.At", new JsonArray(at[0], at[1], at[2]));
+
+        var problems = ContentLint.Check(ContentLoader.LoadAll(copy.Root));
+
+        Assert.Contains(problems, p => p.StartsWith("levels/rescue.json: Levels[4].StartPoint.At: ", StringComparison.Ordinal) && p.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_objective_inside_a_building_is_rejected()
+    {
+        var content = ContentLoader.LoadAll(ContentLoader.DefaultRoot);
+        var building = new CityPlan(content.City).Buildings[5];
+        using var copy = new ContentCopy();
+        copy.Edit("levels/challange.json", "Levels[0].Objectives[1].Place.At", new JsonArray(building.Base.X, 0.15f, building.Base.Z));
+
+        var problems = ContentLint.Check(ContentLoader.LoadAll(copy.Root));
+
+        Assert.Contains("levels/challange.json: Levels[0].Objectives[1].Place.At: " +
+            $"[{building.Base.X}, 0.15, {building.Base.Z}] is inside a building", problems);
+    }
+
+    [Theory]
+    [InlineData("levels/flying.json", "Levels[0].LevelTimer", "60", "levels/flying.json: $.Levels[0]")]
+    [InlineData("levels/rescue.json", "Levels[0].Type", "\"Boss\"", "levels/rescue.json: $.Levels[0].Type")]
+    [InlineData("city.json", "Seed", "\"seven\"", "city.json: $.Seed")]
+    public void A_misspelt_field_or_unknown_value_stops_the_load_naming_the_file_and_field(string file, string path, string json, string expected)
+    {
+        using var copy = new ContentCopy();
+        copy.Edit(file, path, JsonNode.Parse(json));
+
+        var error = Assert.Throws<ContentException>(() => ContentLoader.LoadAll(copy.Root));
+
+        Assert.StartsWith(expected, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_missing_required_field_stops_the_load()
+    {
+        using var copy = new ContentCopy();
+        copy.Remove("levels/transport.json", "Levels[2]", "StartPoint");
+
+        var error = Assert.Throws<ContentException>(() => ContentLoader.LoadAll(copy.Root));
+
+        Assert.Contains("levels/transport.json", error.Message, StringComparison.Ordinal);
+        Assert.Contains("StartPoint", error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void Levels_of_a_mode_ask_more_and_pay_more_as_they_go(int mode)
+    {
+        var levels = ContentLoader.LoadAll(ContentLoader.DefaultRoot).Mode(mode).Levels;
+
+        Assert.True(levels.Count >= 10, $"mode {mode} has {levels.Count} levels");
+        for (var i = 1; i < levels.Count; i++)
+            Assert.True(levels[i].LevelReward > levels[i - 1].LevelReward, $"mode {mode} level {i + 1} pays no more than the one before");
+        var sameType = levels.GroupBy(l => l.Type);
+        foreach (var group in sameType)
+        {
+            var sizes = group.Select(l => l.Type == LevelType.PickAndDrop ? l.Tasks.Count : l.Objectives.Count).ToList();
+            for (var i = 1; i < sizes.Count; i++)
+                Assert.True(sizes[i] >= sizes[i - 1], $"mode {mode}: a later {group.Key} level asks less than an earlier one");
+        }
+    }
+
+    [Fact]
+    public void Levels_of_a_mode_start_all_over_the_city()
+    {
+        var content = ContentLoader.LoadAll(ContentLoader.DefaultRoot);
+        var layout = new CityLayout(content.City);
+        foreach (var mode in new[] { 2, 4, 5 })
+        {
+            var quarters = content.Mode(mode).Levels.SelectMany(l => l.Objectives.Select(o => o.Place.At).Append(l.StartPoint.At))
+                .Select(p => (p.X > 0, p.Z > 0)).Distinct().Count();
+            Assert.True(quarters == 4, $"mode {mode} leaves a quarter of the city unused");
+        }
+        Assert.True(layout.HalfExtent * 2 is > 900 and < 1100, $"the city is {layout.HalfExtent * 2} m across");
+    }
+}
