@@ -6,9 +6,13 @@ namespace Ironshift.Game.Content;
 public static class GameScenes
 {
     public const string Startup = "Startup";
+    public const string Gameplay = "Gameplay";
+    public const string CityOverview = "CityOverview";
 
     public static void Register()
     {
         SceneManager.Register(0, Startup, StartupScene.Build);
+        SceneManager.Register(2, Gameplay, GameplayScene.BuildFromStore);
+        SceneManager.Register(3, CityOverview, CityOverviewScene.Build);
     }
 }

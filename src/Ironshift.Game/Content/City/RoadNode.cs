@@ -1,0 +1,16 @@
+using Ironshift.Engine;
+
+namespace Ironshift.Game.Content;
+
+/// <summary>
+/// A node of the road network: a point on a lane (or an air way) and the nodes one may go on to.
+/// Ground nodes lead along their lane and, at a junction, into every lane leaving it.
+/// </summary>
+public sealed class RoadNode : Component
+{
+    private readonly List<RoadNode> _next = new(3);
+
+    public IReadOnlyList<RoadNode> Next => _next;
+
+    internal void Link(RoadNode next) => _next.Add(next);
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Ironshift.Engine;
+
+namespace Ironshift.Game.Content;
+
+/// <summary>The garage's cars (the car templates, one per garage vehicle), the traffic and the enemy cars.</summary>
+internal static class VehiclePrefabs
+{
+    private static readonly Material Red = new(Color.FromHex("#E23B3B"), "Car red");
+    private static readonly Material Yellow = new(Color.FromHex("#F7C21A"), "Car yellow");
+    private static readonly Material Green = new(Color.FromHex("#34B86A"), "Car green");
+    private static readonly Material Purple = new(Color.FromHex("#8A4FD8"), "Car purple");
+    private static readonly Material Orange = new(Color.FromHex("#FF7F2A"), "Car orange");
+
+    /// <summary>In garage order: the first is the car every player owns.</summary>
+    public static readonly IReadOnlyList<CarDesign> Garage =
+    [
+        new("Car Hero", Palette.Hero, 4.4f, 2.0f, 0.7f, 2.0f, 0.7f, -0.2f, 0.8f) { Stripe = Palette.HeroAccent, Spoiler = true },
+        new("Car Sprinter", Red, 4.6f, 2.0f, 0.55f, 1.7f, 0.55f, -0.4f, 0.75f) { Stripe = Palette.HeroAccent, Spoiler = true },
+        new("Car Muscle", Yellow, 4.8f, 2.1f, 0.8f, 2.0f, 0.6f, -0.5f, 0.85f) { Stripe = Palette.HeroDark },
+        new("Car Ranger", Green, 5.0f, 2.2f, 0.9f, 2.0f, 0.8f, 0.6f, 1.0f) { Stripe = Palette.HeroAccent, Bed = true },
+        new("Car Patrol", Palette.White, 4.6f, 2.0f, 0.75f, 2.2f, 0.7f, -0.1f, 0.8f) { Stripe = Palette.Hero, Siren = true },
+        new("Car Titan", Purple, 4.6f, 2.3f, 1.1f, 2.6f, 0.9f, -0.2f, 1.1f) { Stripe = Palette.HeroAccent },
+        new("Car Buggy", Orange, 3.6f, 2.0f, 0.5f, 1.2f, 0.5f, -0.6f, 1.1f) { Stripe = Palette.HeroDark, Spoiler = true },
+    ];
+
+    public static readonly IReadOnlyList<CarDesign> Traffic =
+    [
+        new("Traffic Sedan", Palette.TrafficPaint[0], 4.4f, 1.9f, 0.7f, 2.2f, 0.65f, -0.2f, 0.75f),
+        new("Traffic Hatch", Palette.TrafficPaint[1], 3.8f, 1.8f, 0.75f, 2.0f, 0.75f, -0.4f, 0.7f),
+        new("Traffic Van", Palette.TrafficPaint[2], 5.0f, 2.1f, 1.0f, 3.6f, 1.1f, -0.5f, 0.8f),
+        new("Traffic Taxi", Palette.TrafficPaint[3], 4.5f, 1.9f, 0.7f, 2.2f, 0.65f, -0.2f, 0.75f),
+        new("Traffic Truck", Palette.TrafficPaint[4], 6.5f, 2.4f, 1.2f, 1.8f, 1.1f, 2.0f, 1.1f) { Bed = true },
+    ];
+
+    public static readonly IReadOnlyList<CarDesign> EnemyCars =
+    [
+        new("Enemy Raider", Palette.Enemy, 4.8f, 2.2f, 0.9f, 2.0f, 0.7f, -0.4f, 1.0f) { Stripe = Palette.EnemyDark, Spoiler = true },
+        new("Enemy Armour", Palette.EnemyDark, 5.4f, 2.5f, 1.2f, 2.4f, 0.9f, -0.3f, 1.2f) { Stripe = Palette.Enemy },
+    ];
+
+    /// <summary>A player's car form, tagged as the player.</summary>
+    public static GameObject BuildPlayerCar(CarDesign design)
+    {
+        var car = CarBuilder.Build(design);
+        car.Tag = Tags.Player;
+        car.Layer = GameLayers.Player;
+        return car;
+    }
+
+    public static GameObject BuildTraffic(CarDesign design)
+    {
+        var car = CarBuilder.Build(design);
+        car.Tag = Tags.Vehicle;
+        return car;
+    }
+
+    public static GameObject BuildEnemyCar(CarDesign design)
+    {
+        var car = CarBuilder.Build(design);
+        car.Tag = Tags.Vehicle;
+        car.Layer = GameLayers.Enemies;
+        var gun = Parts.Empty(car.Transform, "Turret", new Vector3(0, design.WheelSize * 0.45f + design.BodyHeight + design.CabinHeight, design.CabinShift));
+        Parts.Block(gun.Transform, "TurretBase", Palette.EnemyDark, Vector3.Zero, new Vector3(0.8f, 0.35f, 0.8f));
+        Parts.Box(gun.Transform, "Barrel", Palette.Metal, new Vector3(0, 0.2f, 0.8f), new Vector3(0.15f, 0.15f, 1.4f));
+        Parts.Empty(gun.Transform, "Muzzle", new Vector3(0, 0.2f, 1.5f));
+        return car;
+    }
+}
