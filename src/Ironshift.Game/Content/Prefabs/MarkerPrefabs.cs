@@ -61,6 +61,7 @@ internal static class MarkerPrefabs
     {
         var root = Parts.Empty(null, Tags.PessengerDropPosName, Vector3.Zero);
         Parts.Post(root.Transform, "Spot", Palette.Parking, Vector3.Zero, 1.4f, 0.05f);
+        Parts.Shape(root.Transform, "Pointer", PrimitiveType.Cone, Palette.Parking, new Vector3(0, 3f, 0), new Vector3(0.6f, 0.8f, 0.6f), Quat.Euler(180, 0, 0));
         return root;
     }
 }

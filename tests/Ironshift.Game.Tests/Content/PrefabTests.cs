@@ -1,0 +1,134 @@
+using Ironshift.Engine;
+using Ironshift.Game.Content;
+using Ironshift.Game.Gameplay;
+using Ironshift.Testing;
+
+namespace Ironshift.Game.Tests.Content;
+
+public sealed class PrefabTests
+{
+    private static readonly Dictionary<string, (Prefab Prefab, string Tag)> All = BuildTable();
+
+    private static Dictionary<string, (Prefab, string)> BuildTable()
+    {
+        var table = new Dictionary<string, (Prefab, string)>();
+        void Add(Prefab p, string tag) => table[p.Name] = (p, tag);
+        Add(GamePrefabs.Robo, Tags.Player);
+        foreach (var p in GamePrefabs.CharactorList.Concat(GamePrefabs.PlayerList))
+            Add(p, Tags.Player);
+        foreach (var p in new[] { GamePrefabs.Jet, GamePrefabs.Boat, GamePrefabs.Dragon, GamePrefabs.Skateboard, GamePrefabs.Bike, GamePrefabs.FlyingBike })
+            Add(p, Tags.Player);
+        foreach (var p in GamePrefabs.RoboEnemies)
+            Add(p, Tags.RoboEnemy);
+        foreach (var p in GamePrefabs.FlyEnemies)
+            Add(p, Tags.FlyEnemy);
+        foreach (var p in GamePrefabs.EnemyVehicles.Concat(GamePrefabs.TrafficCars))
+            Add(p, Tags.Vehicle);
+        foreach (var p in GamePrefabs.Pedestrians)
+            Add(p, Tags.People);
+        Add(GamePrefabs.Coin, Tags.Coin);
+        Add(GamePrefabs.ParkingPointStart, Tags.Pick);
+        Add(GamePrefabs.ParkingPointEnd, Tags.Drop);
+        foreach (var p in new[] { GamePrefabs.CoinObjective, GamePrefabs.Checkpoint, GamePrefabs.Gift, GamePrefabs.DropBox, GamePrefabs.TreasureBox,
+                     GamePrefabs.HealthBox, GamePrefabs.ArrowsStart, GamePrefabs.ArrowsEnd, GamePrefabs.PessengerDropPoint, GamePrefabs.Explosion,
+                     GamePrefabs.MuzzleFlash, GamePrefabs.Impact, GamePrefabs.CoinBurst, GamePrefabs.ConversionEntry, GamePrefabs.ConversionExit, GamePrefabs.NitroEffect })
+            Add(p, "Untagged");
+        return table;
+    }
+
+    public static TheoryData<string> Names => new(All.Keys);
+
+    private static GameObject Make(Prefab prefab) => EngineObject.Instantiate(prefab);
+
+    private static GameDriver Boot() => GameDriver.Boot(registerScenes: () => SceneManager.Register(0, "Empty", () => { }));
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Every_template_builds_a_visible_object_with_its_tag(string name)
+    {
+        using var game = Boot();
+        var (prefab, tag) = All[name];
+
+        var copy = Make(prefab);
+
+        Assert.Equal(tag, copy.Tag);
+        Assert.True(copy.GetComponentsInChildren<MeshRenderer>().Length >= 2, $"{name} has almost nothing to draw");
+        Assert.NotSame(copy, Make(prefab));
+    }
+
+    [Fact]
+    public void Robots_hang_their_limbs_from_named_pivots()
+    {
+        using var game = Boot();
+        foreach (var prefab in GamePrefabs.CharactorList.Append(GamePrefabs.Robo).Concat(GamePrefabs.RoboEnemies))
+        {
+            var robot = Make(prefab).Transform;
+            foreach (var limb in new[] { "Body/Hips/Torso", "Body/Hips/Torso/Head", "Body/Hips/Torso/ArmL", "Body/Hips/Torso/ArmR", "Body/Hips/LegL", "Body/Hips/LegR" })
+                Assert.True(robot.Find(limb) is { ChildCount: > 0 }, $"{prefab.Name} has no {limb}");
+        }
+    }
+
+    [Fact]
+    public void Garage_cars_differ_in_shape_and_colour_and_carry_their_riding_markers()
+    {
+        using var game = Boot();
+        Assert.True(GamePrefabs.PlayerList.Count >= 6);
+        var looks = new HashSet<string>();
+        var shapes = new HashSet<string>();
+        foreach (var prefab in GamePrefabs.PlayerList)
+        {
+            var car = Make(prefab).Transform;
+            var chassis = car.Find("Body/Chassis")!;
+            looks.Add(chassis.GameObject.GetComponent<MeshRenderer>()!.Material.Name);
+            shapes.Add($"{chassis.LocalScale} {car.Find("Body/Cabin")!.LocalScale}");
+            foreach (var marker in new[] { "Wheels/WheelFL", "Wheels/WheelRR", "PessengerPosition", "DropPosition", Tags.PickPassengerName, "CameraPosition" })
+                Assert.NotNull(car.Find(marker));
+        }
+        Assert.Equal(GamePrefabs.PlayerList.Count, looks.Count);
+        Assert.Equal(GamePrefabs.PlayerList.Count, shapes.Count);
+    }
+
+    [Fact]
+    public void Markers_keep_the_child_layout_the_game_reads()
+    {
+        using var game = Boot();
+        var offer = new ConversionPointDefinition { ConversionType = ConversionType.Dragon, Price = 750, Place = new Placement { At = default } };
+        var point = Make(GamePrefabs.ConversionPoint(3, offer));
+        Assert.Equal("3", point.Name);
+        Assert.Equal(Tags.MiniMissions, point.Tag);
+        var record = point.Transform.GetChild(0).GameObject.GetComponent<VehicleMarker>();
+        Assert.Equal((ConversionType.Dragon, 750), (record!.ConversionType, record.Price));
+
+        foreach (var (prefab, tag) in new[] { (GamePrefabs.ParkingPointStart, Tags.Pick), (GamePrefabs.ParkingPointEnd, Tags.Drop) })
+        {
+            var parking = Make(prefab).Transform;
+            Assert.Equal(tag, parking.GameObject.Tag);
+            Assert.Equal("ParkPose", parking.GetChild(0).Name);
+            Assert.Equal("CameraSpot", parking.GetChild(parking.ChildCount - 1).Name);
+        }
+
+        foreach (var (prefab, name, tag) in new[]
+                 {
+                     (GamePrefabs.DropBox, Tags.DropBoxName, Tags.Gifts), (GamePrefabs.TreasureBox, Tags.TreasureBoxName, Tags.Gifts),
+                     (GamePrefabs.HealthBox, Tags.HealthBoxName, Tags.Gifts), (GamePrefabs.Gift, "Gift", Tags.Gifts),
+                     (GamePrefabs.CoinObjective, "CoinObjective", Tags.Coins), (GamePrefabs.Checkpoint, "Checkpoint", Tags.Checkpoint),
+                 })
+        {
+            var box = Make(prefab);
+            Assert.Equal(name, box.Name);
+            Assert.Equal(tag, box.Transform.Find("Pickup")!.GameObject.Tag);
+        }
+    }
+
+    [Fact]
+    public void The_bike_keeps_its_wings_folded_until_it_flies()
+    {
+        using var game = Boot();
+        var bike = Make(GamePrefabs.Bike).Transform;
+        var flying = Make(GamePrefabs.FlyingBike).Transform;
+
+        Assert.False(bike.Find("Body/Wings")!.GameObject.ActiveSelf);
+        Assert.True(flying.Find("Body/Wings")!.GameObject.ActiveSelf);
+        Assert.NotNull(bike.Find("BikerMan/Body/Hips/LegL"));
+    }
+}
