@@ -46,20 +46,6 @@ public sealed class CityPlan
         return false;
     }
 
-    /// <summary>The tallest building within <paramref name="radius"/> of a point, flat distance; 0 when none.</summary>
-    public float RoofHeightNear(Vector3 p, float radius)
-    {
-        var top = 0f;
-        foreach (var b in _buildings)
-        {
-            var dx = MathF.Max(0, MathF.Abs(p.X - b.Base.X) - b.Footprint.X / 2);
-            var dz = MathF.Max(0, MathF.Abs(p.Z - b.Base.Z) - b.Footprint.Y / 2);
-            if (dx * dx + dz * dz <= radius * radius)
-                top = MathF.Max(top, b.Base.Y + b.Height);
-        }
-        return top;
-    }
-
     // Blocks split into four lots; now and then two lots merge into one long building. Height
     // rises towards the centre so the skyline reads as downtown from any side.
     private void PlanBlock(BlockCell cell, ref CityRandom random)
