@@ -68,7 +68,8 @@ public sealed class Joystick : Selectable
         if (Handle is null)
             return;
         var rect = GetComponent<RectTransform>();
-        var radius = rect is null ? 0f : MathF.Min(rect.SizeDelta.X, rect.SizeDelta.Y) * 0.5f * HandleRange;
+        var size = rect?.Size ?? Vector2.Zero;
+        var radius = MathF.Min(size.X, size.Y) * 0.5f * HandleRange;
         Handle.AnchoredPosition = Direction * radius;
     }
 }

@@ -60,9 +60,11 @@ internal sealed class UiSystem : EngineSystem
         UiPainter.Paint(_layout, UiDrawList.Current);
     }
 
+    /// <summary>The old scene's widgets go; a pointer still held stays held, so it cannot press anything in the new scene until it is lifted.</summary>
     protected internal override void SceneUnloading()
     {
-        Array.Clear(_slots);
+        for (var i = 0; i < MaxPointers; i++)
+            _slots[i].Captured = null;
         _shortcutHolds.Clear();
     }
 

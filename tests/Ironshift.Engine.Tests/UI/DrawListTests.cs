@@ -64,4 +64,18 @@ public class DrawListTests
         var disabled = UiDrawList.Current.Commands[0].Color.R;
         Assert.True(normal > pressed && pressed > disabled, $"{normal} {pressed} {disabled}");
     }
+
+    [Fact]
+    public void CommandsOfAnEarlierFrameAreNeverDrawnEvenWithoutCanvases()
+    {
+        using var game = TestScene.Boot(() => { });
+        game.Step();
+        UiDrawList.Current.Add(new UiDrawCommand { Kind = UiCommandKind.Text, Text = "fade" });
+        Assert.Equal(1, UiDrawList.Current.Count);
+        game.Step();
+        Assert.Equal(0, UiDrawList.Current.Count);
+        UiDrawList.Current.Add(new UiDrawCommand { Kind = UiCommandKind.Text, Text = "again" });
+        Assert.Equal("again", UiDrawList.Current.Commands[0].Text);
+        Assert.Equal(1, UiDrawList.Current.Count);
+    }
 }
