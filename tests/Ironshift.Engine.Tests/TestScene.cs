@@ -1,0 +1,11 @@
+using Ironshift.Engine;
+using Ironshift.Testing;
+
+namespace Ironshift.Engine.Tests;
+
+/// <summary>Boots the engine headless on a one-scene game built by the test.</summary>
+internal static class TestScene
+{
+    public static GameDriver Boot(Action build) =>
+        GameDriver.Boot(registerScenes: () => SceneManager.Register(0, "Test", build));
+}
