@@ -250,22 +250,24 @@ internal sealed partial class World
     public void RunFixedUpdate(float dt)
     {
         RunHook(_fixedUpdates, static c => c.FixedUpdate());
-        foreach (var s in _systems)
-            s.FixedStep(dt);
+        for (var i = 0; i < _systems.Count; i++)
+            _systems[i].FixedStep(dt);
     }
 
     public void RunUpdate()
     {
+        for (var i = 0; i < _systems.Count; i++)
+            _systems[i].EarlyUpdate();
         RunHook(_updates, static c => c.Update());
-        foreach (var s in _systems)
-            s.Update();
+        for (var i = 0; i < _systems.Count; i++)
+            _systems[i].Update();
     }
 
     public void RunLateUpdate()
     {
         RunHook(_lateUpdates, static c => c.LateUpdate());
-        foreach (var s in _systems)
-            s.LateUpdate();
+        for (var i = 0; i < _systems.Count; i++)
+            _systems[i].LateUpdate();
     }
 
     public void RunGui() => RunHook(_guis, static c => c.OnGui());
@@ -324,8 +326,8 @@ internal sealed partial class World
             _objects.RemoveAll(static o => o.IsDestroyed);
             Coroutines.Sweep();
         }
-        foreach (var s in _systems)
-            s.EndFrame();
+        for (var i = 0; i < _systems.Count; i++)
+            _systems[i].EndFrame();
     }
 
     public void Shutdown()
