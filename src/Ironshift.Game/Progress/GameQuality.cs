@@ -47,7 +47,7 @@ public sealed class GameQuality : Component
     protected override void Start()
     {
         // The player's own preset applies from the first scene on, before any menu shows its icons.
-        QualitySettings.SetQualityLevel(Math.Clamp(QualitySwitch.StoredQuality(), 0, 2));
+        new QualitySwitch(null, null, null).CheckQuality();
 
         systemMemorySize = SystemInfo.SystemMemorySize;
         catagory = Classify(systemMemorySize);

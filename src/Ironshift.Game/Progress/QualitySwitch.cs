@@ -48,8 +48,7 @@ public sealed class QualitySwitch
 
     public void SetQuality(int quality) => Store(quality);
 
-    /// <summary>The stored quality; a first run stores high.</summary>
-    public static int StoredQuality()
+    private static int StoredQuality()
     {
         if (!PlayerPrefs.HasKey(PrefKeys.Quality))
             PlayerPrefs.SetInt(PrefKeys.Quality, PrefKeys.DefaultQuality);

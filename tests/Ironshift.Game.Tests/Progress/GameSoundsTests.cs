@@ -89,8 +89,8 @@ public class GameSoundsTests
         var s = EffectSounds.Spin();
         var onsets = new List<float>();
         for (var i = 1; i < s.Length; i++)
-            if (MathF.Abs(s[i]) > 0.3f && (onsets.Count == 0 || i / (float)Synth.SampleRate - onsets[^1] > 0.03f))
-                onsets.Add(i / (float)Synth.SampleRate);
+            if (MathF.Abs(s[i]) > 0.3f && (onsets.Count == 0 || i / (float)MixBuffer.SampleRate - onsets[^1] > 0.03f))
+                onsets.Add(i / (float)MixBuffer.SampleRate);
 
         Assert.True(onsets.Count > 15);
         var gaps = onsets.Zip(onsets.Skip(1), (a, b) => b - a).ToArray();

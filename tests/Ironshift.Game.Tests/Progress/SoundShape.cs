@@ -6,7 +6,7 @@ namespace Ironshift.Game.Tests.Progress;
 internal static class SoundShape
 {
     private static (int From, int To) Window(float[] s, float from, float to) =>
-        (Math.Clamp((int)(from * Synth.SampleRate), 0, s.Length), Math.Clamp((int)(to * Synth.SampleRate), 0, s.Length));
+        (Math.Clamp((int)(from * MixBuffer.SampleRate), 0, s.Length), Math.Clamp((int)(to * MixBuffer.SampleRate), 0, s.Length));
 
     public static float Rms(float[] s, float from, float to)
     {
@@ -25,14 +25,14 @@ internal static class SoundShape
         for (var i = a + 1; i < b; i++)
             if ((s[i - 1] < 0f) != (s[i] < 0f))
                 crossings++;
-        return crossings / 2f / ((b - a) / (float)Synth.SampleRate);
+        return crossings / 2f / ((b - a) / (float)MixBuffer.SampleRate);
     }
 
     /// <summary>Relative strength of one frequency in a window (Goertzel).</summary>
     public static float Power(float[] s, float from, float to, float hz)
     {
         var (a, b) = Window(s, from, to);
-        var coeff = 2.0 * Math.Cos(2.0 * Math.PI * hz / Synth.SampleRate);
+        var coeff = 2.0 * Math.Cos(2.0 * Math.PI * hz / MixBuffer.SampleRate);
         double s1 = 0, s2 = 0;
         for (var i = a; i < b; i++)
         {
@@ -43,5 +43,5 @@ internal static class SoundShape
         return (float)((s1 * s1 + s2 * s2 - coeff * s1 * s2) / Math.Max(1, b - a));
     }
 
-    public static float Seconds(float[] s) => s.Length / (float)Synth.SampleRate;
+    public static float Seconds(float[] s) => s.Length / (float)MixBuffer.SampleRate;
 }

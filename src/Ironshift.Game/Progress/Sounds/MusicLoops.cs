@@ -1,4 +1,5 @@
-using static Ironshift.Game.Progress.Sounds.Synth;
+using Ironshift.Engine;
+using static Ironshift.Game.Progress.Sounds.MixBuffer;
 
 namespace Ironshift.Game.Progress.Sounds;
 
@@ -15,24 +16,24 @@ public static class MusicLoops
     {
         Chord[] chords = { new(-21, 4), new(-26, 4), new(-24, 3), new(-28, 4) };
         const float beat = 0.5f;
-        var s = new Synth(chords.Length * 2 * 4 * beat);
+        var s = new MixBuffer(chords.Length * 2 * 4 * beat);
         for (var bar = 0; bar < chords.Length * 2; bar++)
         {
             var chord = chords[bar % chords.Length];
             var barStart = bar * 4 * beat;
             foreach (var interval in new[] { 12, 12 + chord.Third, 19 })
-                s.Tone(barStart, 4 * beat, Note(chord.Root + interval), Note(chord.Root + interval), Wave.Triangle, 0.12f, attack: 0.3f, decay: 2.5f);
+                s.Tone(barStart, 4 * beat, Note(chord.Root + interval), Note(chord.Root + interval), Waveform.Triangle, 0.12f, attack: 0.3f, decay: 2.5f);
             int[] arpeggio = { 24, 24 + chord.Third, 31, 36, 31, 24 + chord.Third, 31, 36 };
             for (var step = 0; step < 8; step++)
             {
                 var start = barStart + step * beat / 2f;
-                s.Tone(start, beat / 2f, Note(chord.Root + arpeggio[step]), Note(chord.Root + arpeggio[step]), Wave.Square, 0.07f, decay: 0.12f);
+                s.Tone(start, beat / 2f, Note(chord.Root + arpeggio[step]), Note(chord.Root + arpeggio[step]), Waveform.Square, 0.07f, decay: 0.12f);
                 Hat(s, start, 0.05f);
             }
             for (var b = 0; b < 4; b++)
             {
                 var start = barStart + b * beat;
-                s.Tone(start, beat, Note(chord.Root), Note(chord.Root), Wave.Triangle, 0.35f, attack: 0.01f, decay: 0.35f);
+                s.Tone(start, beat, Note(chord.Root), Note(chord.Root), Waveform.Triangle, 0.35f, attack: 0.01f, decay: 0.35f);
                 if (b % 2 == 0)
                     Kick(s, start, 0.5f);
             }
@@ -45,7 +46,7 @@ public static class MusicLoops
     {
         Chord[] chords = { new(-24, 3), new(-28, 4), new(-21, 4), new(-26, 4) };
         const float beat = 60f / 140f;
-        var s = new Synth(chords.Length * 2 * 4 * beat);
+        var s = new MixBuffer(chords.Length * 2 * 4 * beat);
         for (var bar = 0; bar < chords.Length * 2; bar++)
         {
             var chord = chords[bar % chords.Length];
@@ -55,9 +56,9 @@ public static class MusicLoops
             {
                 var start = barStart + step * beat / 2f;
                 var bass = Note(chord.Root - 12 + step % 2 * 12);
-                s.Tone(start, beat / 2f, bass, bass, Wave.Saw, 0.3f, attack: 0.004f, decay: 0.12f);
+                s.Tone(start, beat / 2f, bass, bass, Waveform.Saw, 0.3f, attack: 0.004f, decay: 0.12f);
                 var lead = Note(chord.Root + riff[step]);
-                s.Tone(start, beat / 2f, lead, lead, Wave.Square, 0.09f, decay: 0.15f);
+                s.Tone(start, beat / 2f, lead, lead, Waveform.Square, 0.09f, decay: 0.15f);
             }
             for (var sixteenth = 0; sixteenth < 16; sixteenth++)
                 Hat(s, barStart + sixteenth * beat / 4f, sixteenth % 2 == 0 ? 0.06f : 0.035f);
@@ -72,9 +73,9 @@ public static class MusicLoops
         return s.Normalized(0.6f);
     }
 
-    private static void Kick(Synth s, float start, float volume) =>
-        s.Tone(start, 0.25f, 140f, 45f, Wave.Sine, volume, attack: 0.002f, decay: 0.08f);
+    private static void Kick(MixBuffer s, float start, float volume) =>
+        s.Tone(start, 0.25f, 140f, 45f, Waveform.Sine, volume, attack: 0.002f, decay: 0.08f);
 
-    private static void Hat(Synth s, float start, float volume) =>
+    private static void Hat(MixBuffer s, float start, float volume) =>
         s.Noise(start, 0.04f, 7000f, 7000f, volume, decay: 0.012f, highPass: true);
 }

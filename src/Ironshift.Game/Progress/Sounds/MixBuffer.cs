@@ -1,44 +1,47 @@
+using Ironshift.Engine;
+
 namespace Ironshift.Game.Progress.Sounds;
 
 /// <summary>
 /// A mono sample buffer that notes and noise bursts are mixed into. Every note fades in and out
 /// over a few milliseconds so nothing clicks where it starts or stops.
 /// </summary>
-public sealed class Synth
+public sealed class MixBuffer
 {
-    public const int SampleRate = 22050;
+    public const int SampleRate = AudioClip.SampleRate;
 
     private const float EdgeSeconds = 0.004f;
 
     private uint _noiseState = 0x9E3779B9u;
 
-    public Synth(float seconds) => Samples = new float[Math.Max(1, (int)MathF.Round(seconds * SampleRate))];
+    public MixBuffer(float seconds) => Samples = new float[Math.Max(1, (int)MathF.Round(seconds * SampleRate))];
 
     public float[] Samples { get; }
-
-    public float Seconds => Samples.Length / (float)SampleRate;
 
     /// <summary>
     /// Mixes in a note gliding exponentially from <paramref name="fromHz"/> to <paramref name="toHz"/>.
     /// Loudness rises over <paramref name="attack"/> seconds, then falls by e every <paramref name="decay"/>
     /// seconds (0 keeps it level). <paramref name="vibrato"/> wobbles the pitch by that fraction at 6 Hz.
     /// </summary>
-    public void Tone(float start, float duration, float fromHz, float toHz, Wave wave, float volume,
+    public void Tone(float start, float duration, float fromHz, float toHz, Waveform wave, float volume,
         float attack = 0.005f, float decay = 0f, float vibrato = 0f)
     {
         var (first, count) = Span(start, duration);
+        var glide = count > 1 ? MathF.Pow(toHz / fromHz, 1f / (count - 1)) : 1f;
+        var fade = decay > 0f ? MathF.Exp(-1f / (decay * SampleRate)) : 1f;
+        var hz = (double)fromHz;
+        var level = 1f;
         var phase = 0.0;
-        var ratio = toHz / fromHz;
         for (var i = 0; i < count; i++)
         {
-            var t = i / (float)SampleRate;
-            var progress = count > 1 ? i / (float)(count - 1) : 0f;
-            var hz = fromHz * MathF.Pow(ratio, progress);
+            var step = hz;
             if (vibrato > 0f)
-                hz *= 1f + vibrato * MathF.Sin(2f * MathF.PI * 6f * t);
-            phase += hz / SampleRate;
+                step *= 1f + vibrato * MathF.Sin(2f * MathF.PI * 6f * i / SampleRate);
+            Samples[first + i] += volume * level * Shape(i, count, attack) * Oscillate(wave, (float)phase);
+            phase += step / SampleRate;
             phase -= Math.Floor(phase);
-            Samples[first + i] += volume * Envelope(t, duration, attack, decay) * Oscillate(wave, (float)phase);
+            hz *= glide;
+            level *= fade;
         }
     }
 
@@ -50,17 +53,19 @@ public sealed class Synth
         float attack = 0.002f, float decay = 0f, bool highPass = false)
     {
         var (first, count) = Span(start, duration);
+        var glide = count > 1 ? MathF.Pow(toHz / fromHz, 1f / (count - 1)) : 1f;
+        var fade = decay > 0f ? MathF.Exp(-1f / (decay * SampleRate)) : 1f;
+        var cutoff = fromHz;
+        var level = 1f;
         var low = 0f;
         for (var i = 0; i < count; i++)
         {
-            var t = i / (float)SampleRate;
-            var progress = count > 1 ? i / (float)(count - 1) : 0f;
-            var cutoff = fromHz * MathF.Pow(toHz / fromHz, progress);
             var k = 1f - MathF.Exp(-2f * MathF.PI * cutoff / SampleRate);
             var white = NextNoise();
             low += k * (white - low);
-            var sample = highPass ? white - low : low;
-            Samples[first + i] += volume * Envelope(t, duration, attack, decay) * sample;
+            Samples[first + i] += volume * level * Shape(i, count, attack) * (highPass ? white - low : low);
+            cutoff *= glide;
+            level *= fade;
         }
     }
 
@@ -89,26 +94,27 @@ public sealed class Synth
         return (first, count);
     }
 
-    private static float Envelope(float t, float duration, float attack, float decay)
+    /// <summary>The attack ramp and the click-free edges of a note of <paramref name="count"/> samples.</summary>
+    private static float Shape(int i, int count, float attack)
     {
+        var t = i / (float)SampleRate;
         var level = attack > 0f ? MathF.Min(1f, t / attack) : 1f;
-        if (decay > 0f)
-            level *= MathF.Exp(-t / decay);
-        var edge = MathF.Min(EdgeSeconds, duration / 2f);
-        var tail = duration - t;
+        var edge = MathF.Min(EdgeSeconds * SampleRate, count / 2f);
+        if (i < edge)
+            level *= i / edge;
+        var tail = count - 1 - i;
         if (tail < edge)
-            level *= MathF.Max(0f, tail / edge);
-        if (t < edge)
-            level *= t / edge;
+            level *= tail / edge;
         return level;
     }
 
-    private static float Oscillate(Wave wave, float phase) => wave switch
+    private float Oscillate(Waveform wave, float phase) => wave switch
     {
-        Wave.Sine => MathF.Sin(2f * MathF.PI * phase),
-        Wave.Triangle => 1f - 4f * MathF.Abs(phase - 0.5f),
-        Wave.Square => phase < 0.5f ? 0.7f : -0.7f,
-        _ => 0.8f * (2f * phase - 1f),
+        Waveform.Sine => MathF.Sin(2f * MathF.PI * phase),
+        Waveform.Triangle => 1f - 4f * MathF.Abs(phase - 0.5f),
+        Waveform.Square => phase < 0.5f ? 0.7f : -0.7f,
+        Waveform.Saw => 0.8f * (2f * phase - 1f),
+        _ => NextNoise(),
     };
 
     // A fixed xorshift: clips sound the same every run and leave the game's random sequence alone.
