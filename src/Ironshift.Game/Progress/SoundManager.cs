@@ -89,9 +89,13 @@ public sealed class SoundManager : Component
         }
     }
 
+    /// <summary>
+    /// Layers a clip over whatever the effects source already plays. With sound off the clip is
+    /// dropped, not held: held clicks and coins would all burst out when the player turns sound on.
+    /// </summary>
     public void PlayOneShotClip(AudioClip? clip)
     {
-        if (clip is not null)
+        if (clip is not null && !AudioListener.Pause)
             soundsAudioSource?.PlayOneShot(clip);
     }
 

@@ -29,22 +29,29 @@ public class SoundSwitchTests
         sound.CheckSounds();
         Assert.True(on.ActiveSelf && !off.ActiveSelf && !AudioListener.Pause);
 
-        sound.SoundSetting();
-        device.Reset();
         var manager = SoundManager.instance!;
-        manager.PlayOneShotClip(manager.explosionClip);
         manager.bgAudioSource!.Clip = manager.gameplayBg;
         manager.PlayClip(manager.bgAudioSource);
+        game.Step();
+        Assert.True(device.Peak > 0.1f);
+
+        sound.SoundSetting();
+        device.Reset();
+        manager.PlayOneShotClip(manager.explosionClip);
         game.RunFor(0.5f);
 
         Assert.Equal(0, game.Store.GetInt("Sound", -1));
         Assert.True(!on.ActiveSelf && off.ActiveSelf && AudioListener.Pause);
         Assert.Equal(0f, device.Peak);
 
+        // Turning sound back on brings back what was left playing, not what was asked for meanwhile.
         sound.SoundSetting();
+        Assert.True(manager.bgAudioSource.IsPlaying);
+        Assert.Equal(0, AudioMixer.Current.OneShotCount);
         game.RunFor(0.2f);
         Assert.Equal(1, game.Store.GetInt("Sound", -1));
-        Assert.True(device.Peak > 0.1f, "the paused explosion and music should sound again");
+        Assert.True(on.ActiveSelf && !off.ActiveSelf && !AudioListener.Pause);
+        Assert.True(device.Peak > 0.1f);
     }
 
     [Theory]
