@@ -58,19 +58,28 @@ public class PreferencesTests
         Assert.Equal((4, 1, 1200, "0,3", 2, 0, 1), (p.GameMode, p.RateUs, p.Coins, p.UnlockedItems, p.Itemselected, p.UnlockedAll, p.FreeModeVideo));
     }
 
-    public static TheoryData<string, Action<Preferences>> Setters => new()
+    private static void Change(Preferences p, string setter)
     {
-        { "Coins", p => p.Coins += 150 },
-        { "GameMode", p => p.GameMode = 6 },
-        { "UnlockedAll", p => p.UnlockedAll = 1 },
-        { "UnlockedItems", p => p.UnlockedItems += ",5" },
-        { "Itemselected", p => p.Itemselected = 4 },
-        { "RateUs", p => p.RateUs = 0 },
-    };
+        switch (setter)
+        {
+            case "Coins": p.Coins += 150; break;
+            case "GameMode": p.GameMode = 6; break;
+            case "UnlockedAll": p.UnlockedAll = 1; break;
+            case "UnlockedItems": p.UnlockedItems += ",5"; break;
+            case "Itemselected": p.Itemselected = 4; break;
+            case "RateUs": p.RateUs = 0; break;
+            default: throw new ArgumentOutOfRangeException(nameof(setter), setter, null);
+        }
+    }
 
     [Theory]
-    [MemberData(nameof(Setters))]
-    public void Every_setter_writes_all_eight_values_through_to_disk_at_once(string setter, Action<Preferences> change)
+    [InlineData("Coins")]
+    [InlineData("GameMode")]
+    [InlineData("UnlockedAll")]
+    [InlineData("UnlockedItems")]
+    [InlineData("Itemselected")]
+    [InlineData("RateUs")]
+    public void Every_setter_writes_all_eight_values_through_to_disk_at_once(string setter)
     {
         using var game = TestScene.Boot(prepareStore: Prepare);
         var p = Preferences.Instance;
@@ -78,7 +87,7 @@ public class PreferencesTests
         game.Store.SetInt("coins", 5);
         game.Store.DeleteKey("freeModeVideo");
 
-        change(p);
+        Change(p, setter);
 
         AssertWrittenThrough(game.Store, p, score: 77);
         AssertWrittenThrough(TestScene.OnDisk(game), p, score: 77);
