@@ -332,6 +332,10 @@ internal sealed partial class World
 
     public void Shutdown()
     {
+        // Every object is destroyed with its callbacks, as at a scene load, so shared instances let go
+        // of this run; the systems shut down after, so what OnDestroy writes is still flushed.
+        foreach (var root in _roots.ToArray())
+            DestroyObject(root);
         foreach (var s in _systems)
         {
             try
