@@ -1,5 +1,4 @@
 using Ironshift.Engine;
-using Ironshift.Engine.Tests.Core;
 
 namespace Ironshift.Engine.Tests.Platform;
 
