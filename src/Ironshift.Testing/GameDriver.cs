@@ -94,6 +94,17 @@ public sealed class GameDriver : IDisposable
             throw new TimeoutException($"{what ?? "condition"} did not hold within {maxSeconds} s");
     }
 
+    /// <summary>Holds an action down from the next frame on, as a key or gamepad button would.</summary>
+    public void Hold(GameAction action) => ActionInput.SetHeld(action, true);
+
+    public void Release(GameAction action) => ActionInput.SetHeld(action, false);
+
+    /// <summary>Presses and releases an action: pressed in the next frame, released in the one after.</summary>
+    public void Tap(GameAction action) => ActionInput.Tap(action);
+
+    /// <summary>Sets the analogue movement (x right, y forward) the next frames see.</summary>
+    public void SetMove(float x, float y) => ActionInput.Move = new System.Numerics.Vector2(x, y);
+
     /// <summary>An object by name or slash path, active or not.</summary>
     public GameObject? Find(string path) => World.Current.Find(path, includeInactive: true);
 

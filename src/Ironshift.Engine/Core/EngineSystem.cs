@@ -11,6 +11,9 @@ public abstract class EngineSystem
     /// <summary>After the components' FixedUpdate of one fixed step.</summary>
     protected internal virtual void FixedStep(float deltaTime) { }
 
+    /// <summary>Before the components' Update, so input-driven state (widgets, drag axes) is fresh for it.</summary>
+    protected internal virtual void EarlyUpdate() { }
+
     /// <summary>After the components' Update, before coroutines and timers.</summary>
     protected internal virtual void Update() { }
 

@@ -29,6 +29,18 @@ public static class QualitySettings
     /// <summary>Whether per-pixel lighting and extra lights are used; off draws flat ambient + sun only.</summary>
     public static bool PixelLighting { get; set; } = true;
 
+    /// <summary>Shadows of the scene's lights; the renderer uses the lesser of this and <see cref="Shadows"/>.</summary>
+    public static LightShadows LightShadows { get; set; } = LightShadows.Soft;
+
+    public static ShadowResolution ShadowResolution { get; set; } = ShadowResolution.High;
+
+    /// <summary>A display mode the game asked for and the host has not applied yet; the host clears it.</summary>
+    public static ScreenResolution? RequestedResolution { get; set; }
+
+    /// <summary>Asks the host to switch the display; a headless host ignores it.</summary>
+    public static void SetResolution(int width, int height, bool fullScreen, int refreshRate) =>
+        RequestedResolution = new ScreenResolution(Math.Max(1, width), Math.Max(1, height), fullScreen, refreshRate);
+
     /// <summary>Distance past which objects are not drawn, by level.</summary>
     public static float DrawDistance => _level switch { 0 => 250f, 1 => 450f, _ => 800f };
 
@@ -39,5 +51,8 @@ public static class QualitySettings
         ResolutionScale = 1f;
         TargetFrameRate = 60;
         PixelLighting = true;
+        LightShadows = LightShadows.Soft;
+        ShadowResolution = ShadowResolution.High;
+        RequestedResolution = null;
     }
 }

@@ -1,12 +1,13 @@
 namespace Ironshift.Engine;
 
-/// <summary>The renderers, cameras and lights currently visible, for the host's draw pass.</summary>
+/// <summary>The renderers, cameras, lights, lines and particle systems currently visible, for the host's draw pass.</summary>
 public sealed class RenderRegistry : EngineSystem
 {
     private readonly List<MeshRenderer> _renderers = new(1024);
     private readonly List<Camera> _cameras = new(2);
     private readonly List<Light> _lights = new(2);
     private readonly List<LineRenderer> _lines = new(16);
+    private readonly List<ParticleSystem> _particles = new(32);
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
@@ -15,6 +16,8 @@ public sealed class RenderRegistry : EngineSystem
     public IReadOnlyList<Light> Lights => _lights;
 
     public IReadOnlyList<LineRenderer> Lines => _lines;
+
+    public IReadOnlyList<ParticleSystem> Particles => _particles;
 
     internal void Add(MeshRenderer r) => _renderers.Add(r);
 
@@ -31,6 +34,10 @@ public sealed class RenderRegistry : EngineSystem
     internal void Add(LineRenderer l) => _lines.Add(l);
 
     internal void Remove(LineRenderer l) => _lines.Remove(l);
+
+    internal void Add(ParticleSystem p) => _particles.Add(p);
+
+    internal void Remove(ParticleSystem p) => _particles.Remove(p);
 
     /// <summary>The enabled camera with the highest depth, the one the player looks through.</summary>
     public Camera? MainCamera

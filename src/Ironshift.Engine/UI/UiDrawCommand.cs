@@ -31,6 +31,9 @@ public readonly record struct UiDrawCommand
     /// <summary>0..1 portion shown under <see cref="FillMethod"/>.</summary>
     public float FillAmount { get; init; }
 
+    /// <summary>Where the fill starts: horizontal 0 left, 1 right; vertical 0 bottom, 1 top; radial fills ignore it.</summary>
+    public int FillOrigin { get; init; }
+
     /// <summary>Degrees clockwise about the rectangle's centre.</summary>
     public float Rotation { get; init; }
 

@@ -1,22 +1,35 @@
 namespace Ironshift.Engine;
 
-/// <summary>The interface of the current frame as draw commands; rebuilt each frame, storage reused.</summary>
+/// <summary>
+/// The interface of the current frame as draw commands; rebuilt each frame, storage reused. The
+/// list belongs to one frame: commands added in an earlier frame are gone (the first Add of a new
+/// frame starts afresh, and a list nobody added to this frame reads empty), so nothing stale is drawn
+/// even in a scene without canvases.
+/// </summary>
 public sealed class UiDrawList
 {
     private UiDrawCommand[] _items = new UiDrawCommand[256];
+    private int _count;
+    private int _frame = -1;
 
-    public int Count { get; private set; }
+    public int Count => _frame == Time.FrameCount ? _count : 0;
 
     public ReadOnlySpan<UiDrawCommand> Commands => _items.AsSpan(0, Count);
 
     public void Add(in UiDrawCommand command)
     {
-        if (Count == _items.Length)
-            Array.Resize(ref _items, Count * 2);
-        _items[Count++] = command;
+        if (_frame != Time.FrameCount)
+            Clear();
+        if (_count == _items.Length)
+            Array.Resize(ref _items, _count * 2);
+        _items[_count++] = command;
     }
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        _count = 0;
+        _frame = Time.FrameCount;
+    }
 
     /// <summary>The list the host draws over the 3D view this frame.</summary>
     public static UiDrawList Current { get; } = new();

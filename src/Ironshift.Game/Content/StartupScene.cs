@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Engine;
+using Ironshift.Game.Progress;
 
 namespace Ironshift.Game.Content;
 
@@ -14,5 +15,6 @@ public static class StartupScene
         var sun = new GameObject("Directional Light");
         sun.AddComponent<Light>();
         sun.Transform.Rotation = Quat.Euler(50, -30, 0);
+        RunWideObjects.Create();
     }
 }

@@ -1,0 +1,42 @@
+namespace Ironshift.Engine;
+
+/// <summary>
+/// A named stretch of animation: a length, whether it loops, and timed events that call the game's
+/// key-frame operations (a throw clip calls ActivateThrow, then StopThrow). The motion itself is
+/// drawn by the renderer from the animator's state and parameters.
+/// </summary>
+public sealed class AnimationClip
+{
+    private readonly List<AnimationEvent> _events = new();
+
+    public AnimationClip(string name, float length, bool loop = false)
+    {
+        if (length < 0f || float.IsNaN(length))
+            throw new ArgumentOutOfRangeException(nameof(length), length, "a clip cannot be shorter than zero");
+        Name = name;
+        Length = length;
+        Loop = loop;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Seconds at speed 1.</summary>
+    public float Length { get; }
+
+    public bool Loop { get; }
+
+    /// <summary>Events ordered by time; events at equal times keep the order they were added in.</summary>
+    public IReadOnlyList<AnimationEvent> Events => _events;
+
+    /// <summary>Adds an event at <paramref name="time"/> seconds (clamped into the clip); returns the clip for chaining.</summary>
+    public AnimationClip AddEvent(float time, Action action, string? name = null)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        var at = Mathf.Clamp(time, 0f, Length);
+        var i = _events.Count;
+        while (i > 0 && _events[i - 1].Time > at)
+            i--;
+        _events.Insert(i, new AnimationEvent(at, action, name ?? action.Method.Name));
+        return this;
+    }
+}

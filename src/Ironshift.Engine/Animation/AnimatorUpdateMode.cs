@@ -1,0 +1,9 @@
+namespace Ironshift.Engine;
+
+public enum AnimatorUpdateMode
+{
+    /// <summary>Scaled time: a time scale of 0 freezes the animator.</summary>
+    Normal,
+    /// <summary>Real time, for interface animations that run while play is paused.</summary>
+    UnscaledTime,
+}

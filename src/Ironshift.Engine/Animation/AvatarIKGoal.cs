@@ -1,0 +1,10 @@
+namespace Ironshift.Engine;
+
+/// <summary>The limbs an inverse-kinematics pass can place.</summary>
+public enum AvatarIKGoal
+{
+    LeftFoot,
+    RightFoot,
+    LeftHand,
+    RightHand,
+}

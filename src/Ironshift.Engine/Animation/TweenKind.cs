@@ -1,0 +1,15 @@
+namespace Ironshift.Engine;
+
+/// <summary>What a tween drives.</summary>
+internal enum TweenKind
+{
+    Move,
+    LocalMove,
+    Scale,
+    Rotate,
+    LocalRotate,
+    AnchorPos,
+    FadeGroup,
+    FadeImage,
+    Float,
+}

@@ -1,0 +1,11 @@
+namespace Ironshift.Engine;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+    /// <summary>White noise; the frequency is ignored.</summary>
+    Noise,
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace Ironshift.Engine;
+
+/// <summary>What the game may know about the machine it runs on.</summary>
+public static class SystemInfo
+{
+    private static int? _systemMemorySize;
+
+    /// <summary>
+    /// Total physical memory in MB, measured on first read. Settable so a host (or a test) can
+    /// report a different machine.
+    /// </summary>
+    public static int SystemMemorySize
+    {
+        get => _systemMemorySize ??= MeasureMemoryMegabytes();
+        set => _systemMemorySize = Math.Max(0, value);
+    }
+
+    /// <summary>The renderer's name; the desktop host sets it once the window has a GL context.</summary>
+    public static string GraphicsDeviceName { get; set; } = "headless";
+
+    public static int ProcessorCount => Environment.ProcessorCount;
+
+    /// <summary>Forgets a reported memory size so the next read measures this machine again.</summary>
+    public static void ResetMemorySize() => _systemMemorySize = null;
+
+    private static int MeasureMemoryMegabytes()
+    {
+        var fromProc = ReadMemTotalKilobytes("/proc/meminfo");
+        if (fromProc > 0)
+            return (int)(fromProc / 1024);
+        // Elsewhere the runtime's view of physical memory is the best we have (it honours container limits).
+        return (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+    }
+
+    /// <summary>The "MemTotal: N kB" line of a Linux meminfo file; 0 when absent or unreadable.</summary>
+    internal static long ReadMemTotalKilobytes(string path)
+    {
+        try
+        {
+            if (!File.Exists(path))
+                return 0;
+            foreach (var line in File.ReadLines(path))
+            {
+                if (!line.StartsWith("MemTotal:", StringComparison.Ordinal))
+                    continue;
+                var number = line["MemTotal:".Length..].Trim();
+                var space = number.IndexOf(' ');
+                if (space > 0)
+                    number = number[..space];
+                return long.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var kb) ? kb : 0;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"could not read {path}: {e.Message}");
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Ironshift.Engine;
+
+/// <summary>How the scene's lights cast shadows, within what <see cref="QualitySettings.Shadows"/> allows.</summary>
+public enum LightShadows
+{
+    None,
+    Hard,
+    Soft,
+}

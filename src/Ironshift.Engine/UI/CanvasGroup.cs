@@ -1,0 +1,21 @@
+namespace Ironshift.Engine;
+
+/// <summary>
+/// Settings applied to an object and everything under it: alpha multiplies the drawn colours,
+/// <see cref="Interactable"/> false disables the widgets, <see cref="BlocksRaycasts"/> false lets
+/// the pointer pass through to whatever lies beneath. Nested groups combine.
+/// </summary>
+public sealed class CanvasGroup : Component
+{
+    private float _alpha = 1f;
+
+    public float Alpha
+    {
+        get => _alpha;
+        set => _alpha = Mathf.Clamp01(value);
+    }
+
+    public bool Interactable { get; set; } = true;
+
+    public bool BlocksRaycasts { get; set; } = true;
+}

@@ -1,0 +1,32 @@
+namespace Ironshift.Engine;
+
+/// <summary>
+/// A rectangle filled with a named sprite (drawn by the host) or a procedural shape, optionally
+/// partly uncovered by <see cref="FillAmount"/> (health bars, radial timers).
+/// </summary>
+public sealed class Image : Graphic
+{
+    private float _fillAmount = 1f;
+
+    /// <summary>Sprite or icon name; null draws <see cref="Shape"/>.</summary>
+    public string? Sprite { get; set; }
+
+    public UiShape Shape { get; set; } = UiShape.Rect;
+
+    /// <summary>Corner radius (rounded rectangles) or ring thickness, in reference units.</summary>
+    public float Radius { get; set; }
+
+    public FillMethod FillMethod { get; set; } = FillMethod.None;
+
+    /// <summary>0..1 portion shown under <see cref="FillMethod"/>.</summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = Mathf.Clamp01(value);
+    }
+
+    /// <summary>Where the fill starts: horizontal 0 left, 1 right; vertical 0 bottom, 1 top; radial fills always sweep clockwise from the top.</summary>
+    public int FillOrigin { get; set; }
+
+    public override bool RaycastTarget { get; set; } = true;
+}

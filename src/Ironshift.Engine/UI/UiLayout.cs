@@ -1,0 +1,103 @@
+using System.Numerics;
+
+namespace Ironshift.Engine;
+
+/// <summary>
+/// The visible widget trees of all active root canvases, flattened in draw order with their screen
+/// rectangles, alphas and raycast switches. Rebuilt in place, so a frame's layout allocates nothing.
+/// </summary>
+internal sealed class UiLayout
+{
+    private UiNode[] _nodes = new UiNode[256];
+    private Canvas[] _order = new Canvas[8];
+
+    public int Count { get; private set; }
+
+    public ref readonly UiNode this[int index] => ref _nodes[index];
+
+    public void Build(ComponentSet<Canvas> canvases)
+    {
+        Count = 0;
+        var n = SortCanvases(canvases);
+        var screen = UiFrame.Screen();
+        for (var i = 0; i < n; i++)
+            Visit(_order[i].Transform, screen, isCanvas: true, alpha: 1f, blocks: true, rotation: 0f);
+        Array.Clear(_order, 0, n);
+    }
+
+    /// <summary>Root canvases by sort order; equal orders keep the order they were enabled in.</summary>
+    private int SortCanvases(ComponentSet<Canvas> canvases)
+    {
+        var n = 0;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i] is not { } c || !c.IsActiveAndEnabled || !c.IsRoot)
+                continue;
+            if (n == _order.Length)
+                Array.Resize(ref _order, n * 2);
+            var j = n++;
+            while (j > 0 && _order[j - 1].SortOrder > c.SortOrder)
+            {
+                _order[j] = _order[j - 1];
+                j--;
+            }
+            _order[j] = c;
+        }
+        return n;
+    }
+
+    private void Visit(Transform t, in UiFrame parent, bool isCanvas, float alpha, bool blocks, float rotation)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf)
+            return;
+        var frame = parent;
+        if (!isCanvas && go.GetComponent<RectTransform>() is { } rect)
+            frame = rect.Layout(parent);
+        if (go.GetComponent<CanvasGroup>() is { Enabled: true } group)
+        {
+            alpha *= group.Alpha;
+            blocks &= group.BlocksRaycasts;
+        }
+        var local = t.LocalRotation;
+        if (!local.IsIdentity)
+            rotation -= Mathf.DeltaAngle(0f, Quat.ToEuler(local).Z);
+
+        if (Count == _nodes.Length)
+            Array.Resize(ref _nodes, Count * 2);
+        _nodes[Count++] = new UiNode
+        {
+            Object = go,
+            Rect = frame.ToScreen(),
+            Rotation = rotation,
+            Alpha = alpha,
+            BlocksRaycasts = blocks,
+            Image = go.GetComponent<Image>(),
+            Text = go.GetComponent<Text>(),
+            Widget = go.GetComponent<Selectable>(),
+        };
+        for (var i = 0; i < t.ChildCount; i++)
+            Visit(t.GetChild(i), frame, isCanvas: false, alpha, blocks, rotation);
+    }
+
+    /// <summary>The topmost node under <paramref name="point"/> that catches the pointer, or -1.</summary>
+    public int Raycast(Vector2 point)
+    {
+        for (var i = Count - 1; i >= 0; i--)
+        {
+            ref readonly var node = ref _nodes[i];
+            if (node.CatchesPointer && node.Rect.Contains(point))
+                return i;
+        }
+        return -1;
+    }
+
+    /// <summary>The widget a press on node <paramref name="index"/> belongs to: the nearest at or above it.</summary>
+    public Selectable? WidgetAt(int index)
+    {
+        for (var t = _nodes[index].Object.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Selectable>() is { Enabled: true } widget)
+                return widget;
+        return null;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Ironshift.Engine;
+
+/// <summary>One visible object of a widget tree as laid out this frame, in draw order.</summary>
+internal struct UiNode
+{
+    public GameObject Object;
+    public ScreenRect Rect;
+    /// <summary>Degrees clockwise, summed down the hierarchy.</summary>
+    public float Rotation;
+    /// <summary>Product of the enclosing canvas groups' alphas.</summary>
+    public float Alpha;
+    public bool BlocksRaycasts;
+    public Image? Image;
+    public Text? Text;
+    public Selectable? Widget;
+
+    /// <summary>Whether a press on this node's rectangle hits it.</summary>
+    public readonly bool CatchesPointer =>
+        BlocksRaycasts &&
+        ((Image is { Enabled: true, RaycastTarget: true }) ||
+         (Text is { Enabled: true, RaycastTarget: true }) ||
+         (Widget is { Enabled: true } && Image is null && Text is null));
+}

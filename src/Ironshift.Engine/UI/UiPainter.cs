@@ -1,0 +1,70 @@
+namespace Ironshift.Engine;
+
+/// <summary>Turns a frame's layout into draw commands, with canvas-group alpha and button tints applied.</summary>
+internal static class UiPainter
+{
+    private const float DisabledShade = 0.55f;
+    private const float PressedShade = 0.8f;
+
+    public static void Paint(UiLayout layout, UiDrawList list)
+    {
+        list.Clear();
+        var k = Canvas.ScaleFactor;
+        for (var i = 0; i < layout.Count; i++)
+        {
+            ref readonly var node = ref layout[i];
+            if (node.Alpha <= 0f)
+                continue;
+            if (node.Image is { Enabled: true } image)
+                PaintImage(list, node, image, k);
+            if (node.Text is { Enabled: true } text && !string.IsNullOrEmpty(text.Value))
+                PaintText(list, node, text, k);
+        }
+    }
+
+    private static void PaintImage(UiDrawList list, in UiNode node, Image image, float k)
+    {
+        var color = image.Color;
+        if (node.Widget is { } widget)
+        {
+            if (!widget.IsInteractable)
+                color *= DisabledShade;
+            else if (widget.IsHeld)
+                color *= PressedShade;
+        }
+        var alpha = color.A * node.Alpha;
+        if (alpha <= 0f)
+            return;
+        list.Add(new UiDrawCommand
+        {
+            Kind = image.Sprite is null ? UiCommandKind.Shape : UiCommandKind.Sprite,
+            Rect = node.Rect,
+            Color = color.WithAlpha(alpha),
+            Shape = image.Shape,
+            Sprite = image.Sprite,
+            Radius = image.Radius * k,
+            FillMethod = image.FillMethod,
+            FillAmount = image.FillMethod == FillMethod.None ? 1f : image.FillAmount,
+            FillOrigin = image.FillOrigin,
+            Rotation = node.Rotation,
+        });
+    }
+
+    private static void PaintText(UiDrawList list, in UiNode node, Text text, float k)
+    {
+        var alpha = text.Color.A * node.Alpha;
+        if (alpha <= 0f)
+            return;
+        list.Add(new UiDrawCommand
+        {
+            Kind = UiCommandKind.Text,
+            Rect = node.Rect,
+            Color = text.Color.WithAlpha(alpha),
+            Text = text.Value,
+            FontSize = text.FontSize * k,
+            Alignment = text.Alignment,
+            Bold = text.Bold,
+            Rotation = node.Rotation,
+        });
+    }
+}

@@ -1,0 +1,40 @@
+using Ironshift.Engine;
+
+namespace Ironshift.Game.Progress;
+
+/// <summary>Direct store accessors with no cache, for the few keys read where a fresh value matters.</summary>
+public sealed class GameData : Component
+{
+    private static GameData? _instance;
+
+    /// <summary>The scene's shared accessor; made on an empty object of its own when the scene has none.</summary>
+    public static GameData Instance
+    {
+        get
+        {
+            if (!_instance)
+                _instance = new GameObject(nameof(GameData)).AddComponent<GameData>();
+            return _instance!;
+        }
+    }
+
+    public int GetCoins() => PlayerPrefs.GetInt(PrefKeys.Coins, 0);
+
+    public void SetCoins(int coins) => PlayerPrefs.SetInt(PrefKeys.Coins, coins);
+
+    public int GetWatchVideo1() => PlayerPrefs.GetInt(PrefKeys.GetWatchVideo1, 0);
+
+    public void SetWatchVideo1(int count) => PlayerPrefs.SetInt(PrefKeys.GetWatchVideo1, count);
+
+    protected override void Awake()
+    {
+        if (!_instance)
+            _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+            _instance = null;
+    }
+}

@@ -1,0 +1,29 @@
+using Ironshift.Engine;
+using Ironshift.Game.Progress.Sounds;
+
+namespace Ironshift.Game.Progress;
+
+/// <summary>The settings objects that live for the whole run, placed by the start-up scene.</summary>
+public static class RunWideObjects
+{
+    public static void Create()
+    {
+        CreateSoundManager();
+        new GameObject(nameof(GameQuality)).AddComponent<GameQuality>();
+    }
+
+    public static SoundManager CreateSoundManager()
+    {
+        var go = new GameObject(nameof(SoundManager));
+        var music = go.AddComponent<AudioSource>();
+        music.Loop = true;
+        music.PlayOnAwake = false;
+        var effects = go.AddComponent<AudioSource>();
+        effects.PlayOnAwake = false;
+        var manager = go.AddComponent<SoundManager>();
+        manager.bgAudioSource = music;
+        manager.soundsAudioSource = effects;
+        GameSounds.Assign(manager);
+        return manager;
+    }
+}

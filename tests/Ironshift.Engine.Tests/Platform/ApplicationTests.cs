@@ -1,0 +1,67 @@
+using Ironshift.Engine;
+
+namespace Ironshift.Engine.Tests.Platform;
+
+public sealed class ApplicationTests
+{
+    [Theory]
+    [InlineData("https://example.com/privacy", true)]
+    [InlineData("http://example.com", true)]
+    [InlineData("market://details?id=com.ironshift.game", true)]
+    [InlineData("HTTPS://EXAMPLE.COM", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("/usr/bin/xterm", false)]
+    [InlineData("-e rm -rf ~", false)]
+    [InlineData("https://example.com/\nrm", false)]
+    [InlineData("https://", false)]
+    [InlineData("", false)]
+    public void Only_web_and_store_links_are_opened(string url, bool opens)
+    {
+        using var game = TestScene.Empty();
+        var handed = new List<string>();
+        Application.UrlOpener = handed.Add;
+        Assert.Equal(opens, Application.OpenUrl(url));
+        Assert.Equal(opens ? new[] { url } : Array.Empty<string>(), handed);
+        Assert.Equal(handed, Application.OpenedUrls);
+    }
+
+    [Theory]
+    [InlineData("/custom/dir", "/xdg", "/home/p", "/custom/dir")]
+    [InlineData(null, "/xdg", "/home/p", "/xdg/ironshift")]
+    [InlineData(null, "relative/xdg", "/home/p", "/home/p/.local/share/ironshift")]
+    [InlineData(null, "", "/home/p", "/home/p/.local/share/ironshift")]
+    public void The_data_folder_follows_the_xdg_rules(string? option, string xdg, string home, string expected)
+    {
+        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
+        Assert.Equal(expected, DataFolder.Resolve(option, k => env.GetValueOrDefault(k)));
+    }
+
+    private sealed class Writer : Component
+    {
+        protected internal override void Update() => PlayerPrefs.SetInt("frame", Time.FrameCount);
+    }
+
+    [Fact]
+    public void Store_changes_reach_the_disk_by_the_end_of_their_frame()
+    {
+        using var game = TestScene.Boot(() => new GameObject("w").AddComponent<Writer>());
+        game.Step(3);
+        var onDisk = new DurableStore(Path.Combine(game.DataPath, "prefs.json"));
+        Assert.Equal(3, onDisk.GetInt("frame"));
+    }
+
+    [Fact]
+    public void Work_posted_from_another_thread_runs_on_the_next_frame()
+    {
+        using var game = TestScene.Empty();
+        var ranOn = -1;
+        var mainThread = Environment.CurrentManagedThreadId;
+        var worker = new Thread(() => MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId));
+        worker.Start();
+        worker.Join();
+        Assert.Equal(-1, ranOn);
+        game.Step();
+        Assert.Equal(mainThread, ranOn);
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Ironshift.Engine;
+
+namespace Ironshift.Engine.Tests.UI;
+
+public class DrawListTests
+{
+    [Fact]
+    public void ActiveWidgetsAreDrawnInTreeOrderWithGroupAlphaAndScaledSizes()
+    {
+        GameObject panel = null!, hidden = null!;
+        using var game = TestScene.Boot(() =>
+        {
+            var canvas = Widgets.Canvas();
+            panel = Widgets.Rect(canvas, "Panel", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(400, 300));
+            var bg = panel.AddComponent<Image>();
+            bg.Color = new Color(0, 0, 0, 0.5f);
+            bg.Shape = UiShape.RoundedRect;
+            bg.Radius = 12f;
+            panel.AddComponent<CanvasGroup>().Alpha = 0.5f;
+            var bar = Widgets.Rect(panel.Transform, "Health", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(200, 20));
+            var fill = bar.AddComponent<Image>();
+            fill.FillMethod = FillMethod.Horizontal;
+            fill.FillAmount = 0.25f;
+            fill.Sprite = "bar";
+            var title = Widgets.Rect(panel.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(400, 60));
+            var text = title.AddComponent<Text>();
+            text.Value = "PAUSED";
+            text.FontSize = 40f;
+            hidden = Widgets.Rect(panel.Transform, "Hidden", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(10, 10));
+            hidden.AddComponent<Image>();
+        });
+        hidden.SetActive(false);
+        Screen.SetSize(1920, 1080);
+        game.Step();
+
+        var drawn = UiDrawList.Current.Commands.ToArray();
+        Assert.Equal(new[] { UiCommandKind.Shape, UiCommandKind.Sprite, UiCommandKind.Text }, drawn.Select(d => d.Kind));
+        Assert.Equal(0.25f, drawn[0].Color.A, 4);
+        Assert.Equal(18f, drawn[0].Radius, 3);
+        Assert.Equal(new ScreenRect(660, 315, 600, 450), drawn[0].Rect);
+        Assert.Equal(("bar", 0.25f, FillMethod.Horizontal), (drawn[1].Sprite, drawn[1].FillAmount, drawn[1].FillMethod));
+        Assert.Equal(0.5f, drawn[1].Color.A, 4);
+        Assert.Equal(("PAUSED", 60f), (drawn[2].Text, drawn[2].FontSize));
+
+        // The list is rebuilt each frame: hiding the panel empties it.
+        panel.SetActive(false);
+        game.Step();
+        Assert.Equal(0, UiDrawList.Current.Count);
+    }
+
+    [Fact]
+    public void DisabledAndPressedButtonsAreShaded()
+    {
+        Button button = null!;
+        using var game = TestScene.Boot(() => button = Widgets.Add<Button>(Widgets.Canvas(), "B", new Vector2(640, 360), new Vector2(100, 100)));
+        game.Step();
+        var normal = UiDrawList.Current.Commands[0].Color.R;
+        PointerInput.Set(Widgets.Screen(640, 360), true);
+        game.Step();
+        var pressed = UiDrawList.Current.Commands[0].Color.R;
+        button.Interactable = false;
+        game.Step();
+        var disabled = UiDrawList.Current.Commands[0].Color.R;
+        Assert.True(normal > pressed && pressed > disabled, $"{normal} {pressed} {disabled}");
+    }
+
+    [Fact]
+    public void CommandsOfAnEarlierFrameAreNeverDrawnEvenWithoutCanvases()
+    {
+        using var game = TestScene.Boot(() => { });
+        game.Step();
+        UiDrawList.Current.Add(new UiDrawCommand { Kind = UiCommandKind.Text, Text = "fade" });
+        Assert.Equal(1, UiDrawList.Current.Count);
+        game.Step();
+        Assert.Equal(0, UiDrawList.Current.Count);
+        UiDrawList.Current.Add(new UiDrawCommand { Kind = UiCommandKind.Text, Text = "again" });
+        Assert.Equal("again", UiDrawList.Current.Commands[0].Text);
+        Assert.Equal(1, UiDrawList.Current.Count);
+    }
+}
