@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Engine;
 using Ironshift.Game.Gameplay;
+using Ironshift.Game.Progress;
 
 namespace Ironshift.Game.Content;
 
@@ -16,9 +17,9 @@ public static class GameplayScene
 
     public static void BuildFromStore()
     {
-        var mode = PlayerPrefs.GetInt("gameMode", 0);
-        var level = PlayerPrefs.GetInt("level " + mode.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
-        Build(ContentLoader.Default, mode, level, training: PlayerPrefs.GetInt("Training", 0) != 1);
+        var mode = PlayerPrefs.GetInt(PrefKeys.GameMode, 0);
+        var level = PlayerPrefs.GetInt(PrefKeys.Level(mode), PrefKeys.DefaultLevel);
+        Build(ContentLoader.Default, mode, level, training: PlayerPrefs.GetInt(PrefKeys.Training, 0) != 1);
     }
 
     /// <summary>Builds mode <paramref name="mode"/>, level <paramref name="level"/> (counted from 1), or the training.</summary>
