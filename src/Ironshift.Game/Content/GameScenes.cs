@@ -10,5 +10,6 @@ public static class GameScenes
     public static void Register()
     {
         SceneManager.Register(0, Startup, StartupScene.Build);
+        SceneManager.Register(HostTestScene.BuildIndex, HostTestScene.Name, HostTestScene.Build);
     }
 }
