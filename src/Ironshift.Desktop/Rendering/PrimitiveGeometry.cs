@@ -167,9 +167,9 @@ internal static class PrimitiveGeometry
             var a = (ushort)(centre + 1 + i);
             var b = (ushort)(a + 1);
             if (up)
-                m.Triangle(centre, b, a);
-            else
                 m.Triangle(centre, a, b);
+            else
+                m.Triangle(centre, b, a);
         }
     }
 
