@@ -19,16 +19,12 @@ internal sealed class DesktopHost : IDisposable
     private readonly SceneRenderer _renderer = new();
     private readonly UiPainter _ui = new(Path.Combine(AppContext.BaseDirectory, "Fonts"));
     private readonly DesktopInput _input = new(InputBindings.CreateDefault());
-    private readonly RaylibAudioOutput? _audio;
+    private RaylibAudioOutput? _audio;
     private int _frameRate = -1;
     private bool _lastFrame;
     private bool _screenshotSaved;
 
-    private DesktopHost(LaunchOptions options)
-    {
-        _options = options;
-        _audio = options.Mute ? null : RaylibAudioOutput.Open();
-    }
+    private DesktopHost(LaunchOptions options) => _options = options;
 
     public static bool HasDisplay(Func<string, string?> environment) =>
         !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
@@ -47,13 +43,19 @@ internal sealed class DesktopHost : IDisposable
         return new DesktopHost(options);
     }
 
-    /// <summary>Runs frames until the window closes, the game quits, or --frames is reached.</summary>
-    public void Run(GameHost host)
+    /// <summary>Connects a freshly made host to the window, before its first scene is built.</summary>
+    public void Attach(GameHost host)
     {
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Application.UrlOpener = SystemUrlOpener.Find();
         host.Draw = DrawFrame;
+        // Opened once the game's log is up, so a missing device is reported there.
+        _audio = _options.Mute ? null : RaylibAudioOutput.Open();
+    }
 
+    /// <summary>Runs frames until the window closes, the game quits, or --frames is reached.</summary>
+    public void Run(GameHost host)
+    {
         var focused = true;
         var frames = 0;
         var started = Raylib.GetTime();

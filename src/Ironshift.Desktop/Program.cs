@@ -39,6 +39,7 @@ public static class Program
                 FirstScene = options.Scene,
             });
             StoreLaunchLevel(options);
+            window?.Attach(host);
             try
             {
                 host.Boot();

@@ -29,6 +29,11 @@ internal sealed unsafe class RaylibAudioOutput : IDisposable
     /// <summary>Opens the default device, or returns null (after one log line) when there is none.</summary>
     public static RaylibAudioOutput? Open()
     {
+        if (!MayHaveDevice())
+        {
+            Log.Warning("no sound device: the game runs silent");
+            return null;
+        }
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -39,6 +44,23 @@ internal sealed unsafe class RaylibAudioOutput : IDisposable
         var stream = Raylib.LoadAudioStream(SampleRate, 32, Channels);
         Raylib.PlayAudioStream(stream);
         return new RaylibAudioOutput(stream);
+    }
+
+    /// <summary>
+    /// False when a Linux machine plainly has no sound: no sound cards and no PulseAudio or
+    /// PipeWire server. Asking the sound library anyway floods standard error from ALSA.
+    /// </summary>
+    private static bool MayHaveDevice()
+    {
+        if (!OperatingSystem.IsLinux())
+            return true;
+        if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd").Any())
+            return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER")))
+            return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime)
+            && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
     /// <summary>Refills every buffer the device has finished with; call once per frame.</summary>

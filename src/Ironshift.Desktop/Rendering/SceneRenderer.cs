@@ -84,8 +84,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>Draws one shape with the lit shader; the benchmark's bare loop shares it.</summary>
-    internal unsafe void DrawShape(MeshRenderer r, in Matrix4x4 world)
+    private unsafe void DrawShape(MeshRenderer r, in Matrix4x4 world)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = r.Material.Color.ToRaylib();
         _shader.SetEmission(r.Material.Emission.ToVector3());

@@ -8,7 +8,7 @@ namespace Ironshift.Game.Content;
 /// </summary>
 public sealed class HostTestOverlay : Component
 {
-    public static readonly string[] Icons =
+    private static readonly string[] Icons =
     {
         "coin", "pause", "jump", "fire", "sprint", "punch", "power", "convert", "car", "jet", "boat", "bike",
         "dragon", "skate", "arrow", "star", "lock", "gift", "heart", "wheel", "play", "home", "restart", "next",
