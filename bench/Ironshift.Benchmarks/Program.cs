@@ -1,8 +1,16 @@
 using BenchmarkDotNet.Running;
+using Ironshift.Benchmarks.Render;
 
 namespace Ironshift.Benchmarks;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        // A GPU loop needs a window and real frames, which BenchmarkDotNet's harness does not give.
+        if (args.Length > 0 && args[0] == "render")
+            return RenderOverheadRun.Run(args[1..]);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

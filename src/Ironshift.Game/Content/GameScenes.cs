@@ -14,5 +14,6 @@ public static class GameScenes
         SceneManager.Register(0, Startup, StartupScene.Build);
         SceneManager.Register(2, Gameplay, GameplayScene.BuildFromStore);
         SceneManager.Register(3, CityOverview, CityOverviewScene.Build);
+        SceneManager.Register(HostTestScene.BuildIndex, HostTestScene.Name, HostTestScene.Build);
     }
 }

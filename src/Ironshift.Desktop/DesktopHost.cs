@@ -1,0 +1,142 @@
+using Ironshift.Engine;
+using Raylib_cs;
+
+namespace Ironshift.Desktop;
+
+/// <summary>
+/// The game's window: polls the devices, steps the game by the real frame time and draws each
+/// frame from the host's draw callback, which runs between the interface pass and the end of the
+/// frame. Closing the window or <see cref="Application.Quit"/> ends the loop.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    public const string Title = "Ironshift";
+
+    /// <summary>Longest frame fed to the game, so a stall (a dragged window, a debugger) does not fast-forward play.</summary>
+    private const float MaxFrameTime = 0.25f;
+
+    private readonly LaunchOptions _options;
+    private readonly SceneRenderer _renderer = new();
+    private readonly UiPainter _ui = new(Path.Combine(AppContext.BaseDirectory, "Fonts"));
+    private readonly DesktopInput _input = new(InputBindings.CreateDefault());
+    private RaylibAudioOutput? _audio;
+    private int _frameRate = -1;
+    private bool _lastFrame;
+    private bool _screenshotSaved;
+
+    private DesktopHost(LaunchOptions options) => _options = options;
+
+    public static bool HasDisplay(Func<string, string?> environment) =>
+        !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+
+    /// <summary>Opens the window, or returns null when the display refuses one.</summary>
+    public static DesktopHost? Open(LaunchOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+            return null;
+        // Escape is the game's back key; only closing the window or the game itself quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 200);
+        return new DesktopHost(options);
+    }
+
+    /// <summary>Connects a freshly made host to the window, before its first scene is built.</summary>
+    public void Attach(GameHost host)
+    {
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Application.UrlOpener = SystemUrlOpener.Find();
+        host.Draw = DrawFrame;
+        // Opened once the game's log is up, so a missing device is reported there.
+        _audio = _options.Mute ? null : RaylibAudioOutput.Open();
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits, or --frames is reached.</summary>
+    public void Run(GameHost host)
+    {
+        var focused = true;
+        var frames = 0;
+        var started = Raylib.GetTime();
+        while (!Raylib.WindowShouldClose() && !host.QuitRequested && !_lastFrame)
+        {
+            var nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                host.NotifyFocus(focused);
+            }
+            if (Raylib.IsWindowResized())
+                Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+            var delta = MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
+            _input.Poll(focused, delta);
+            if (_input.FullscreenRequested)
+                Raylib.ToggleBorderlessWindowed();
+            ApplyFrameRate();
+
+            _lastFrame = _options.Frames is int limit && frames + 1 >= limit;
+            host.Step(delta);
+            _audio?.Pump();
+            frames++;
+        }
+
+        var seconds = Raylib.GetTime() - started;
+        Log.Info($"{frames} frames in {seconds:0.0} s: {(seconds > 0 ? frames / seconds : 0):0.0} fps; last frame {_renderer.DrawnShapes} shapes, {_renderer.DrawnVertices} vertices");
+        if (_options.Screenshot is not null && !_screenshotSaved)
+            Log.Warning($"no screenshot saved: the window closed before the last frame was drawn");
+    }
+
+    private void DrawFrame()
+    {
+        Raylib.BeginDrawing();
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        _renderer.Render(RenderRegistry.Current, width, height);
+        _ui.Draw(UiDrawList.Current.Commands);
+        _ui.DrawToast(width, height);
+        UiDrawList.Current.Clear();
+        if (_options.Screenshot is not null && (_lastFrame || Application.QuitRequested))
+            SaveScreenshot(_options.Screenshot);
+        Raylib.EndDrawing();
+    }
+
+    private void SaveScreenshot(string file)
+    {
+        // Read back before the swap: the back buffer holds this frame only until then.
+        Rlgl.DrawRenderBatchActive();
+        var path = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            _screenshotSaved = Raylib.ExportImage(image, path);
+            if (_screenshotSaved)
+                Log.Info($"screenshot {path}");
+            else
+                Log.Error($"could not write the screenshot {path}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        var target = Math.Max(0, _options.Fps ?? QualitySettings.TargetFrameRate);
+        if (target == _frameRate)
+            return;
+        _frameRate = target;
+        Raylib.SetTargetFPS(target);
+    }
+
+    public void Dispose()
+    {
+        _audio?.Dispose();
+        _ui.Dispose();
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,10 @@
+namespace Ironshift.Desktop;
+
+internal enum BindingDevice
+{
+    Key,
+    Mouse,
+    GamepadButton,
+    /// <summary>A gamepad axis past the threshold in the binding's direction (triggers, sticks as buttons).</summary>
+    GamepadAxis,
+}

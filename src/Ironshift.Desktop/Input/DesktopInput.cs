@@ -1,0 +1,120 @@
+using System.Numerics;
+using Ironshift.Engine;
+using Raylib_cs;
+
+namespace Ironshift.Desktop;
+
+/// <summary>
+/// Reads keyboard, mouse and gamepad once per frame and hands the engine actions, the movement and
+/// look axes and the pointer. A key pressed and released between two frames still counts as a tap.
+/// </summary>
+internal sealed class DesktopInput
+{
+    /// <summary>Look units per pixel of mouse drag, the same scale as a touch drag area.</summary>
+    public const float MouseLookScale = 0.1f;
+
+    /// <summary>Look units per second from keys or a fully deflected stick.</summary>
+    public const float KeyLookRate = 40f;
+
+    private const int Pad = 0;
+    private const float StickDeadZone = 0.25f;
+
+    private readonly InputBindings _bindings;
+    private readonly GameAction[] _actions = Enum.GetValues<GameAction>();
+    private readonly HashSet<int> _tappedKeys = new();
+    private readonly bool[] _held = new bool[Enum.GetValues<GameAction>().Length];
+    private bool _fullscreenHeld;
+
+    public DesktopInput(InputBindings bindings) => _bindings = bindings;
+
+    /// <summary>True on the frame the fullscreen binding went down; the host switches the window.</summary>
+    public bool FullscreenRequested { get; private set; }
+
+    public void Poll(bool focused, float deltaTime)
+    {
+        _tappedKeys.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            _tappedKeys.Add(k);
+
+        var mouse = Raylib.GetMousePosition();
+        if (!focused)
+        {
+            // Nothing stays held while another window has the keyboard.
+            foreach (var a in _actions)
+                ActionInput.SetHeld(a, false);
+            Array.Clear(_held);
+            ActionInput.Move = Vector2.Zero;
+            ActionInput.Look = Vector2.Zero;
+            PointerInput.Set(mouse, false);
+            FullscreenRequested = _fullscreenHeld = false;
+            return;
+        }
+
+        var pad = Raylib.IsGamepadAvailable(Pad);
+        foreach (var a in _actions)
+        {
+            var held = false;
+            var tapped = false;
+            foreach (var binding in _bindings[a])
+            {
+                held |= IsHeld(binding, pad);
+                tapped |= binding.Device == BindingDevice.Key && _tappedKeys.Contains(binding.Code) && ModifierHeld(binding);
+            }
+            if (a == GameAction.ToggleFullscreen)
+            {
+                FullscreenRequested = (held || tapped) && !_fullscreenHeld;
+                _fullscreenHeld = held;
+            }
+            _held[(int)a] = held || tapped;
+            if (tapped && !held)
+                ActionInput.Tap(a);
+            ActionInput.SetHeld(a, held);
+        }
+
+        ActionInput.Move = ClampUnit(Axis(GameAction.MoveRight, GameAction.MoveLeft, GameAction.MoveForward, GameAction.MoveBack)
+            + (pad ? Stick(GamepadAxis.LeftX, GamepadAxis.LeftY) : Vector2.Zero));
+
+        var look = ClampUnit(Axis(GameAction.LookRight, GameAction.LookLeft, GameAction.LookUp, GameAction.LookDown)
+            + (pad ? Stick(GamepadAxis.RightX, GamepadAxis.RightY) : Vector2.Zero)) * KeyLookRate * deltaTime;
+        if (Raylib.IsMouseButtonDown(MouseButton.Right))
+        {
+            var d = Raylib.GetMouseDelta();
+            look += new Vector2(d.X, -d.Y) * MouseLookScale;
+        }
+        ActionInput.Look = look;
+
+        PointerInput.Set(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+    }
+
+    private bool IsHeld(InputBinding b, bool pad) => b.Device switch
+    {
+        BindingDevice.Key => Raylib.IsKeyDown((KeyboardKey)b.Code) && ModifierHeld(b),
+        BindingDevice.Mouse => Raylib.IsMouseButtonDown((MouseButton)b.Code),
+        BindingDevice.GamepadButton => pad && Raylib.IsGamepadButtonDown(Pad, (GamepadButton)b.Code),
+        _ => pad && Raylib.GetGamepadAxisMovement(Pad, (GamepadAxis)b.Code) * b.AxisSign > AxisThreshold((GamepadAxis)b.Code),
+    };
+
+    /// <summary>A key bound with a modifier needs it held; a plain key does not count under Alt, so Alt+Enter is not also Enter.</summary>
+    private static bool ModifierHeld(InputBinding b)
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        return b.Modifier == KeyboardKey.Null ? !alt : Raylib.IsKeyDown(b.Modifier);
+    }
+
+    // Triggers rest at -1 and read 1 when fully pulled.
+    private static float AxisThreshold(GamepadAxis axis) =>
+        axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger ? 0f : 0.5f;
+
+    private Vector2 Axis(GameAction right, GameAction left, GameAction up, GameAction down) => new(
+        (_held[(int)right] ? 1 : 0) - (_held[(int)left] ? 1 : 0),
+        (_held[(int)up] ? 1 : 0) - (_held[(int)down] ? 1 : 0));
+
+    private static Vector2 Stick(GamepadAxis x, GamepadAxis y)
+    {
+        // Stick Y reads positive downwards; forward is up.
+        var v = new Vector2(Raylib.GetGamepadAxisMovement(Pad, x), -Raylib.GetGamepadAxisMovement(Pad, y));
+        return v.Length() < StickDeadZone ? Vector2.Zero : v;
+    }
+
+    private static Vector2 ClampUnit(Vector2 v) => v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
+}

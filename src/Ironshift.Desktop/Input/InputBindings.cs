@@ -1,0 +1,55 @@
+using Ironshift.Engine;
+using Raylib_cs;
+
+namespace Ironshift.Desktop;
+
+/// <summary>Which keys, mouse buttons and gamepad inputs hold each <see cref="GameAction"/>.</summary>
+internal sealed class InputBindings
+{
+    private readonly List<InputBinding>[] _table;
+
+    private InputBindings()
+    {
+        _table = new List<InputBinding>[Enum.GetValues<GameAction>().Length];
+        for (var i = 0; i < _table.Length; i++)
+            _table[i] = new List<InputBinding>();
+    }
+
+    public IReadOnlyList<InputBinding> this[GameAction action] => _table[(int)action];
+
+    public void Bind(GameAction action, params InputBinding[] bindings) => _table[(int)action].AddRange(bindings);
+
+    /// <summary>
+    /// The default controls. Several actions share a key where the game reads only one of them in
+    /// a given form (Space jumps on foot and climbs in the air; Shift sprints and boosts).
+    /// </summary>
+    public static InputBindings CreateDefault()
+    {
+        var b = new InputBindings();
+        b.Bind(GameAction.MoveForward, InputBinding.Key(KeyboardKey.W), InputBinding.Key(KeyboardKey.Up), InputBinding.Pad(GamepadButton.LeftFaceUp));
+        b.Bind(GameAction.MoveBack, InputBinding.Key(KeyboardKey.S), InputBinding.Key(KeyboardKey.Down), InputBinding.Pad(GamepadButton.LeftFaceDown));
+        b.Bind(GameAction.MoveLeft, InputBinding.Key(KeyboardKey.A), InputBinding.Key(KeyboardKey.Left), InputBinding.Pad(GamepadButton.LeftFaceLeft));
+        b.Bind(GameAction.MoveRight, InputBinding.Key(KeyboardKey.D), InputBinding.Key(KeyboardKey.Right), InputBinding.Pad(GamepadButton.LeftFaceRight));
+        b.Bind(GameAction.LookLeft, InputBinding.Key(KeyboardKey.J));
+        b.Bind(GameAction.LookRight, InputBinding.Key(KeyboardKey.L));
+        b.Bind(GameAction.LookUp, InputBinding.Key(KeyboardKey.I));
+        b.Bind(GameAction.LookDown, InputBinding.Key(KeyboardKey.K));
+        b.Bind(GameAction.Jump, InputBinding.Key(KeyboardKey.Space), InputBinding.Pad(GamepadButton.RightFaceDown));
+        b.Bind(GameAction.Fire, InputBinding.Key(KeyboardKey.F), InputBinding.Mouse(MouseButton.Left), InputBinding.Axis(GamepadAxis.RightTrigger, 1));
+        b.Bind(GameAction.Sprint, InputBinding.Key(KeyboardKey.LeftShift), InputBinding.Key(KeyboardKey.RightShift), InputBinding.Pad(GamepadButton.LeftThumb));
+        b.Bind(GameAction.Attack, InputBinding.Key(KeyboardKey.G), InputBinding.Mouse(MouseButton.Middle), InputBinding.Pad(GamepadButton.RightFaceLeft));
+        b.Bind(GameAction.Power, InputBinding.Key(KeyboardKey.Q), InputBinding.Pad(GamepadButton.LeftTrigger1));
+        b.Bind(GameAction.Special, InputBinding.Key(KeyboardKey.R), InputBinding.Pad(GamepadButton.RightTrigger1));
+        b.Bind(GameAction.Convert, InputBinding.Key(KeyboardKey.C), InputBinding.Pad(GamepadButton.RightFaceUp));
+        b.Bind(GameAction.EnterExit, InputBinding.Key(KeyboardKey.E), InputBinding.Pad(GamepadButton.RightThumb));
+        b.Bind(GameAction.Boost, InputBinding.Key(KeyboardKey.LeftShift), InputBinding.Axis(GamepadAxis.RightTrigger, 1));
+        b.Bind(GameAction.Brake, InputBinding.Key(KeyboardKey.X), InputBinding.Axis(GamepadAxis.LeftTrigger, 1));
+        b.Bind(GameAction.Ascend, InputBinding.Key(KeyboardKey.Space), InputBinding.Key(KeyboardKey.PageUp), InputBinding.Pad(GamepadButton.RightFaceDown));
+        b.Bind(GameAction.Descend, InputBinding.Key(KeyboardKey.Z), InputBinding.Key(KeyboardKey.PageDown), InputBinding.Pad(GamepadButton.RightFaceLeft));
+        b.Bind(GameAction.Pause, InputBinding.Key(KeyboardKey.P), InputBinding.Pad(GamepadButton.MiddleRight));
+        b.Bind(GameAction.Back, InputBinding.Key(KeyboardKey.Escape), InputBinding.Key(KeyboardKey.Backspace), InputBinding.Pad(GamepadButton.RightFaceRight), InputBinding.Pad(GamepadButton.MiddleLeft));
+        b.Bind(GameAction.Confirm, InputBinding.Key(KeyboardKey.Enter), InputBinding.Key(KeyboardKey.KpEnter));
+        b.Bind(GameAction.ToggleFullscreen, InputBinding.Key(KeyboardKey.F11), InputBinding.Key(KeyboardKey.Enter, KeyboardKey.LeftAlt), InputBinding.Key(KeyboardKey.Enter, KeyboardKey.RightAlt));
+        return b;
+    }
+}

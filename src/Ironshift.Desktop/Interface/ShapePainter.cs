@@ -1,0 +1,111 @@
+using System.Numerics;
+using Ironshift.Engine;
+using Raylib_cs;
+
+namespace Ironshift.Desktop;
+
+/// <summary>The interface's procedural shapes with their fill amounts, in screen pixels.</summary>
+internal static class ShapePainter
+{
+    public static void Draw(UiShape shape, ScreenRect r, Raylib_cs.Color c, float radius, FillMethod fill, float amount)
+    {
+        if (fill != FillMethod.None && amount <= 0f)
+            return;
+        var partial = fill != FillMethod.None && amount < 1f;
+        if (partial && fill == FillMethod.Radial360)
+        {
+            DrawRadial(shape, r, c, radius, amount);
+            return;
+        }
+        if (partial)
+            BeginClip(r, fill, amount);
+        DrawWhole(shape, r, c, radius);
+        if (partial)
+            Raylib.EndScissorMode();
+    }
+
+    /// <summary>Clips to the part a horizontal (from the left) or vertical (from the bottom) fill uncovers.</summary>
+    public static void BeginClip(ScreenRect r, FillMethod fill, float amount)
+    {
+        amount = Math.Clamp(amount, 0f, 1f);
+        if (fill == FillMethod.Horizontal)
+            Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width * amount), (int)MathF.Ceiling(r.Height));
+        else
+        {
+            var top = r.Y + r.Height * (1f - amount);
+            Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(top), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Bottom - top));
+        }
+    }
+
+    private static void DrawWhole(UiShape shape, ScreenRect r, Raylib_cs.Color c, float radius)
+    {
+        var centre = r.Center;
+        var half = MathF.Min(r.Width, r.Height) / 2;
+        switch (shape)
+        {
+            case UiShape.Rect:
+                Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), c);
+                break;
+            case UiShape.RoundedRect:
+                RoundedRect(r, radius, c);
+                break;
+            case UiShape.Circle:
+                Raylib.DrawCircleSector(centre, half, 0, 360, Segments(half), c);
+                break;
+            case UiShape.Ring:
+                Raylib.DrawRing(centre, MathF.Max(0, half - Thickness(radius, half)), half, 0, 360, Segments(half), c);
+                break;
+            case UiShape.Triangle:
+                Triangle(new Vector2(centre.X, r.Y), new Vector2(r.X, r.Bottom), new Vector2(r.Right, r.Bottom), c);
+                break;
+        }
+    }
+
+    /// <summary>A clockwise sweep from the top; rectangles are cut from a sector that covers them.</summary>
+    private static void DrawRadial(UiShape shape, ScreenRect r, Raylib_cs.Color c, float radius, float amount)
+    {
+        var centre = r.Center;
+        var half = MathF.Min(r.Width, r.Height) / 2;
+        var end = -90f + 360f * amount;
+        switch (shape)
+        {
+            case UiShape.Circle:
+                Raylib.DrawCircleSector(centre, half, -90f, end, Segments(half), c);
+                break;
+            case UiShape.Ring:
+                Raylib.DrawRing(centre, MathF.Max(0, half - Thickness(radius, half)), half, -90f, end, Segments(half), c);
+                break;
+            default:
+                var reach = new Vector2(r.Width, r.Height).Length() / 2 + 1;
+                Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+                Raylib.DrawCircleSector(centre, reach, -90f, end, Segments(reach), c);
+                Raylib.EndScissorMode();
+                break;
+        }
+    }
+
+    public static void RoundedRect(ScreenRect r, float radius, Raylib_cs.Color c)
+    {
+        var shortSide = MathF.Min(r.Width, r.Height);
+        if (radius <= 0 || shortSide <= 0)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), c);
+            return;
+        }
+        var roundness = Math.Clamp(2 * radius / shortSide, 0f, 1f);
+        Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.Width, r.Height), roundness, Segments(radius) / 4, c);
+    }
+
+    /// <summary>A filled triangle in any vertex order (Raylib culls one winding).</summary>
+    public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Raylib_cs.Color color)
+    {
+        var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0)
+            (b, c) = (c, b);
+        Raylib.DrawTriangle(a, b, c, color);
+    }
+
+    public static int Segments(float radius) => Math.Clamp((int)(radius * 0.8f), 16, 72);
+
+    private static float Thickness(float radius, float half) => radius > 0 ? radius : MathF.Max(2f, half * 0.2f);
+}

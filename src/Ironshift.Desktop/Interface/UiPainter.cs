@@ -1,0 +1,112 @@
+using System.Numerics;
+using Ironshift.Engine;
+using Raylib_cs;
+
+namespace Ironshift.Desktop;
+
+/// <summary>Draws the frame's <see cref="UiDrawList"/> in order over the 3D view, then the toast line.</summary>
+internal sealed class UiPainter : IDisposable
+{
+    private readonly FontSet _fonts;
+
+    public UiPainter(string fontFolder) => _fonts = new FontSet(fontFolder);
+
+    public void Draw(ReadOnlySpan<UiDrawCommand> commands)
+    {
+        foreach (ref readonly var cmd in commands)
+        {
+            if (cmd.Color.A <= 0f || cmd.Rect.Width <= 0 && cmd.Kind != UiCommandKind.Text)
+                continue;
+            var rotated = cmd.Rotation != 0f;
+            var rect = cmd.Rect;
+            if (rotated)
+            {
+                // Draw about the rectangle's centre in a turned frame.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(rect.Center.X, rect.Center.Y, 0);
+                Rlgl.Rotatef(cmd.Rotation, 0, 0, 1);
+                rect = new ScreenRect(-rect.Width / 2, -rect.Height / 2, rect.Width, rect.Height);
+            }
+            switch (cmd.Kind)
+            {
+                case UiCommandKind.Shape:
+                    ShapePainter.Draw(cmd.Shape, rect, cmd.Color.ToRaylib(), cmd.Radius, rotated ? FillMethod.None : cmd.FillMethod, cmd.FillAmount);
+                    break;
+                case UiCommandKind.Sprite:
+                    DrawSprite(cmd.Sprite, rect, cmd.Color.ToRaylib(), rotated ? FillMethod.None : cmd.FillMethod, cmd.FillAmount);
+                    break;
+                case UiCommandKind.Text:
+                    DrawText(cmd.Text, rect, cmd.FontSize, cmd.Bold, cmd.Alignment, cmd.Color.ToRaylib());
+                    break;
+            }
+            if (rotated)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.PopMatrix();
+            }
+        }
+    }
+
+    /// <summary>The toast line near the bottom of the window while it lasts.</summary>
+    public void DrawToast(int width, int height)
+    {
+        var text = Application.ToastText;
+        if (string.IsNullOrEmpty(text) || Time.RealtimeSinceStartup >= Application.ToastUntil)
+            return;
+        var scale = height / 720f;
+        var size = 24f * scale;
+        var textWidth = Raylib.MeasureTextEx(_fonts.Get(size, false), text, size, 0).X;
+        var box = new ScreenRect((width - textWidth) / 2 - 24 * scale, height - 110 * scale, textWidth + 48 * scale, 48 * scale);
+        ShapePainter.Draw(UiShape.RoundedRect, box, new Raylib_cs.Color(20, 22, 30, 215), 24 * scale, FillMethod.None, 1f);
+        DrawText(text, box, size, false, TextAnchor.MiddleCenter, Raylib_cs.Color.White);
+    }
+
+    public void Dispose() => _fonts.Dispose();
+
+    private void DrawText(string? text, ScreenRect rect, float size, bool bold, TextAnchor anchor, Raylib_cs.Color color)
+    {
+        if (string.IsNullOrEmpty(text))
+            return;
+        if (size <= 0)
+            size = 16;
+        var font = _fonts.Get(size, bold);
+        var lines = text.Split('\n');
+        var lineHeight = size * 1.2f;
+        var total = lines.Length * lineHeight - (lineHeight - size);
+        var column = (int)anchor % 3;
+        var row = (int)anchor / 3;
+        var y = row switch
+        {
+            0 => rect.Y,
+            1 => rect.Y + (rect.Height - total) / 2,
+            _ => rect.Bottom - total,
+        };
+        foreach (var line in lines)
+        {
+            var width = Raylib.MeasureTextEx(font, line, size, 0).X;
+            var x = column switch
+            {
+                0 => rect.X,
+                1 => rect.X + (rect.Width - width) / 2,
+                _ => rect.Right - width,
+            };
+            // Whole pixels keep glyph edges on texel boundaries.
+            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0, color);
+            y += lineHeight;
+        }
+    }
+
+    /// <summary>Icons honour straight fills by clipping; a radial fill shows the whole icon.</summary>
+    private static void DrawSprite(string? name, ScreenRect rect, Raylib_cs.Color color, FillMethod method, float amount)
+    {
+        var clip = method is FillMethod.Horizontal or FillMethod.Vertical && amount < 1f;
+        if (clip && amount <= 0f)
+            return;
+        if (clip)
+            ShapePainter.BeginClip(rect, method, amount);
+        IconLibrary.Draw(name, rect, color);
+        if (clip)
+            Raylib.EndScissorMode();
+    }
+}

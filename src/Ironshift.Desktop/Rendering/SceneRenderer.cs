@@ -1,0 +1,133 @@
+using System.Numerics;
+using Ironshift.Engine;
+using Raylib_cs;
+
+namespace Ironshift.Desktop;
+
+/// <summary>
+/// Draws the 3D view: every enabled mesh renderer from the shared primitive meshes with the lit
+/// shader, then the line renderers, as seen from <see cref="Camera.Main"/>. Shapes past the draw
+/// distance or outside the view are skipped.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly PrimitiveMeshes _meshes = new();
+    private readonly LitShader _shader = new();
+    private readonly LineDrawer _lines = new();
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 World, float Distance)> _transparent = new(64);
+    private readonly Raylib_cs.Material _material;
+
+    public SceneRenderer()
+    {
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    /// <summary>Shapes drawn in the last frame.</summary>
+    public int DrawnShapes { get; private set; }
+
+    /// <summary>Vertices sent in the last frame, to keep an eye on the software-GL budget.</summary>
+    public int DrawnVertices { get; private set; }
+
+    public PrimitiveMeshes Meshes => _meshes;
+
+    public LitShader Shader => _shader;
+
+    public Raylib_cs.Material Material => _material;
+
+    /// <summary>Clears to the camera's background and draws the scene into the current frame.</summary>
+    public void Render(RenderRegistry registry, int width, int height)
+    {
+        DrawnShapes = DrawnVertices = 0;
+        var camera = registry.MainCamera;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(24, 26, 32, 255));
+            return;
+        }
+        Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+
+        var drawDistance = MathF.Min(camera.FarClip, QualitySettings.DrawDistance);
+        var ct = camera.Transform;
+        var view = CameraView.Create(ct.Position, ct.Rotation, camera.FieldOfView, width / (float)Math.Max(1, height), camera.NearClip, drawDistance);
+        BeginView(view);
+        SetLighting(registry, view, drawDistance);
+
+        _transparent.Clear();
+        foreach (var r in registry.Renderers)
+        {
+            var world = r.Transform.LocalToWorldMatrix;
+            if (r.Offset != Vector3.Zero)
+                world = Matrix4x4.CreateTranslation(r.Offset) * world;
+            var (centre, radius) = PrimitiveGeometry.Bounds(r.Shape);
+            centre = Vector3.Transform(centre, world);
+            var scale = r.Transform.LossyScale;
+            radius *= MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            var distanceSq = Vector3.DistanceSquared(centre, view.Position);
+            var reach = drawDistance + radius;
+            if (distanceSq > reach * reach || !view.Frustum.Intersects(centre, radius))
+                continue;
+            if (r.Material.Color.A < 0.999f)
+                _transparent.Add((r, world, distanceSq));
+            else
+                DrawShape(r, world);
+        }
+
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+            foreach (var (r, world, _) in _transparent)
+                DrawShape(r, world);
+        }
+
+        _lines.Draw(registry.Lines, view.Position);
+        Raylib.EndMode3D();
+    }
+
+    private unsafe void DrawShape(MeshRenderer r, in Matrix4x4 world)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = r.Material.Color.ToRaylib();
+        _shader.SetEmission(r.Material.Emission.ToVector3());
+        Raylib.DrawMesh(_meshes[r.Shape], _material, Matrix4x4.Transpose(world));
+        DrawnShapes++;
+        DrawnVertices += _meshes.VertexCounts[(int)r.Shape];
+    }
+
+    /// <summary>Starts a 3D pass with our own matrices (Raylib's camera is right-handed and cannot mirror).</summary>
+    internal static void BeginView(in CameraView view)
+    {
+        // BeginMode3D saves the 2D projection for EndMode3D to restore; its camera is replaced at once.
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+    }
+
+    internal void SetLighting(RenderRegistry registry, in CameraView view, float drawDistance)
+    {
+        var toLight = Vector3.UnitY;
+        var lightColor = Vector3.Zero;
+        if (registry.Lights.Count > 0)
+        {
+            var sun = registry.Lights[0];
+            toLight = -Vector3.Normalize(sun.Transform.Forward);
+            lightColor = sun.Color.ToVector3() * sun.Intensity;
+        }
+        var level = QualitySettings.GetQualityLevel();
+        var fog = RenderSettings.Fog && level > 0
+            ? new Vector2(MathF.Min(RenderSettings.FogStart, drawDistance), MathF.Min(RenderSettings.FogEnd, drawDistance))
+            : Vector2.Zero;
+        var detail = level switch
+        {
+            0 => 0f,
+            1 => 0.5f,
+            _ => QualitySettings.Shadows == ShadowQuality.Disable ? 0.5f : 1f,
+        };
+        _shader.SetFrame(toLight, lightColor, RenderSettings.AmbientLight.ToVector3(), view.Position, RenderSettings.FogColor.ToVector3(), fog, detail);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,50 @@
+namespace Ironshift.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void No_options_keep_the_defaults()
+    {
+        var o = CommandLine.Parse(Array.Empty<string>());
+        Assert.Equal(new LaunchOptions(), o);
+        Assert.Equal((1280, 720, 1), (o.Width, o.Height, o.Seed));
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = CommandLine.Parse(new[]
+        {
+            "--data-dir", "/tmp/x", "--seed", "-7", "--frames", "30", "--screenshot", "out/a.PNG", "--scene", "HostTest",
+            "--mode", "3", "--level", "4", "--fps", "0", "--size", "1920x1080", "--mute",
+        });
+        Assert.Equal(new LaunchOptions
+        {
+            DataDir = "/tmp/x", Seed = -7, Frames = 30, Screenshot = "out/a.PNG", Scene = "HostTest",
+            Mode = 3, Level = 4, Fps = 0, Width = 1920, Height = 1080, Mute = true,
+        }, o);
+        Assert.True(CommandLine.Parse(new[] { "--headless", "--help" }) is { Headless: true, Help: true });
+    }
+
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("unknown option 'frames'", "frames", "3")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--data-dir needs a value", "--data-dir", "--mute")]
+    [InlineData("--frames expects a whole number, not 'ten'", "--frames", "ten")]
+    [InlineData("--frames must be at least 1, not 0", "--frames", "0")]
+    [InlineData("--seed expects a whole number, not '1.5'", "--seed", "1.5")]
+    [InlineData("--fps must be at least 0, not -1", "--fps", "-1")]
+    [InlineData("--level must be at least 1, not 0", "--mode", "1", "--level", "0")]
+    [InlineData("--level needs --mode", "--level", "2")]
+    [InlineData("does not end in .png", "--screenshot", "shot.jpg")]
+    [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
+    [InlineData("--size expects WIDTHxHEIGHT", "--size", "1920")]
+    [InlineData("--size expects WIDTHxHEIGHT", "--size", "100x100")]
+    [InlineData("--size expects WIDTHxHEIGHT", "--size", "-5x900")]
+    public void Bad_command_lines_say_what_is_wrong(string message, params string[] args)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
+        Assert.Contains(message, e.Message);
+    }
+}

@@ -1,0 +1,41 @@
+using Ironshift.Engine;
+
+namespace Ironshift.Desktop.Tests;
+
+/// <summary>The executable's exits that need no window.</summary>
+public class ExecutableTests
+{
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("--frames expects a whole number", "--headless", "--frames", "many")]
+    [InlineData("--scene: no scene named 'Nowhere'", "--headless", "--frames", "1", "--scene", "Nowhere")]
+    public void A_bad_command_line_prints_the_problem_and_the_usage_and_exits_2(string message, params string[] args)
+    {
+        using var data = new TempFolder();
+        var (code, _, stderr) = GameProcess.Run(null, args.Concat(new[] { "--data-dir", data.Path }).ToArray());
+        Assert.Equal(2, code);
+        Assert.Contains(message, stderr);
+        Assert.Contains("usage: Ironshift", stderr);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_is_refused_with_status_1()
+    {
+        using var data = new TempFolder();
+        var (code, _, stderr) = GameProcess.Run(null, "--data-dir", data.Path, "--frames", "1");
+        Assert.Equal(1, code);
+        Assert.Contains("no display: set DISPLAY or pass --headless", stderr);
+        Assert.DoesNotContain("Unhandled exception", stderr);
+    }
+
+    [Fact]
+    public void Headless_runs_its_frames_without_a_display_and_stores_the_launch_level()
+    {
+        using var data = new TempFolder();
+        var (code, _, stderr) = GameProcess.Run(null, "--headless", "--frames", "5", "--scene", "HostTest", "--mode", "3", "--level", "4", "--data-dir", data.Path);
+        Assert.True(code == 0, stderr);
+        var store = new DurableStore(data.File("prefs.json"));
+        Assert.Equal(3, store.GetInt("gameMode"));
+        Assert.Equal(4, store.GetInt("level 3"));
+    }
+}

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Ironshift.Desktop.Tests;
+
+/// <summary>Runs the built game executable as a separate process, the way a player or CI would.</summary>
+internal sealed class GameProcess : IDisposable
+{
+    /// <summary>A generous bound: a hung window must fail the test rather than the whole run.</summary>
+    public static readonly TimeSpan Deadline = TimeSpan.FromSeconds(60);
+
+    private readonly Process _process;
+    private readonly StringBuilder _stdout = new();
+    private readonly StringBuilder _stderr = new();
+
+    private GameProcess(Process process)
+    {
+        _process = process;
+        _process.OutputDataReceived += (_, e) => { lock (_stdout) _stdout.AppendLine(e.Data); };
+        _process.ErrorDataReceived += (_, e) => { lock (_stderr) _stderr.AppendLine(e.Data); };
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public string Stdout { get { lock (_stdout) return _stdout.ToString(); } }
+
+    public string Stderr { get { lock (_stderr) return _stderr.ToString(); } }
+
+    /// <param name="display">DISPLAY for the game; null starts it with no display at all.</param>
+    public static GameProcess Start(string? display, params string[] args)
+    {
+        var start = new ProcessStartInfo(Executable)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is null)
+            start.Environment.Remove("DISPLAY");
+        else
+            start.Environment["DISPLAY"] = display;
+        return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException($"could not start {Executable}"));
+    }
+
+    /// <summary>Runs to the end and returns the exit status.</summary>
+    public static (int ExitCode, string Stdout, string Stderr) Run(string? display, params string[] args)
+    {
+        using var game = Start(display, args);
+        var code = game.WaitForExit();
+        return (code, game.Stdout, game.Stderr);
+    }
+
+    public int WaitForExit()
+    {
+        if (!_process.WaitForExit(Deadline))
+        {
+            _process.Kill();
+            throw new TimeoutException($"the game did not exit within {Deadline.TotalSeconds} s\n{Stderr}");
+        }
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+            _process.Kill();
+        _process.Dispose();
+    }
+
+    /// <summary>The desktop project's own build output, in the configuration these tests were built in.</summary>
+    private static string Executable
+    {
+        get
+        {
+            var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            var framework = testOutput.Name;
+            var configuration = testOutput.Parent!.Name;
+            var root = testOutput;
+            while (root is not null && !File.Exists(Path.Combine(root.FullName, "Ironshift.sln")))
+                root = root.Parent;
+            if (root is null)
+                throw new InvalidOperationException($"no Ironshift.sln above {AppContext.BaseDirectory}");
+            var path = Path.Combine(root.FullName, "src", "Ironshift.Desktop", "bin", configuration, framework, "Ironshift");
+            return File.Exists(path) ? path : throw new FileNotFoundException("build the desktop project first", path);
+        }
+    }
+}

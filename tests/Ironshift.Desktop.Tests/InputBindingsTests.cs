@@ -1,0 +1,30 @@
+using Ironshift.Engine;
+using Raylib_cs;
+
+namespace Ironshift.Desktop.Tests;
+
+public class InputBindingsTests
+{
+    private readonly InputBindings _bindings = InputBindings.CreateDefault();
+
+    [Fact]
+    public void Every_action_can_be_played_from_the_keyboard()
+    {
+        foreach (var action in Enum.GetValues<GameAction>())
+            Assert.Contains(_bindings[action], b => b.Device == BindingDevice.Key);
+    }
+
+    [Theory]
+    [InlineData(GameAction.Back, KeyboardKey.Escape)]
+    [InlineData(GameAction.Jump, KeyboardKey.Space)]
+    [InlineData(GameAction.MoveForward, KeyboardKey.W)]
+    [InlineData(GameAction.MoveForward, KeyboardKey.Up)]
+    [InlineData(GameAction.Pause, KeyboardKey.P)]
+    [InlineData(GameAction.ToggleFullscreen, KeyboardKey.F11)]
+    public void Keys_the_player_expects_are_bound(GameAction action, KeyboardKey key) =>
+        Assert.Contains(InputBinding.Key(key), _bindings[action]);
+
+    [Fact]
+    public void Alt_enter_is_the_other_fullscreen_key() =>
+        Assert.Contains(InputBinding.Key(KeyboardKey.Enter, KeyboardKey.LeftAlt), _bindings[GameAction.ToggleFullscreen]);
+}

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using Ironshift.Engine;
+
+namespace Ironshift.Desktop.Tests;
+
+/// <summary>The real window under Xvfb: what it draws, what it hears, and that it exits cleanly.</summary>
+[Collection(WindowCollection.Name)]
+public class WindowTests
+{
+    private readonly XvfbDisplay _display;
+
+    public WindowTests(XvfbDisplay display) => _display = display;
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_host_test_scene_draws_sky_ground_lit_buildings_and_text(int width, int height)
+    {
+        using var data = new TempFolder();
+        var shot = data.File("shot.png");
+        var (code, _, stderr) = GameProcess.Run(_display.Name,
+            "--scene", "HostTest", "--frames", "20", "--screenshot", shot, "--size", $"{width}x{height}", "--mute", "--data-dir", data.Path);
+        Assert.True(code == 0, stderr);
+
+        var image = PngImage.Load(shot);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        // Points on the 1280×720 layout, scaled to the window.
+        var k = width / 1280f;
+        (int R, int G, int B) At(int x, int y) => image[(int)(x * k), (int)(y * k)];
+
+        var sky = At(640, 200);
+        Assert.True(Near(sky, (143, 200, 240), 12), $"sky is {sky}");
+        var grass = At(80, 560);
+        Assert.True(grass.G > grass.R + 40 && grass.G > grass.B + 40, $"grass is {grass}");
+        var street = At(720, 540);
+        Assert.True(Grey(street) && street.R is > 40 and < 120, $"street is {street}");
+
+        // The red building stands at +X, so it must be on the right; its front faces the sun,
+        // its side facing the street does not.
+        var front = At(950, 320);
+        var side = At(825, 320);
+        Assert.True(front.R > 160 && front.G < 110 && front.B < 110, $"lit front is {front}");
+        Assert.True(side.R < front.R - 50, $"shaded side {side} is not darker than the lit front {front}");
+
+        // The title: white glyphs on the dark panel, both present in the title's box.
+        var (white, dark) = (0, 0);
+        for (var y = 38; y < 76; y++)
+            for (var x = 44; x < 380; x++)
+            {
+                var p = At(x, y);
+                if (p.R > 220 && p.G > 220 && p.B > 220) white++;
+                else if (p.R < 80 && p.G < 80 && p.B < 100) dark++;
+            }
+        var area = 38 * 336 * k * k;
+        Assert.InRange(white / area, 0.08f, 0.5f);
+        Assert.InRange(dark / area, 0.3f, 0.92f);
+    }
+
+    [Fact]
+    public void Keys_and_clicks_reach_the_game_as_actions_and_escape_does_not_quit()
+    {
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(_display.Name, "--scene", "HostTest", "--frames", "3600", "--mute", "--data-dir", data.Path);
+        var window = XDoTool("search", "--sync", "--onlyvisible", "--name", "^Ironshift$").Split('\n')[0].Trim();
+        XDoTool("windowfocus", "--sync", window);
+        XDoTool("key", "--delay", "120", "space", "p", "Escape");
+        XDoTool("mousemove", "--window", window, "400", "300", "mousedown", "1", "sleep", "0.2", "mouseup", "1");
+        XDoTool("key", "Return");
+
+        Assert.Equal(0, game.WaitForExit());
+        var store = new DurableStore(data.File("prefs.json"));
+        var actions = store.GetString("actions").Split(' ');
+        Assert.Equal(new[] { "Jump", "Pause", "Back", "Fire", "Confirm" }, actions.Where(a => a != "Ascend").ToArray());
+        Assert.Equal("Confirm", store.GetString("lastAction"));
+        Assert.Equal("400,300", store.GetString("lastClick"));
+    }
+
+    private string XDoTool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = _display.Name;
+        using var p = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
+        var output = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(GameProcess.Deadline))
+        {
+            p.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} hung");
+        }
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
+        return output;
+    }
+
+    private static bool Near((int R, int G, int B) a, (int R, int G, int B) b, int tolerance) =>
+        Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
+
+    private static bool Grey((int R, int G, int B) p) => Math.Abs(p.R - p.G) < 20 && Math.Abs(p.G - p.B) < 24;
+}

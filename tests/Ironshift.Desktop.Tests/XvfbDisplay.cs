@@ -1,0 +1,44 @@
+using System.Diagnostics;
+
+namespace Ironshift.Desktop.Tests;
+
+/// <summary>
+/// A virtual X display of 1920×1080 for the window tests, started once per test run. Xvfb picks a
+/// free display number itself and reports it when it is ready to accept clients.
+/// </summary>
+public sealed class XvfbDisplay : IDisposable
+{
+    private readonly Process _server;
+
+    public XvfbDisplay()
+    {
+        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
+            start.ArgumentList.Add(arg);
+        try
+        {
+            _server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            throw new InvalidOperationException("the window tests need Xvfb: apt-get install xvfb xdotool libgl1-mesa-dri", e);
+        }
+        _server.ErrorDataReceived += (_, _) => { };
+        _server.BeginErrorReadLine();
+        var number = _server.StandardOutput.ReadLine();
+        if (string.IsNullOrWhiteSpace(number))
+            throw new InvalidOperationException("Xvfb exited without reporting a display");
+        Name = ":" + number.Trim();
+    }
+
+    /// <summary>The DISPLAY value, such as ":1".</summary>
+    public string Name { get; }
+
+    public void Dispose()
+    {
+        if (!_server.HasExited)
+            _server.Kill();
+        _server.WaitForExit();
+        _server.Dispose();
+    }
+}
