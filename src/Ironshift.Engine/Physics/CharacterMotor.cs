@@ -84,16 +84,11 @@ public class CharacterMotor : CapsuleCollider
         var grounded = false;
         var horizontal = new Vector3(displacement.X, 0f, displacement.Z);
         if (horizontal.LengthSquared() > 1e-12f)
-        {
-            var lift = wasGrounded && displacement.Y <= 0f ? Sweep(tree, ref p, Vector3.UnitY, StepOffset, out _) : 0f;
-            flags |= Slide(tree, ref p, horizontal, walls: true);
-            if (lift > 0f)
-                Sweep(tree, ref p, -Vector3.UnitY, lift, out _);
-        }
+            flags |= Walk(tree, ref p, horizontal, wasGrounded && displacement.Y <= 0f);
         var fall = displacement.Y;
         if (fall > 0f)
         {
-            if (Sweep(tree, ref p, Vector3.UnitY, fall, out var hit) < fall)
+            if (Sweep(tree, ref p, Vector3.UnitY, fall, out var hit, out _) < fall)
                 flags |= hit.Y < -0.5f ? CollisionFlags.Above : CollisionFlags.Sides;
         }
         else
@@ -101,8 +96,9 @@ public class CharacterMotor : CapsuleCollider
             // While on the ground, reach a little further down so walking off a kerb keeps contact.
             var reach = -fall + (wasGrounded ? StepOffset : 0f) + SkinWidth;
             var probe = p;
-            var travelled = Sweep(tree, ref probe, -Vector3.UnitY, reach, out var normal);
-            if (travelled < reach && normal.Y >= MinGroundY)
+            var travelled = Sweep(tree, ref probe, -Vector3.UnitY, reach, out var normal, out _);
+            // Anything under the lower half of the capsule holds it up, a kerb's edge included.
+            if (travelled < reach && normal.Y > 0.05f)
             {
                 p = probe;
                 grounded = true;
@@ -136,6 +132,31 @@ public class CharacterMotor : CapsuleCollider
             VerticalSpeed = 0f;
     }
 
+    /// <summary>
+    /// Walks along the ground; when a wall blocks the way, tries the same move lifted by the step
+    /// offset and keeps it if it lands on something no higher than a step above the feet.
+    /// </summary>
+    private CollisionFlags Walk(DynamicTree tree, ref Vector3 p, Vector3 move, bool mayStep)
+    {
+        var start = p;
+        var flags = Slide(tree, ref p, move, walls: true);
+        if (!mayStep || (flags & CollisionFlags.Sides) == 0 || StepOffset <= 0f)
+            return flags;
+        var feet = start.Y - ScaledHalfLength(BuiltScale) - ScaledRadius(BuiltScale);
+        var stepped = start;
+        var lift = Sweep(tree, ref stepped, Vector3.UnitY, StepOffset, out _, out _);
+        var steppedFlags = Slide(tree, ref stepped, move, walls: true);
+        var drop = lift + SkinWidth;
+        if (Sweep(tree, ref stepped, -Vector3.UnitY, drop, out var normal, out var contact) >= drop || normal.Y <= 0.05f)
+            return flags;
+        var rise = contact.Y - feet;
+        var further = Vector3.Dot(stepped - start, move) > Vector3.Dot(p - start, move) + 1e-4f;
+        if (rise > StepOffset + SkinWidth || !further)
+            return flags;
+        p = stepped;
+        return steppedFlags | CollisionFlags.Below;
+    }
+
     /// <summary>Moves along <paramref name="move"/>, turning along each surface hit; walls are treated as vertical so walking never climbs them.</summary>
     private CollisionFlags Slide(DynamicTree tree, ref Vector3 p, Vector3 move, bool walls)
     {
@@ -147,7 +168,7 @@ public class CharacterMotor : CapsuleCollider
             if (distance < 1e-5f)
                 break;
             var dir = remaining / distance;
-            var travelled = Sweep(tree, ref p, dir, distance, out var normal);
+            var travelled = Sweep(tree, ref p, dir, distance, out var normal, out _);
             if (travelled >= distance)
                 break;
             var walkable = normal.Y >= MinGroundY;
@@ -166,9 +187,10 @@ public class CharacterMotor : CapsuleCollider
     }
 
     /// <summary>Sweeps the capsule up to <paramref name="distance"/>; stops a skin short of a hit and returns how far it went.</summary>
-    private float Sweep(DynamicTree tree, ref Vector3 p, Vector3 dir, float distance, out Vector3 normal)
+    private float Sweep(DynamicTree tree, ref Vector3 p, Vector3 dir, float distance, out Vector3 normal, out Vector3 contact)
     {
         normal = Vector3.Zero;
+        contact = Vector3.Zero;
         if (distance <= 0f)
             return 0f;
         var scale = BuiltScale;
@@ -176,13 +198,14 @@ public class CharacterMotor : CapsuleCollider
         var position = p.ToJ();
         var direction = dir.ToJ();
         if (!tree.SweepCastCapsule(ScaledRadius(scale), ScaledHalfLength(scale), in orientation, in position, in direction,
-                distance + SkinWidth, _blocks, null, out _, out _, out _, out var n, out var lambda))
+                distance + SkinWidth, _blocks, null, out _, out _, out var onOther, out var n, out var lambda))
         {
             p += dir * distance;
             return distance;
         }
         // Jitter's sweep normal points from the capsule into what it hit; the surface faces the other way.
         normal = n.LengthSquared() > 0f ? -Vector3.Normalize(n.ToNumerics()) : -dir;
+        contact = onOther.ToNumerics();
         var along = MathF.Max(0f, lambda - SkinWidth / MathF.Max(0.2f, -Vector3.Dot(dir, normal)));
         along = MathF.Min(along, distance);
         p += dir * along;
