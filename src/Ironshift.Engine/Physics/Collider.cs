@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Ironshift.Engine;
@@ -41,14 +42,23 @@ public abstract class Collider : Component
 
     public Rigidbody? AttachedRigidbody => Shape is not null ? Attached : GetComponentInParent<Rigidbody>();
 
-    /// <summary>World-space box around the shape, as the physics world last placed it.</summary>
+    /// <summary>World-space box around the shape: as the physics world last placed it, or from the transform before it joins.</summary>
     public Bounds Bounds
     {
         get
         {
-            if (Shape is null)
-                return new Bounds(Transform.Position, Vector3.Zero);
-            var box = Shape.WorldBoundingBox;
+            JBoundingBox box;
+            if (Shape is not null)
+            {
+                box = Shape.WorldBoundingBox;
+            }
+            else
+            {
+                var t = Transform;
+                var rotation = t.Rotation.ToJ();
+                var centre = t.TransformPoint(_center).ToJ();
+                CreatePrimitive(JitterMath.Abs(t.LossyScale)).CalculateBoundingBox(in rotation, in centre, out box);
+            }
             return Bounds.FromMinMax(box.Min.ToNumerics(), box.Max.ToNumerics());
         }
     }
