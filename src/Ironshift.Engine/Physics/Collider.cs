@@ -1,9 +1,103 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
 namespace Ironshift.Engine;
 
-/// <summary>Base of every collision shape on an object.</summary>
+/// <summary>
+/// Base of every collision shape on an object. A collider under an enabled <see cref="Rigidbody"/>
+/// (on its object or a parent) becomes part of that body; any other collider is a static body of its
+/// own, which is how the city's thousands of boxes cost nothing while nothing touches them.
+/// </summary>
 public abstract class Collider : Component
 {
-    public bool IsTrigger { get; set; }
+    private bool _isTrigger;
+    private Vector3 _center;
 
-    public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>();
+    /// <summary>A trigger reports what overlaps it and never pushes anything.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value)
+                return;
+            _isTrigger = value;
+            if (Shape is not null)
+                PhysicsSystem.Current.TriggerFlagChanged(this);
+        }
+    }
+
+    /// <summary>Offset of the shape in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    public Rigidbody? AttachedRigidbody => Shape is not null ? Attached : GetComponentInParent<Rigidbody>();
+
+    /// <summary>World-space box around the shape: as the physics world last placed it, or from the transform before it joins.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            JBoundingBox box;
+            if (Shape is not null)
+            {
+                box = Shape.WorldBoundingBox;
+            }
+            else
+            {
+                var t = Transform;
+                var rotation = t.Rotation.ToJ();
+                var centre = t.TransformPoint(_center).ToJ();
+                CreatePrimitive(JitterMath.Abs(t.LossyScale)).CalculateBoundingBox(in rotation, in centre, out box);
+            }
+            return Bounds.FromMinMax(box.Min.ToNumerics(), box.Max.ToNumerics());
+        }
+    }
+
+    // ---- state owned by PhysicsSystem -----------------------------------------------------------
+
+    internal ColliderShape? Shape { get; set; }
+
+    /// <summary>The body this collider has to itself when no rigidbody carries it.</summary>
+    internal JBody? OwnBody { get; set; }
+
+    internal Rigidbody? Attached { get; set; }
+
+    internal Vector3 BuiltScale { get; set; }
+
+    internal int SyncedVersion { get; set; }
+
+    /// <summary>Colliders overlapping this trigger after the last step, sorted by id.</summary>
+    internal List<Collider>? Inside { get; set; }
+
+    /// <summary>Whether the collider moves under its own power (a character) and so needs a kinematic body.</summary>
+    internal virtual bool MovesItself => false;
+
+    /// <summary>Contacts and trigger reports need something that moves on at least one side.</summary>
+    internal bool HasMovingBody => Attached is not null || MovesItself;
+
+    internal JBody? Body => Attached?.Body ?? OwnBody;
+
+    /// <summary>The primitive at the object's scale, centred on the origin.</summary>
+    internal abstract RigidBodyShape CreatePrimitive(Vector3 scale);
+
+    /// <summary>Call when a size changes so a live shape is rebuilt.</summary>
+    protected void ShapeChanged()
+    {
+        if (Shape is not null)
+            PhysicsSystem.Current.Rebuild(this);
+    }
+
+    protected internal override void OnEnable() => PhysicsSystem.Current.Add(this);
+
+    protected internal override void OnDisable() => PhysicsSystem.Current.Remove(this);
 }

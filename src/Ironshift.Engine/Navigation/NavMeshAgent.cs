@@ -1,0 +1,196 @@
+using System.Numerics;
+
+namespace Ironshift.Engine;
+
+/// <summary>
+/// Walks its object along mesh paths: accelerates towards the next corner, brakes for the last one,
+/// turns to face where it goes and keeps a little apart from other agents.
+/// </summary>
+public sealed class NavMeshAgent : Component
+{
+    private const float CornerReach = 0.1f;
+
+    private int _nextCorner;
+    private Vector3 _velocity;
+
+    public float Speed { get; set; } = 3.5f;
+
+    /// <summary>Degrees per second.</summary>
+    public float AngularSpeed { get; set; } = 360f;
+
+    public float Acceleration { get; set; } = 8f;
+
+    public float StoppingDistance { get; set; }
+
+    public float Radius { get; set; } = 0.4f;
+
+    public bool AutoBraking { get; set; } = true;
+
+    public bool UpdateRotation { get; set; } = true;
+
+    public bool IsStopped { get; set; }
+
+    public NavMeshPath Path { get; } = new();
+
+    public Vector3 Destination { get; private set; }
+
+    public bool HasPath => Path.CornerCount > 0 && Path.Status != NavMeshPathStatus.PathInvalid;
+
+    public bool PathPending => false;
+
+    public NavMeshPathStatus PathStatus => Path.Status;
+
+    public Vector3 Velocity => _velocity;
+
+    /// <summary>The corner the agent is heading for, or its own position without a path.</summary>
+    public Vector3 SteeringTarget => HasPath ? Path.GetCorner(Math.Min(_nextCorner, Path.CornerCount - 1)) : Transform.Position;
+
+    public bool IsOnNavMesh
+    {
+        get
+        {
+            var data = NavMesh.Data;
+            return data is not null && data.FindRect(Transform.Position) >= 0;
+        }
+    }
+
+    /// <summary>What is left to walk along the path; infinity without one.</summary>
+    public float RemainingDistance
+    {
+        get
+        {
+            if (!HasPath)
+                return float.PositiveInfinity;
+            var at = Transform.Position;
+            var total = 0f;
+            for (var i = Math.Min(_nextCorner, Path.CornerCount - 1); i < Path.CornerCount; i++)
+            {
+                var c = Path.GetCorner(i);
+                total += Flat(c - at).Length();
+                at = c;
+            }
+            return total;
+        }
+    }
+
+    public bool SetDestination(Vector3 target)
+    {
+        Destination = target;
+        if (!NavMesh.CalculatePath(Transform.Position, target, NavMesh.AllAreas, Path))
+            return false;
+        _nextCorner = Path.CornerCount > 1 ? 1 : 0;
+        return true;
+    }
+
+    public void ResetPath()
+    {
+        Path.ClearCorners();
+        _nextCorner = 0;
+    }
+
+    /// <summary>Jumps to the nearest mesh point and drops the path.</summary>
+    public bool Warp(Vector3 position)
+    {
+        ResetPath();
+        _velocity = Vector3.Zero;
+        if (!NavMesh.SamplePosition(position, out var hit, 5f))
+            return false;
+        Transform.Position = hit.Position;
+        return true;
+    }
+
+    internal void Steer(float dt, IReadOnlyList<NavMeshAgent> others)
+    {
+        var position = Transform.Position;
+        var desired = Vector3.Zero;
+        if (HasPath && !IsStopped)
+        {
+            AdvanceCorners(position);
+            var toCorner = Flat(SteeringTarget - position);
+            var remaining = RemainingDistance;
+            if (remaining > StoppingDistance && toCorner.LengthSquared() > 1e-8f)
+            {
+                var speed = Speed;
+                // Brake so that, decelerating at Acceleration, the agent stops at the stopping distance.
+                if (AutoBraking && _nextCorner >= Path.CornerCount - 1)
+                    speed = MathF.Min(speed, MathF.Sqrt(2f * Acceleration * MathF.Max(0f, remaining - StoppingDistance)));
+                desired = Vector3.Normalize(toCorner) * speed;
+            }
+            desired += Separation(position, others);
+        }
+        var change = desired - _velocity;
+        var maxChange = Acceleration * dt;
+        if (change.Length() > maxChange)
+            change = Vector3.Normalize(change) * maxChange;
+        _velocity += change;
+        if (IsStopped || !HasPath)
+            _velocity = Vector3.Zero;
+        if (_velocity.LengthSquared() < 1e-10f)
+            return;
+        MoveOnMesh(position + _velocity * dt);
+        if (UpdateRotation)
+            Turn(dt);
+    }
+
+    private void AdvanceCorners(Vector3 position)
+    {
+        while (_nextCorner < Path.CornerCount - 1 && Flat(Path.GetCorner(_nextCorner) - position).Length() <= CornerReach)
+            _nextCorner++;
+    }
+
+    /// <summary>A push away from agents closer than the two radii, strongest when touching.</summary>
+    private Vector3 Separation(Vector3 position, IReadOnlyList<NavMeshAgent> others)
+    {
+        var push = Vector3.Zero;
+        for (var i = 0; i < others.Count; i++)
+        {
+            var other = others[i];
+            if (other == this)
+                continue;
+            var away = Flat(position - other.Transform.Position);
+            var reach = Radius + other.Radius;
+            var distance = away.Length();
+            if (distance >= reach || distance < 1e-5f)
+                continue;
+            push += away / distance * ((reach - distance) / reach * 2f * Speed);
+        }
+        return push;
+    }
+
+    /// <summary>Keeps the agent on the mesh: a step that leaves it ends at the nearest mesh point instead.</summary>
+    private void MoveOnMesh(Vector3 target)
+    {
+        var data = NavMesh.Data;
+        if (data is null)
+        {
+            Transform.Position = target;
+            return;
+        }
+        var rect = data.FindRect(target);
+        if (rect >= 0)
+        {
+            Transform.Position = new Vector3(target.X, data.Rects[rect].Height, target.Z);
+            return;
+        }
+        if (data.Nearest(target, Speed, out var onMesh) >= 0)
+            Transform.Position = onMesh;
+    }
+
+    private void Turn(float dt)
+    {
+        var flat = Flat(_velocity);
+        if (flat.LengthSquared() < 1e-6f)
+            return;
+        var want = Quat.LookRotation(Vector3.Normalize(flat), Vector3.UnitY);
+        var current = Transform.Rotation;
+        var angle = MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(current, want)), 0f, 1f)) * 2f * Mathf.Rad2Deg;
+        var step = AngularSpeed * dt;
+        Transform.Rotation = angle <= step ? want : Quaternion.Slerp(current, want, step / angle);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    protected internal override void OnEnable() => NavigationSystem.Current.Add(this);
+
+    protected internal override void OnDisable() => NavigationSystem.Current.Remove(this);
+}

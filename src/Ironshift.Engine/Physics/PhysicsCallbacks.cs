@@ -1,0 +1,61 @@
+namespace Ironshift.Engine;
+
+/// <summary>
+/// Delivers trigger and contact reports to the components of a collider's object and, when the
+/// collider rides a rigidbody elsewhere in the tree, to the rigidbody's object too. An exit still
+/// reaches an object that was switched off or destroyed, so it can forget what it was touching.
+/// </summary>
+internal static class PhysicsCallbacks
+{
+    private static readonly Action<Component> Enter = static c => c.OnTriggerEnter(_other!);
+    private static readonly Action<Component> Stay = static c => c.OnTriggerStay(_other!);
+    private static readonly Action<Component> Exit = static c => c.OnTriggerExit(_other!);
+    private static readonly Action<Component> Contacted = static c => c.OnCollisionEnter(_collision!);
+
+    private static Collider? _other;
+    private static Collision? _collision;
+
+    public static void Trigger(PhysicsEventKind kind, Collider receiver, Collider other)
+    {
+        var hook = kind switch
+        {
+            PhysicsEventKind.TriggerEnter => Enter,
+            PhysicsEventKind.TriggerStay => Stay,
+            _ => Exit,
+        };
+        var evenIfInactive = kind == PhysicsEventKind.TriggerExit;
+        _other = other;
+        Deliver(receiver, HookSet.Triggers, hook, evenIfInactive);
+        _other = null;
+    }
+
+    public static void Contact(Collider receiver, Collision collision)
+    {
+        _collision = collision;
+        Deliver(receiver, HookSet.Collisions, Contacted, evenIfInactive: false);
+        _collision = null;
+    }
+
+    private static void Deliver(Collider receiver, HookSet wanted, Action<Component> hook, bool evenIfInactive)
+    {
+        var go = receiver.GameObject;
+        DeliverTo(go, wanted, hook, evenIfInactive);
+        var body = receiver.Attached?.GameObject;
+        if (body is not null && body != go)
+            DeliverTo(body, wanted, hook, evenIfInactive);
+    }
+
+    private static void DeliverTo(GameObject go, HookSet wanted, Action<Component> hook, bool evenIfInactive)
+    {
+        if (!evenIfInactive && !go.ActiveInHierarchy)
+            return;
+        var components = go.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            var c = components[i];
+            if ((c.Hooks & wanted) != 0 && !c.IsDestroyed)
+                World.Call(c, hook);
+        }
+    }
+}

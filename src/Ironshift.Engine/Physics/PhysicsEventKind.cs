@@ -1,0 +1,8 @@
+namespace Ironshift.Engine;
+
+internal enum PhysicsEventKind
+{
+    TriggerEnter,
+    TriggerStay,
+    TriggerExit,
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Ironshift.Engine;
+
+/// <summary>
+/// Ray and sphere queries over Jitter's broad-phase tree. Filters are cached delegates reading the
+/// current query's mask from fields (queries run on the main thread only), so a query allocates nothing.
+/// </summary>
+internal sealed class PhysicsQueries
+{
+    private static readonly Comparison<Collider> ById = static (a, b) => a.Id.CompareTo(b.Id);
+
+    private readonly DynamicTree _tree;
+    private readonly DynamicTree.RayCastFilterPre _rayPre;
+    private readonly DynamicTree.RayCastFilterPost _rayPost;
+    private readonly List<IDynamicTreeProxy> _proxies = new(64);
+    private readonly List<Collider> _found = new(64);
+    private int _mask;
+    private bool _hitTriggers;
+
+    public PhysicsQueries(DynamicTree tree)
+    {
+        _tree = tree;
+        _rayPre = proxy => proxy is ColliderShape s && Accepts(s.Owner);
+        // A ray that starts inside a shape reports it at distance 0 with no normal; like the ground
+        // check from inside a character's own capsule, such hits are not wanted.
+        _rayPost = static result => result.Lambda > 0f || result.Normal.LengthSquared() > 0f;
+    }
+
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
+    {
+        hit = default;
+        var length = direction.Length();
+        if (length < 1e-12f || !(maxDistance > 0f))
+            return false;
+        Prepare(layerMask, triggers);
+        var dir = direction / length;
+        var limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        if (!_tree.RayCast(origin.ToJ(), dir.ToJ(), limit, _rayPre, _rayPost, out var proxy, out var normal, out var lambda))
+            return false;
+        hit = new RaycastHit
+        {
+            Point = origin + dir * lambda,
+            Normal = normal.ToNumerics(),
+            Distance = lambda,
+            Collider = ((ColliderShape)proxy!).Owner,
+        };
+        return true;
+    }
+
+    /// <summary>Colliders whose shapes touch the sphere, by creation order, into <paramref name="results"/>; returns how many were stored.</summary>
+    public int OverlapSphere(Vector3 center, float radius, Span<Collider?> results, int layerMask, QueryTriggerInteraction triggers)
+    {
+        GatherSphere(center, radius, layerMask, triggers);
+        var count = Math.Min(results.Length, _found.Count);
+        for (var i = 0; i < count; i++)
+            results[i] = _found[i];
+        _found.Clear();
+        return count;
+    }
+
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask, QueryTriggerInteraction triggers)
+    {
+        GatherSphere(center, radius, layerMask, triggers);
+        var all = _found.ToArray();
+        _found.Clear();
+        return all;
+    }
+
+    public bool CheckSphere(Vector3 center, float radius, int layerMask, QueryTriggerInteraction triggers)
+    {
+        GatherSphere(center, radius, layerMask, triggers);
+        var any = _found.Count > 0;
+        _found.Clear();
+        return any;
+    }
+
+    private void GatherSphere(Vector3 center, float radius, int layerMask, QueryTriggerInteraction triggers)
+    {
+        _found.Clear();
+        _proxies.Clear();
+        Prepare(layerMask, triggers);
+        var c = center.ToJ();
+        var extent = new JVector(radius);
+        var box = new JBoundingBox(c - extent, c + extent);
+        var sink = new ProxySink(_proxies);
+        _tree.Query(ref sink, in box);
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        var identity = JQuaternion.Identity;
+        foreach (var proxy in _proxies)
+        {
+            if (proxy is not ColliderShape s || !Accepts(s.Owner))
+                continue;
+            var body = s.RigidBody;
+            JVector position = body.Position;
+            JQuaternion orientation = body.Orientation;
+            if (NarrowPhase.Overlap(in sphere, s, in identity, in orientation, in c, in position))
+                _found.Add(s.Owner);
+        }
+        if (_found.Count > 1)
+            _found.Sort(ById);
+    }
+
+    private void Prepare(int layerMask, QueryTriggerInteraction triggers)
+    {
+        _mask = layerMask;
+        _hitTriggers = triggers switch
+        {
+            QueryTriggerInteraction.Collide => true,
+            QueryTriggerInteraction.Ignore => false,
+            _ => QueriesHitTriggers,
+        };
+    }
+
+    private bool Accepts(Collider c) => (_mask & (1 << c.GameObject.Layer)) != 0 && (_hitTriggers || !c.IsTrigger);
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Ironshift.Engine;
+
+public sealed partial class PhysicsSystem
+{
+    internal void Add(Collider c)
+    {
+        if (c.Shape is not null)
+            return;
+        Bind(c);
+        if (c.IsTrigger)
+            _triggers.Add(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (c.Shape is null)
+            return;
+        if (c.IsTrigger)
+            _triggers.Remove(c, _pendingExits);
+        Unbind(c);
+    }
+
+    internal void Add(CharacterMotor motor) => _motors.Add(motor);
+
+    internal void Remove(CharacterMotor motor) => _motors.Remove(motor);
+
+    internal void TriggerFlagChanged(Collider c)
+    {
+        if (c.IsTrigger)
+            _triggers.Add(c);
+        else
+            _triggers.Remove(c, _pendingExits);
+    }
+
+    /// <summary>Replaces a live collider's shape after its size or scale changed.</summary>
+    internal void Rebuild(Collider c)
+    {
+        Unbind(c);
+        Bind(c);
+    }
+
+    internal void Add(Rigidbody rb)
+    {
+        if (rb.Body is not null)
+            return;
+        var body = CreateBody(rb.Transform, rb);
+        rb.Configure(body);
+        rb.SyncedVersion = rb.Transform.Version;
+        _bodies.Add(rb);
+        // Colliders that woke before their rigidbody sit in bodies of their own; bring them aboard.
+        foreach (var c in rb.GetComponentsInChildren<Collider>())
+        {
+            if (c.Shape is null || c.Attached == rb || FindCarrier(c) != rb)
+                continue;
+            Unbind(c);
+            Bind(c);
+        }
+    }
+
+    internal void Remove(Rigidbody rb)
+    {
+        if (rb.Body is null)
+            return;
+        var carried = rb.Colliders.ToArray();
+        foreach (var c in carried)
+            Unbind(c);
+        var body = rb.Body;
+        rb.Release();
+        _world.Remove(body);
+        _bodies.Remove(rb);
+        // A collider that stays enabled without its rigidbody becomes scenery (or joins a parent body).
+        foreach (var c in carried)
+            if (c.IsActiveAndEnabled)
+                Bind(c);
+    }
+
+    private static Rigidbody? FindCarrier(Collider c)
+    {
+        var rb = c.GetComponentInParent<Rigidbody>();
+        return rb is not null && rb.Body is not null ? rb : null;
+    }
+
+    private void Bind(Collider c)
+    {
+        var carrier = FindCarrier(c);
+        if (carrier is not null)
+        {
+            var body = carrier.Body!;
+            c.Shape = BuildShape(c, carrier.Transform);
+            c.Attached = carrier;
+            carrier.Colliders.Add(c);
+            body.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            carrier.ApplyMass();
+            return;
+        }
+        var own = CreateBody(c.Transform, c);
+        own.MotionType = c.MovesItself ? MotionType.Kinematic : MotionType.Static;
+        c.Shape = BuildShape(c, c.Transform);
+        own.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
+        c.OwnBody = own;
+        c.SyncedVersion = c.Transform.Version;
+        _ownBodies.Add(c);
+    }
+
+    private void Unbind(Collider c)
+    {
+        if (c.Attached is { } carrier)
+        {
+            carrier.Colliders.Remove(c);
+            carrier.Body!.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+            carrier.ApplyMass();
+            c.Attached = null;
+        }
+        else if (c.OwnBody is { } own)
+        {
+            _world.Remove(own);
+            _ownBodies.Remove(c);
+            c.OwnBody = null;
+        }
+        c.Shape = null;
+    }
+
+    private JBody CreateBody(Transform t, object owner)
+    {
+        var body = _world.CreateRigidBody();
+        body.Tag = owner;
+        body.Position = t.Position.ToJ();
+        body.Orientation = t.Rotation.ToJ();
+        body.BeginCollide += arbiter =>
+        {
+            // Jitter tells both bodies of a pair; the pair's first body speaks for it.
+            if (arbiter.Body1 == body)
+                RecordContact(arbiter);
+        };
+        return body;
+    }
+
+    /// <summary>The collider's primitive placed in the frame of the body that carries it.</summary>
+    private static ColliderShape BuildShape(Collider c, Transform frame)
+    {
+        var t = c.Transform;
+        var scale = JitterMath.Abs(t.LossyScale);
+        c.BuiltScale = scale;
+        var inverse = Quaternion.Inverse(frame.Rotation);
+        var centre = t.TransformPoint(c.Center);
+        var translation = Vector3.Transform(centre - frame.Position, inverse);
+        var rotation = Quaternion.Normalize(inverse * t.Rotation);
+        return new ColliderShape(c, c.CreatePrimitive(scale), translation.ToJ(), rotation.ToMatrix());
+    }
+}

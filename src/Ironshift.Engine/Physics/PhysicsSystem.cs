@@ -1,0 +1,169 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JWorld = Jitter2.World;
+
+namespace Ironshift.Engine;
+
+/// <summary>
+/// Runs the physics world of one game world. Each fixed step: characters move, moved transforms are
+/// pushed into Jitter, Jitter steps (deterministic solver), dynamic poses come back to the transforms,
+/// then trigger and contact callbacks are delivered in a stable order.
+/// </summary>
+public sealed partial class PhysicsSystem : EngineSystem
+{
+    private readonly JWorld _world;
+    private readonly List<Rigidbody> _bodies = new(512);
+    private readonly List<Collider> _ownBodies = new(4096);
+    private readonly List<CharacterMotor> _motors = new(64);
+    private readonly List<Collider> _scratch = new(16);
+    private readonly LayerCollisionMatrix _layers = new();
+    private readonly TriggerTracker _triggers;
+
+    public PhysicsSystem()
+    {
+        _world = new JWorld
+        {
+            SolveMode = SolveMode.Deterministic,
+            BroadPhaseFilter = new ContactFilter(_layers),
+        };
+        _triggers = new TriggerTracker(_layers);
+        Queries = new PhysicsQueries(_world.DynamicTree);
+    }
+
+    /// <summary>Physics runs before the other systems' fixed step, so they see this step's poses.</summary>
+    public override int Order => -100;
+
+    public static PhysicsSystem Current => World.Current.GetSystem<PhysicsSystem>();
+
+    public Vector3 Gravity
+    {
+        get => _world.Gravity.ToNumerics();
+        set => _world.Gravity = value.ToJ();
+    }
+
+    /// <summary>Steps islands on Jitter's worker threads; the deterministic solver gives the same result either way.</summary>
+    public bool MultiThreaded { get; set; }
+
+    /// <summary>Bodies that come to rest fall asleep and cost nothing until something wakes them.</summary>
+    public bool AllowSleeping
+    {
+        get => _world.AllowDeactivation;
+        set => _world.AllowDeactivation = value;
+    }
+
+    public int BodyCount => _bodies.Count;
+
+    public int TriggerCount => _triggers.Count;
+
+    internal PhysicsQueries Queries { get; }
+
+    internal Jitter2.Collision.DynamicTree TreeForQueries => _world.DynamicTree;
+
+    internal LayerCollisionMatrix Layers => _layers;
+
+    protected internal override void FixedStep(float deltaTime)
+    {
+        for (var i = 0; i < _motors.Count; i++)
+            _motors[i].Simulate(deltaTime);
+        PushTransforms(deltaTime);
+        _world.Step(deltaTime, MultiThreaded);
+        PullTransforms();
+        _triggers.Update(_world.DynamicTree, _triggerEvents);
+        Dispatch();
+    }
+
+    protected internal override void Shutdown() => _world.Dispose();
+
+    /// <summary>Objects moved by code since the last step teleport; kinematic targets become velocities.</summary>
+    private void PushTransforms(float dt)
+    {
+        _scratch.Clear();
+        foreach (var c in _ownBodies)
+        {
+            var t = c.Transform;
+            if (t.Version == c.SyncedVersion)
+                continue;
+            if (JitterMath.Abs(t.LossyScale) != c.BuiltScale)
+            {
+                _scratch.Add(c);
+                continue;
+            }
+            c.SyncedVersion = t.Version;
+            var body = c.OwnBody!;
+            body.Position = t.Position.ToJ();
+            body.Orientation = t.Rotation.ToJ();
+        }
+        foreach (var c in _scratch)
+            Rebuild(c);
+
+        var inverseDt = 1f / dt;
+        foreach (var rb in _bodies)
+        {
+            var body = rb.Body!;
+            var t = rb.Transform;
+            if (t.Version != rb.SyncedVersion)
+            {
+                body.Position = t.Position.ToJ();
+                body.Orientation = t.Rotation.ToJ();
+                rb.SyncedVersion = t.Version;
+                if (!body.IsActive && body.MotionType == MotionType.Dynamic)
+                    body.SetActivationState(true);
+            }
+            if (rb.HasMoveTarget)
+                body.Velocity = ((rb.MoveTarget - t.Position) * inverseDt).ToJ();
+            if (rb.HasRotateTarget)
+                body.AngularVelocity = (AngularVelocityTowards(t.Rotation, rb.RotateTarget) * inverseDt).ToJ();
+            if ((rb.HasMoveTarget || rb.HasRotateTarget) && !body.IsActive)
+                body.SetActivationState(true);
+        }
+    }
+
+    private void PullTransforms()
+    {
+        foreach (var rb in _bodies)
+        {
+            var body = rb.Body!;
+            var moved = rb.HasMoveTarget || rb.HasRotateTarget;
+            if (!body.IsActive && !moved)
+                continue;
+            if (rb.HasMoveTarget)
+            {
+                // Land exactly on the target instead of wherever float integration put it.
+                body.Position = rb.MoveTarget.ToJ();
+                body.Velocity = JVector.Zero;
+                rb.HasMoveTarget = false;
+            }
+            if (rb.HasRotateTarget)
+            {
+                body.Orientation = rb.RotateTarget.ToJ();
+                body.AngularVelocity = JVector.Zero;
+                rb.HasRotateTarget = false;
+            }
+            rb.Transform.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+            rb.SyncedVersion = rb.Transform.Version;
+        }
+    }
+
+    private static Vector3 AngularVelocityTowards(Quaternion from, Quaternion to)
+    {
+        var delta = Quaternion.Normalize(to * Quaternion.Inverse(from));
+        if (delta.W < 0f)
+            delta = -delta;
+        var sin = MathF.Sqrt(delta.X * delta.X + delta.Y * delta.Y + delta.Z * delta.Z);
+        if (sin < 1e-7f)
+            return Vector3.Zero;
+        var angle = 2f * MathF.Atan2(sin, delta.W);
+        return new Vector3(delta.X, delta.Y, delta.Z) * (angle / sin);
+    }
+
+    internal void IgnoreLayerCollision(int a, int b, bool ignore)
+    {
+        _layers.Ignore(a, b, ignore);
+        // Contacts already made between the layers would linger until the bodies part.
+        foreach (var rb in _bodies)
+            if (rb.Body!.IsActive)
+                rb.Body.ClearContactCache();
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Ironshift.Engine;
+using Ironshift.Engine.Tests.Physics;
+
+namespace Ironshift.Engine.Tests.Navigation;
+
+public sealed class NavigationTests
+{
+    private static GameObject Slab(string name, Vector3 centre, Vector3 size)
+    {
+        var go = PhysicsScene.Box(name, centre, size);
+        go.AddComponent<NavMeshSurface>();
+        return go;
+    }
+
+    /// <summary>A 40 m square of ground with a 10 m block of buildings in the middle.</summary>
+    private static Ironshift.Testing.GameDriver Block(Action? extra = null) => PhysicsScene.Boot(() =>
+    {
+        Slab("Ground", new Vector3(0f, -1f, 0f), new Vector3(40f, 2f, 40f));
+        PhysicsScene.Box("Buildings", new Vector3(0f, 5f, 0f), new Vector3(10f, 10f, 10f));
+        extra?.Invoke();
+        NavMesh.Bake(new NavMeshBuildSettings { CellSize = 0.5f, AgentRadius = 0.4f });
+    });
+
+    private static bool InsideBlock(Vector3 p, float margin) => MathF.Abs(p.X) < 5f + margin && MathF.Abs(p.Z) < 5f + margin;
+
+    [Fact]
+    public void An_agent_walks_round_a_block_of_buildings_along_the_corners_of_its_path()
+    {
+        using var game = Block(() =>
+        {
+            var walker = new GameObject("Walker");
+            walker.Transform.Position = new Vector3(1f, 0f, -12f);
+            walker.AddComponent<NavMeshAgent>().StoppingDistance = 0.2f;
+        });
+        var agent = game.Get<NavMeshAgent>("Walker");
+        Assert.True(agent.IsOnNavMesh);
+        Assert.True(agent.SetDestination(new Vector3(1f, 0f, 12f)));
+
+        var corners = agent.Path.Corners;
+        Assert.Equal(NavMeshPathStatus.PathComplete, agent.PathStatus);
+        Assert.Equal(4, corners.Length);
+        Assert.Equal(new Vector3(1f, 0f, -12f), corners[0]);
+        Assert.Equal(new Vector3(1f, 0f, 12f), corners[^1]);
+        // The turns hug the block's grown corners on the nearer (+X) side.
+        Assert.All(corners[1..^1], c => Assert.InRange(c.X, 5.3f, 5.6f));
+        Assert.All(corners[1..^1], c => Assert.InRange(MathF.Abs(c.Z), 5.3f, 5.6f));
+        for (var i = 1; i < corners.Length; i++)
+            for (var t = 0f; t <= 1f; t += 0.02f)
+                Assert.False(InsideBlock(Vector3.Lerp(corners[i - 1], corners[i], t), 0.3f));
+
+        var longest = agent.RemainingDistance;
+        Assert.InRange(longest, 26.5f, 27.5f);
+        for (var frame = 0; frame < 60 * 12 && agent.RemainingDistance > agent.StoppingDistance + 0.01f; frame++)
+        {
+            game.Step();
+            Assert.False(InsideBlock(agent.Transform.Position, 0.3f), $"walked into the block at {agent.Transform.Position}");
+        }
+        Assert.True(Vector3.Distance(agent.Transform.Position, new Vector3(1f, 0f, 12f)) < 0.3f, $"ended at {agent.Transform.Position}");
+        game.Step(30);
+        Assert.True(agent.Velocity.Length() < 0.01f);
+    }
+
+    public static TheoryData<Vector3, float, bool, Vector3> Samples => new()
+    {
+        { new Vector3(3f, 0.5f, -8f), 1f, true, new Vector3(3f, 0f, -8f) },
+        { new Vector3(0f, 0f, -2f), 5f, true, new Vector3(0f, 0f, -5.5f) },
+        { new Vector3(26f, 0f, 3f), 7f, true, new Vector3(20f, 0f, 3f) },
+        { new Vector3(26f, 0f, 3f), 5f, false, default },
+    };
+
+    [Theory]
+    [MemberData(nameof(Samples))]
+    public void A_point_off_the_mesh_samples_to_the_nearest_mesh_point(Vector3 point, float maxDistance, bool found, Vector3 expected)
+    {
+        using var game = Block();
+        Assert.Equal(found, NavMesh.SamplePosition(point, out var hit, maxDistance));
+        if (!found)
+            return;
+        Assert.True(Vector3.Distance(expected, hit.Position) < 1e-4f, $"expected {expected}, got {hit.Position}");
+        Assert.Equal(Vector3.Distance(point, hit.Position), hit.Distance, 4);
+    }
+
+    [Fact]
+    public void Kerbs_join_road_and_pavement_while_walls_and_water_leave_only_a_partial_path()
+    {
+        using var game = PhysicsScene.Boot(() =>
+        {
+            Slab("Road", new Vector3(0f, -1f, 0f), new Vector3(20f, 2f, 10f));
+            Slab("Pavement", new Vector3(15f, -0.85f, 0f), new Vector3(10f, 2f, 10f));
+            Slab("Island", new Vector3(40f, -1f, 0f), new Vector3(10f, 2f, 10f));
+            PhysicsScene.Box("Wall", new Vector3(-5f, 1f, 0f), new Vector3(1f, 2f, 10f));
+            NavMesh.Bake();
+        });
+        var path = new NavMeshPath();
+
+        Assert.True(NavMesh.CalculatePath(new Vector3(0f, 0f, 0f), new Vector3(18f, 0.15f, 0f), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        Assert.Equal(0.15f, path.Corners[^1].Y, 4);
+
+        Assert.True(NavMesh.CalculatePath(new Vector3(0f, 0f, 0f), new Vector3(-8f, 0f, 0f), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.Status);
+        Assert.InRange(path.Corners[^1].X, -4.3f, -3.9f);
+
+        Assert.True(NavMesh.CalculatePath(new Vector3(0f, 0f, 0f), new Vector3(40f, 0f, 0f), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.Status);
+        Assert.False(NavMesh.CalculatePath(new Vector3(0f, 0f, 60f), new Vector3(1f, 0f, 0f), NavMesh.AllAreas, path));
+    }
+
+    [Fact]
+    public void Agents_heading_for_the_same_spot_keep_apart_and_a_stopped_agent_stays_put()
+    {
+        using var game = Block(() =>
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var go = new GameObject("Agent" + i);
+                go.Transform.Position = new Vector3(-12f + i * 2f, 0f, -12f);
+                go.AddComponent<NavMeshAgent>();
+            }
+        });
+        var agents = Enumerable.Range(0, 3).Select(i => game.Get<NavMeshAgent>("Agent" + i)).ToArray();
+        foreach (var a in agents)
+            a.SetDestination(new Vector3(-12f, 0f, 12f));
+        agents[2].IsStopped = true;
+        var stoppedAt = agents[2].Transform.Position;
+        game.RunFor(12f);
+
+        var apart = Vector3.Distance(agents[0].Transform.Position, agents[1].Transform.Position);
+        Assert.True(apart > 0.55f, $"agents {apart} m apart at {agents[0].Transform.Position} and {agents[1].Transform.Position}");
+        Assert.True(Vector3.Distance(agents[0].Transform.Position, new Vector3(-12f, 0f, 12f)) < 1f, $"agent 0 at {agents[0].Transform.Position}");
+        Assert.Equal(stoppedAt, agents[2].Transform.Position);
+        agents[0].ResetPath();
+        Assert.False(agents[0].HasPath);
+    }
+}

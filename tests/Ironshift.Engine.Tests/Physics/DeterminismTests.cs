@@ -1,0 +1,39 @@
+using System.Numerics;
+using Ironshift.Engine;
+
+namespace Ironshift.Engine.Tests.Physics;
+
+public sealed class DeterminismTests
+{
+    private static List<Vector3> Run()
+    {
+        using var game = PhysicsScene.Boot(() =>
+        {
+            PhysicsScene.Ground();
+            var random = new Random(7);
+            for (var i = 0; i < 40; i++)
+            {
+                var at = new Vector3(random.NextSingle() * 6f - 3f, 1f + i * 0.6f, random.NextSingle() * 6f - 3f);
+                var go = i % 2 == 0
+                    ? PhysicsScene.Ball("Body" + i, at, 0.3f + random.NextSingle() * 0.3f)
+                    : PhysicsScene.Box("Body" + i, at, new Vector3(0.5f, 0.4f, 0.7f));
+                if (i % 2 == 1)
+                    go.AddComponent<Rigidbody>().AngularVelocity = new Vector3(random.NextSingle(), 0f, random.NextSingle());
+            }
+        });
+        game.Steps(600);
+        return GameObject.FindObjectsOfType<Rigidbody>().Select(r => r.Position).ToList();
+    }
+
+    [Fact]
+    public void Six_hundred_steps_twice_give_bit_identical_positions()
+    {
+        var first = Run();
+        var second = Run();
+
+        Assert.Equal(40, first.Count);
+        for (var i = 0; i < first.Count; i++)
+            Assert.True(first[i].Equals(second[i]), $"body {i}: {first[i]} then {second[i]}");
+        Assert.Contains(first, p => MathF.Abs(p.X) > 0.01f);
+    }
+}

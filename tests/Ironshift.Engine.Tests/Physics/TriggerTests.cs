@@ -1,0 +1,145 @@
+using System.Numerics;
+using Ironshift.Engine;
+
+namespace Ironshift.Engine.Tests.Physics;
+
+public sealed class TriggerTests
+{
+    private static Vector3 RollBall(bool withTrigger, out EventRecorder? gate, out EventRecorder ball)
+    {
+        EventRecorder? gateRecorder = null;
+        EventRecorder? ballRecorder = null;
+        using var game = PhysicsScene.Boot(() =>
+        {
+            PhysicsScene.Ground();
+            if (withTrigger)
+                gateRecorder = PhysicsScene.Box("Gate", new Vector3(4f, 1f, 0f), new Vector3(1f, 2f, 4f), trigger: true).AddComponent<EventRecorder>();
+            ballRecorder = PhysicsScene.Ball("Ball", new Vector3(0f, 0.5f, 0f), velocity: new Vector3(4f, 0f, 0f)).AddComponent<EventRecorder>();
+        });
+        game.Steps(150);
+        gate = gateRecorder;
+        ball = ballRecorder!;
+        return game.Get("Ball").Transform.Position;
+    }
+
+    [Fact]
+    public void A_ball_rolling_through_a_trigger_enters_once_leaves_once_and_is_not_pushed()
+    {
+        var free = RollBall(withTrigger: false, out _, out _);
+        var through = RollBall(withTrigger: true, out var gate, out var ball);
+
+        Assert.True(through.X > 6f, $"the ball should have rolled past the gate, it is at {through}");
+        Assert.Equal(new[] { "Enter:Ball", "Exit:Ball" }, gate!.Without("Stay"));
+        Assert.Equal(new[] { "Enter:Gate", "Exit:Gate" }, ball.Without("Stay").Where(e => !e.StartsWith("Hit:", StringComparison.Ordinal)));
+        Assert.True(gate.Count("Stay") > 0);
+        Assert.Equal(free, through);
+    }
+
+    public static TheoryData<string> Movers => new() { "kinematic", "character" };
+
+    [Theory]
+    [MemberData(nameof(Movers))]
+    public void A_kinematic_or_character_capsule_walking_through_a_trigger_is_reported(string kind)
+    {
+        EventRecorder? gate = null;
+        using var game = PhysicsScene.Boot(() =>
+        {
+            PhysicsScene.Ground();
+            gate = PhysicsScene.Box("Gate", new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 4f), trigger: true).AddComponent<EventRecorder>();
+            var walker = new GameObject("Walker");
+            if (kind == "kinematic")
+            {
+                walker.AddComponent<CapsuleCollider>().Center = new Vector3(0f, 1f, 0f);
+                walker.AddComponent<Rigidbody>().IsKinematic = true;
+                walker.AddComponent<Mover>();
+            }
+            else
+            {
+                walker.AddComponent<CharacterMotor>().Velocity = new Vector3(3f, 0f, 0f);
+            }
+        });
+        game.Steps(150);
+
+        Assert.True(game.Get("Walker").Transform.Position.X > 5f);
+        Assert.Equal(new[] { "Enter:Walker", "Exit:Walker" }, gate!.Without("Stay"));
+    }
+
+    public static TheoryData<string> Removals => new() { "disabled", "destroyed", "collider disabled" };
+
+    [Theory]
+    [MemberData(nameof(Removals))]
+    public void A_body_removed_inside_a_trigger_gets_its_exit(string how)
+    {
+        EventRecorder? zone = null;
+        using var game = PhysicsScene.Boot(() =>
+        {
+            PhysicsScene.Ground();
+            zone = PhysicsScene.Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), trigger: true).AddComponent<EventRecorder>();
+            PhysicsScene.Ball("Ball", new Vector3(0f, 0.5f, 0f));
+        });
+        game.Steps(5);
+        Assert.Equal(1, zone!.Count("Enter"));
+
+        var ball = game.Get("Ball");
+        switch (how)
+        {
+            case "disabled": ball.SetActive(false); break;
+            case "destroyed": EngineObject.Destroy(ball); break;
+            default: ball.GetComponent<SphereCollider>()!.Enabled = false; break;
+        }
+        game.Steps(5);
+
+        Assert.Equal(new[] { "Enter:Ball", "Exit:Ball" }, zone.Without("Stay"));
+    }
+
+    [Fact]
+    public void A_trigger_switched_off_reports_exits_and_a_sleeping_body_inside_never_leaves()
+    {
+        EventRecorder? zone = null;
+        using var game = PhysicsScene.Boot(() =>
+        {
+            PhysicsScene.Ground();
+            zone = PhysicsScene.Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), trigger: true).AddComponent<EventRecorder>();
+            PhysicsScene.Box("Crate", new Vector3(0f, 1.5f, 0f), Vector3.One).AddComponent<Rigidbody>();
+        });
+        var crate = game.Get<Rigidbody>("Crate");
+        game.RunUntil(() => crate.IsSleeping, 10f, "the crate falls asleep");
+        game.Steps(100);
+
+        Assert.Equal(new[] { "Enter:Crate" }, zone!.Without("Stay"));
+        var stays = zone.Count("Stay");
+        game.Steps(10);
+        Assert.Equal(stays + 10, zone.Count("Stay"));
+
+        game.Get("Zone").GetComponent<BoxCollider>()!.Enabled = false;
+        game.Steps(3);
+        Assert.Equal(new[] { "Enter:Crate", "Exit:Crate" }, zone.Without("Stay"));
+    }
+
+    [Fact]
+    public void Static_scenery_inside_a_trigger_and_ignored_layers_are_not_reported()
+    {
+        EventRecorder? zone = null;
+        using var game = PhysicsScene.Boot(() =>
+        {
+            Engine.Physics.IgnoreLayerCollision(0, 8);
+            PhysicsScene.Ground();
+            zone = PhysicsScene.Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), trigger: true).AddComponent<EventRecorder>();
+            PhysicsScene.Box("Kerb", new Vector3(0f, 0.1f, 0f), new Vector3(1f, 0.2f, 1f));
+            PhysicsScene.Ball("Ghost", new Vector3(1f, 0.5f, 0f)).Layer = 8;
+            PhysicsScene.Ball("Ball", new Vector3(-1f, 0.5f, 0f));
+        });
+        game.Steps(3);
+
+        Assert.Equal(new[] { "Enter:Ball" }, zone!.Without("Stay"));
+    }
+
+    private sealed class Mover : Component
+    {
+        protected internal override void FixedUpdate()
+        {
+            var rb = GetComponent<Rigidbody>()!;
+            rb.MovePosition(rb.Position + new Vector3(3f * Time.FixedDeltaTime, 0f, 0f));
+        }
+    }
+}
