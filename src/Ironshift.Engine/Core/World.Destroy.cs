@@ -67,17 +67,8 @@ internal sealed partial class World
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            var c = components[i];
-            if (c.IsDestroyed)
-                continue;
-            if (c.Live)
-            {
-                c.Live = false;
-                Call(c, static x => x.OnDisable());
-            }
-            if (c.Awoken)
-                Call(c, static x => x.OnDestroy());
-            Retire(c);
+            if (!components[i].IsDestroyed)
+                Retire(components[i]);
         }
         go.IsDestroyed = true;
         go.ActiveInHierarchyCache = false;
@@ -88,6 +79,14 @@ internal sealed partial class World
     {
         if (c.IsDestroyed)
             return;
+        Retire(c);
+        c.GameObject.RemoveComponent(c);
+        _needsSweep = true;
+    }
+
+    /// <summary>Last callbacks (OnDisable if live, OnDestroy if it ever woke), then no more routines or timers.</summary>
+    private void Retire(Component c)
+    {
         if (c.Live)
         {
             c.Live = false;
@@ -95,13 +94,6 @@ internal sealed partial class World
         }
         if (c.Awoken)
             Call(c, static x => x.OnDestroy());
-        Retire(c);
-        c.GameObject.RemoveComponent(c);
-        _needsSweep = true;
-    }
-
-    private void Retire(Component c)
-    {
         c.IsDestroyed = true;
         Coroutines.StopAll(c);
         Timers.Cancel(c, null);
