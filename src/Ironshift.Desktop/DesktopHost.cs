@@ -49,8 +49,14 @@ internal sealed class DesktopHost : IDisposable
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Application.UrlOpener = SystemUrlOpener.Find();
         host.Draw = DrawFrame;
-        // Opened once the game's log is up, so a missing device is reported there.
-        _audio = _options.Mute ? null : RaylibAudioOutput.Open();
+        // Opened once the game's log is up, so a missing device is reported there. The mixer lives
+        // as long as the host's world, so the device stays connected across scene loads.
+        if (_options.Mute)
+            Log.Info("sound off (--mute): the game runs silent");
+        else
+            _audio = RaylibAudioOutput.Open();
+        if (_audio is not null)
+            AudioMixer.Current.Backend = _audio;
     }
 
     /// <summary>Runs frames until the window closes, the game quits, or --frames is reached.</summary>
