@@ -102,7 +102,6 @@ internal sealed class DesktopHost : IDisposable
         _renderer.Render(RenderRegistry.Current, width, height);
         _ui.Draw(UiDrawList.Current.Commands);
         _ui.DrawToast(width, height);
-        UiDrawList.Current.Clear();
         if (_options.Screenshot is not null && (_lastFrame || Application.QuitRequested))
             SaveScreenshot(_options.Screenshot);
         Raylib.EndDrawing();

@@ -77,8 +77,6 @@ public static class Program
 
     private static void RunHeadless(GameHost host, int? frames)
     {
-        // Nobody draws, but the interface list is still rebuilt each frame.
-        host.Draw = UiDrawList.Current.Clear;
         if (frames is int n)
             host.StepFrames(n);
         else
