@@ -14,7 +14,8 @@ internal static class CommandLine
           --frames N            quit after N frames
           --screenshot FILE     save the last frame as a PNG before quitting (needs a window)
           --scene NAME          start in the scene NAME instead of the start-up scene
-          --mode M --level L    store game mode M and its level L before the first scene loads
+          --mode M --level L    play level L of game mode M (stored as the menu would; without
+                                --scene the game starts straight in the gameplay scene)
           --fps N               cap the frame rate at N (0: uncapped; default from quality settings)
           --size WxH            window size in pixels (default 1280x720)
           --mute                open no sound device

@@ -17,6 +17,7 @@ internal sealed class DesktopHost : IDisposable
 
     private readonly LaunchOptions _options;
     private readonly SceneRenderer _renderer = new();
+    private readonly ScaledTarget _scaled = new();
     private readonly UiPainter _ui = new(Path.Combine(AppContext.BaseDirectory, "Fonts"));
     private readonly DesktopInput _input = new(InputBindings.CreateDefault());
     private RaylibAudioOutput? _audio;
@@ -47,10 +48,19 @@ internal sealed class DesktopHost : IDisposable
     public void Attach(GameHost host)
     {
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // Before the first scene, so the game's start-up quality checks see the real device.
+        SystemInfo.GraphicsDeviceName = GraphicsDevice.Name();
+        Log.Info($"graphics: {SystemInfo.GraphicsDeviceName}");
         Application.UrlOpener = SystemUrlOpener.Find();
         host.Draw = DrawFrame;
-        // Opened once the game's log is up, so a missing device is reported there.
-        _audio = _options.Mute ? null : RaylibAudioOutput.Open();
+        // Opened once the game's log is up, so a missing device is reported there. The mixer lives
+        // as long as the host's world, so the device stays connected across scene loads.
+        if (_options.Mute)
+            Log.Info("sound off (--mute): the game runs silent");
+        else
+            _audio = RaylibAudioOutput.Open();
+        if (_audio is not null)
+            AudioMixer.Current.Backend = _audio;
     }
 
     /// <summary>Runs frames until the window closes, the game quits, or --frames is reached.</summary>
@@ -75,6 +85,7 @@ internal sealed class DesktopHost : IDisposable
             if (_input.FullscreenRequested)
                 Raylib.ToggleBorderlessWindowed();
             ApplyFrameRate();
+            ApplyResolutionRequest();
 
             _lastFrame = _options.Frames is int limit && frames + 1 >= limit;
             host.Step(delta);
@@ -93,10 +104,11 @@ internal sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        _renderer.Render(RenderRegistry.Current, width, height);
+        var (viewWidth, viewHeight) = _scaled.Begin(width, height);
+        _renderer.Render(RenderRegistry.Current, viewWidth, viewHeight);
+        _scaled.End(width, height);
         _ui.Draw(UiDrawList.Current.Commands);
         _ui.DrawToast(width, height);
-        UiDrawList.Current.Clear();
         if (_options.Screenshot is not null && (_lastFrame || Application.QuitRequested))
             SaveScreenshot(_options.Screenshot);
         Raylib.EndDrawing();
@@ -132,9 +144,26 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(target);
     }
 
+    /// <summary>Follows the game's display-mode request where a desktop window sensibly can (see <see cref="WindowSizePolicy"/>).</summary>
+    private static void ApplyResolutionRequest()
+    {
+        if (QualitySettings.RequestedResolution is not { } request)
+            return;
+        QualitySettings.RequestedResolution = null;
+        var monitor = Raylib.GetCurrentMonitor();
+        var size = WindowSizePolicy.Decide(request, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), out var reason);
+        Log.Info($"display mode {request.Width}x{request.Height} asked for: {(size is null ? "ignored, " : "window resized ")}{reason}");
+        if (size is { } s)
+        {
+            Raylib.SetWindowSize(s.Width, s.Height);
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+
     public void Dispose()
     {
         _audio?.Dispose();
+        _scaled.Dispose();
         _ui.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();

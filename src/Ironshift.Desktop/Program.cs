@@ -1,5 +1,6 @@
 using Ironshift.Engine;
 using Ironshift.Game.Content;
+using Ironshift.Game.Progress;
 
 namespace Ironshift.Desktop;
 
@@ -36,7 +37,7 @@ public static class Program
                 Seed = options.Seed,
                 Clock = new SystemClock(),
                 RegisterScenes = GameScenes.Register,
-                FirstScene = options.Scene,
+                FirstScene = FirstScene(options),
             });
             StoreLaunchLevel(options);
             window?.Attach(host);
@@ -62,23 +63,26 @@ public static class Program
         }
     }
 
+    /// <summary>--scene if given; otherwise a level asked for with --mode is played straight away.</summary>
+    internal static string? FirstScene(LaunchOptions options) =>
+        options.Scene ?? (options.Mode is null ? null : GameScenes.Gameplay);
+
     /// <summary>
-    /// --mode and --level go where the menu would put them ("gameMode" and "level " + mode), so a
-    /// gameplay scene started with --scene reads them as if the player had chosen them.
+    /// --mode and --level go where the menu would put them ("gameMode" and "level " + mode), with
+    /// the training marked done, so the gameplay scene builds that level as if the player had chosen it.
     /// </summary>
-    private static void StoreLaunchLevel(LaunchOptions options)
+    internal static void StoreLaunchLevel(LaunchOptions options)
     {
         if (options.Mode is not int mode)
             return;
-        PlayerPrefs.SetInt("gameMode", mode);
+        PlayerPrefs.SetInt(PrefKeys.GameMode, mode);
+        PlayerPrefs.SetInt(PrefKeys.Training, 1);
         if (options.Level is int level)
-            PlayerPrefs.SetInt("level " + mode, level);
+            PlayerPrefs.SetInt(PrefKeys.Level(mode), level);
     }
 
     private static void RunHeadless(GameHost host, int? frames)
     {
-        // Nobody draws, but the interface list is still rebuilt each frame.
-        host.Draw = UiDrawList.Current.Clear;
         if (frames is int n)
             host.StepFrames(n);
         else

@@ -38,4 +38,14 @@ public class ExecutableTests
         Assert.Equal(3, store.GetInt("gameMode"));
         Assert.Equal(4, store.GetInt("level 3"));
     }
+
+    [Fact]
+    public void A_mode_and_level_alone_start_the_gameplay_scene()
+    {
+        using var data = new TempFolder();
+        var (code, _, stderr) = GameProcess.Run(null, "--headless", "--frames", "5", "--mode", "2", "--level", "3", "--data-dir", data.Path);
+        Assert.True(code == 0, stderr);
+        Assert.Contains("scene 2:Gameplay", stderr);
+        Assert.DoesNotContain("[error]", stderr);
+    }
 }

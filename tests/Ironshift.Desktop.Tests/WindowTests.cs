@@ -30,9 +30,9 @@ public class WindowTests
 
         var sky = At(640, 200);
         Assert.True(Near(sky, (143, 200, 240), 12), $"sky is {sky}");
-        var grass = At(80, 560);
+        var grass = At(120, 420);
         Assert.True(grass.G > grass.R + 40 && grass.G > grass.B + 40, $"grass is {grass}");
-        var street = At(720, 540);
+        var street = At(720, 690);
         Assert.True(Grey(street) && street.R is > 40 and < 120, $"street is {street}");
 
         // The red building stands at +X, so it must be on the right; its front faces the sun,
@@ -54,6 +54,18 @@ public class WindowTests
         var area = 38 * 336 * k * k;
         Assert.InRange(white / area, 0.08f, 0.5f);
         Assert.InRange(dark / area, 0.3f, 0.92f);
+
+        // The joystick's knob rests in the middle of its pad; the pink fountain sprays over the left pavement.
+        var knob = At(150, 590);
+        Assert.True(knob.R > 200 && knob.G > 200 && knob.B > 200, $"joystick knob is {knob}");
+        var sparks = 0;
+        for (var y = 330; y < 470; y++)
+            for (var x = 440; x < 580; x++)
+            {
+                var p = At(x, y);
+                if (p.R > 200 && p.B > 120 && p.G < 150) sparks++;
+            }
+        Assert.True(sparks > 60, $"only {sparks} pink spark pixels");
     }
 
     [Fact]
@@ -65,15 +77,47 @@ public class WindowTests
         XDoTool("windowfocus", "--sync", window);
         XDoTool("key", "--delay", "120", "space", "p", "Escape");
         XDoTool("mousemove", "--window", window, "400", "300", "mousedown", "1", "sleep", "0.2", "mouseup", "1");
-        XDoTool("key", "Return");
+        // A click on the Convert button presses it, and is not also a shot into the world. (The
+        // window library keeps no queue of mouse events, so a press must last into a frame.)
+        XDoTool("sleep", "0.1", "mousemove", "--window", window, "1078", "528", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+        XDoTool("sleep", "0.2", "key", "Return");
 
         Assert.Equal(0, game.WaitForExit());
         var store = new DurableStore(data.File("prefs.json"));
         var actions = store.GetString("actions").Split(' ');
         Assert.Equal(new[] { "Jump", "Pause", "Back", "Fire", "Confirm" }, actions.Where(a => a != "Ascend").ToArray());
         Assert.Equal("Confirm", store.GetString("lastAction"));
-        Assert.Equal("400,300", store.GetString("lastClick"));
+        Assert.Equal("1078,528", store.GetString("lastClick"));
+        // Space held the Jump button through its shortcut, the shot into the world the Fire button;
+        // the mouse clicked Convert.
+        Assert.Equal("Jump Fire Convert", store.GetString("clicks"));
     }
+
+    [Fact]
+    public void Keys_move_the_joystick_and_right_drags_and_the_look_pad_turn_the_camera()
+    {
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(_display.Name, "--scene", "HostTest", "--frames", "3600", "--mute", "--data-dir", data.Path);
+        var window = XDoTool("search", "--sync", "--onlyvisible", "--name", "^Ironshift$").Split('\n')[0].Trim();
+        XDoTool("windowfocus", "--sync", window);
+        XDoTool("mousemove", "--window", window, "640", "300", "mousedown", "3", "sleep", "0.1",
+            "mousemove", "--window", window, "670", "300", "sleep", "0.1", "mousemove", "--window", window, "700", "300", "sleep", "0.1", "mouseup", "3");
+        XDoTool("mousemove", "--window", window, "700", "80", "mousedown", "1", "sleep", "0.1",
+            "mousemove", "--window", window, "760", "80", "sleep", "0.1", "mousemove", "--window", window, "820", "80", "sleep", "0.1", "mouseup", "1");
+        // Enter quits while W and D are both held, so the last deflection seen is the diagonal.
+        XDoTool("keydown", "w", "keydown", "d", "sleep", "0.3", "key", "Return", "keyup", "w", "keyup", "d");
+
+        Assert.Equal(0, game.WaitForExit());
+        var store = new DurableStore(data.File("prefs.json"));
+        Assert.Equal("0.71,0.71", store.GetString("joystick"));
+        Assert.True(Axis(store.GetString("look")) > 3f, $"right drag gave look {store.GetString("look")}");
+        Assert.True(Axis(store.GetString("padLook")) > 6f, $"look pad gave {store.GetString("padLook")}");
+        // Dragging on the pad is not a shot.
+        Assert.DoesNotContain("Fire", store.GetString("actions").Split(' '));
+    }
+
+    private static float Axis(string pair) =>
+        pair.Length == 0 ? 0f : float.Parse(pair.Split(',')[0], System.Globalization.CultureInfo.InvariantCulture);
 
     private string XDoTool(params string[] args)
     {

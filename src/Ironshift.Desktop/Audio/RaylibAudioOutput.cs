@@ -4,27 +4,30 @@ using Raylib_cs;
 namespace Ironshift.Desktop;
 
 /// <summary>
-/// The sound device: one stereo stream of float samples that the main thread tops up each frame
-/// from <see cref="Fill"/>. Without a device the game runs silent and says so once.
+/// The sound device behind the engine's mixer: each frame's mixed samples arrive through
+/// <see cref="Submit"/> and wait in a <see cref="SampleQueue"/>; <see cref="Pump"/> hands the
+/// device a block whenever it has finished one. Without a device the game runs silent and says so once.
 /// </summary>
-internal sealed unsafe class RaylibAudioOutput : IDisposable
+internal sealed unsafe class RaylibAudioOutput : IAudioBackend, IDisposable
 {
-    public const int SampleRate = 44100;
-    public const int Channels = 2;
+    public const int SampleRate = AudioMixer.SampleRate;
 
-    /// <summary>Frames per stream buffer: about 23 ms, so a frame or two of stall does not starve the device.</summary>
+    /// <summary>Frames per device block: about 23 ms; the device holds two.</summary>
     public const int BufferFrames = 1024;
 
-    private readonly float[] _buffer = new float[BufferFrames * Channels];
+    /// <summary>Queued before playback starts: enough to ride out a frame at 30 fps.</summary>
+    public const int PrimeFrames = 1536;
+
+    /// <summary>Sound older than this (about 93 ms) behind the game is dropped rather than played late.</summary>
+    public const int MaxLatencyFrames = 4096;
+
+    private readonly float[] _block = new float[BufferFrames * SampleQueue.Channels];
+    private readonly SampleQueue _queue = new(PrimeFrames, MaxLatencyFrames);
     private readonly AudioStream _stream;
 
     private RaylibAudioOutput(AudioStream stream) => _stream = stream;
 
-    /// <summary>
-    /// Writes the next interleaved stereo samples (left, right, ...) into the span, which arrives
-    /// zeroed; leaving it alone plays silence.
-    /// </summary>
-    public Action<Span<float>>? Fill { get; set; }
+    public bool WantsSamples => true;
 
     /// <summary>Opens the default device, or returns null (after one log line) when there is none.</summary>
     public static RaylibAudioOutput? Open()
@@ -41,7 +44,7 @@ internal sealed unsafe class RaylibAudioOutput : IDisposable
             return null;
         }
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
-        var stream = Raylib.LoadAudioStream(SampleRate, 32, Channels);
+        var stream = Raylib.LoadAudioStream(SampleRate, 32, SampleQueue.Channels);
         Raylib.PlayAudioStream(stream);
         return new RaylibAudioOutput(stream);
     }
@@ -63,20 +66,23 @@ internal sealed unsafe class RaylibAudioOutput : IDisposable
             && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
-    /// <summary>Refills every buffer the device has finished with; call once per frame.</summary>
+    public void Submit(ReadOnlySpan<float> stereo) => _queue.Write(stereo);
+
+    /// <summary>Refills every block the device has finished with; call once per frame, after the game's step.</summary>
     public void Pump()
     {
         while (Raylib.IsAudioStreamProcessed(_stream))
         {
-            Array.Clear(_buffer);
-            Fill?.Invoke(_buffer);
-            fixed (float* p = _buffer)
+            _queue.Read(_block);
+            fixed (float* p = _block)
                 Raylib.UpdateAudioStream(_stream, p, BufferFrames);
         }
     }
 
     public void Dispose()
     {
+        if (_queue.DroppedFrames > 0 || _queue.UnderrunFrames > 0)
+            Log.Info($"sound: {_queue.UnderrunFrames} frames of underrun, {_queue.DroppedFrames} frames dropped to keep up");
         Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
     }

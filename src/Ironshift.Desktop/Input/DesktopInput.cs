@@ -7,6 +7,8 @@ namespace Ironshift.Desktop;
 /// <summary>
 /// Reads keyboard, mouse and gamepad once per frame and hands the engine actions, the movement and
 /// look axes and the pointer. A key pressed and released between two frames still counts as a tap.
+/// The left button is the pointer first: it holds its actions (Fire) only for a press that did not
+/// land on an on-screen control, which the frame after the press tells.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -24,6 +26,9 @@ internal sealed class DesktopInput
     private readonly HashSet<int> _tappedKeys = new();
     private readonly bool[] _held = new bool[Enum.GetValues<GameAction>().Length];
     private bool _fullscreenHeld;
+    private bool _leftPressPending;
+    private bool _leftOnWorld;
+    private bool _leftTapped;
 
     public DesktopInput(InputBindings bindings) => _bindings = bindings;
 
@@ -47,8 +52,13 @@ internal sealed class DesktopInput
             ActionInput.Look = Vector2.Zero;
             PointerInput.Set(mouse, false);
             FullscreenRequested = _fullscreenHeld = false;
+            _leftPressPending = _leftOnWorld = false;
             return;
         }
+
+        var leftDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var leftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        ResolveLeftPress(leftDown, leftPressed);
 
         var pad = Raylib.IsGamepadAvailable(Pad);
         foreach (var a in _actions)
@@ -58,7 +68,8 @@ internal sealed class DesktopInput
             foreach (var binding in _bindings[a])
             {
                 held |= IsHeld(binding, pad);
-                tapped |= binding.Device == BindingDevice.Key && _tappedKeys.Contains(binding.Code) && ModifierHeld(binding);
+                tapped |= binding.Device == BindingDevice.Key && _tappedKeys.Contains(binding.Code) && ModifierHeld(binding)
+                    || IsLeftButton(binding) && _leftTapped;
             }
             if (a == GameAction.ToggleFullscreen)
             {
@@ -76,20 +87,47 @@ internal sealed class DesktopInput
 
         var look = ClampUnit(Axis(GameAction.LookRight, GameAction.LookLeft, GameAction.LookUp, GameAction.LookDown)
             + (pad ? Stick(GamepadAxis.RightX, GamepadAxis.RightY) : Vector2.Zero)) * KeyLookRate * deltaTime;
-        if (Raylib.IsMouseButtonDown(MouseButton.Right))
+        // From the frame after the press: the press frame's motion is the pointer arriving, not a drag.
+        if (Raylib.IsMouseButtonDown(MouseButton.Right) && !Raylib.IsMouseButtonPressed(MouseButton.Right))
         {
             var d = Raylib.GetMouseDelta();
             look += new Vector2(d.X, -d.Y) * MouseLookScale;
         }
         ActionInput.Look = look;
 
-        PointerInput.Set(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+        PointerInput.Set(mouse, leftDown);
     }
+
+    /// <summary>
+    /// The engine has routed last frame's press by now: <see cref="Canvas.IsPointerOverUi"/> says
+    /// whether it went to the interface. Only a press on the world counts for the left button's actions.
+    /// </summary>
+    private void ResolveLeftPress(bool down, bool pressed)
+    {
+        _leftTapped = false;
+        if (_leftPressPending)
+        {
+            _leftPressPending = false;
+            _leftOnWorld = !Canvas.IsPointerOverUi;
+            _leftTapped = _leftOnWorld && !down;
+        }
+        if (pressed)
+        {
+            _leftPressPending = true;
+            _leftOnWorld = false;
+        }
+        else if (!down)
+        {
+            _leftOnWorld = false;
+        }
+    }
+
+    private static bool IsLeftButton(InputBinding b) => b.Device == BindingDevice.Mouse && b.Code == (int)MouseButton.Left;
 
     private bool IsHeld(InputBinding b, bool pad) => b.Device switch
     {
         BindingDevice.Key => Raylib.IsKeyDown((KeyboardKey)b.Code) && ModifierHeld(b),
-        BindingDevice.Mouse => Raylib.IsMouseButtonDown((MouseButton)b.Code),
+        BindingDevice.Mouse => Raylib.IsMouseButtonDown((MouseButton)b.Code) && (!IsLeftButton(b) || _leftOnWorld),
         BindingDevice.GamepadButton => pad && Raylib.IsGamepadButtonDown(Pad, (GamepadButton)b.Code),
         _ => pad && Raylib.GetGamepadAxisMovement(Pad, (GamepadAxis)b.Code) * b.AxisSign > AxisThreshold((GamepadAxis)b.Code),
     };

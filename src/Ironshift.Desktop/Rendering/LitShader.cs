@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Ironshift.Desktop;
 
 /// <summary>
-/// The one shader every mesh is drawn with: a flat colour per material, one sun, ambient light,
+/// The one shader every mesh is drawn with: a flat colour per material (times the vertex colour,
+/// which merged static meshes carry and the shared shapes leave white), one sun, ambient light,
 /// emission and linear fog. Uniforms that change per object (colour, emission) are set per draw;
 /// the rest once per frame.
 /// </summary>
@@ -15,13 +16,16 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 worldPosition;
         out vec3 worldNormal;
+        out vec4 tint;
         void main()
         {
+            tint = vertexColor;
             worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -33,6 +37,7 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 worldPosition;
         in vec3 worldNormal;
+        in vec4 tint;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform vec3 toLight;
@@ -51,17 +56,18 @@ internal sealed class LitShader : IDisposable
         }
         void main()
         {
+            vec4 base = colDiffuse * tint;
             vec3 n = normalize(worldNormal);
             float sun = max(dot(n, toLight), 0.0);
             // Sky above, bounce below: upward faces get a little more ambient than downward ones.
             vec3 sky = ambient * mix(1.0, 0.8 + 0.25 * n.y, detail);
             // Walls darken towards the ground, a cheap stand-in for contact shadows.
             float contact = mix(1.0, 0.7 + 0.3 * clamp(worldPosition.y / 1.5, 0.0, 1.0), detail * (1.0 - abs(n.y)));
-            vec3 lit = shoulder(colDiffuse.rgb * (sky + lightColor * sun) * contact + emission);
+            vec3 lit = shoulder(base.rgb * (sky + lightColor * sun) * contact + emission);
             float fog = 0.0;
             if (fogRange.y > fogRange.x)
                 fog = clamp((distance(worldPosition, viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog), colDiffuse.a);
+            finalColor = vec4(mix(lit, fogColor, fog), base.a);
         }
         """;
 

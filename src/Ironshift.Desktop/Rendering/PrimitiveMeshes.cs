@@ -36,10 +36,13 @@ internal sealed class PrimitiveMeshes : IDisposable
         var mesh = new Mesh(data.Positions.Count, data.TriangleCount);
         mesh.AllocVertices();
         mesh.AllocNormals();
+        mesh.AllocColors();
         mesh.AllocIndices();
         var vertices = mesh.VerticesAs<Vector3>();
         var normals = mesh.NormalsAs<Vector3>();
         var indices = mesh.IndicesAs<ushort>();
+        // White, so the shader's vertex colour leaves the material's colour as it is.
+        mesh.ColorsAs<uint>().Fill(uint.MaxValue);
         for (var i = 0; i < data.Positions.Count; i++)
         {
             vertices[i] = data.Positions[i];

@@ -5,15 +5,19 @@ using Raylib_cs;
 namespace Ironshift.Desktop;
 
 /// <summary>
-/// Draws the 3D view: every enabled mesh renderer from the shared primitive meshes with the lit
-/// shader, then the line renderers, as seen from <see cref="Camera.Main"/>. Shapes past the draw
-/// distance or outside the view are skipped.
+/// Draws the 3D view as seen from <see cref="Camera.Main"/>: every enabled mesh renderer that is
+/// not static from the shared primitive meshes, the merged static scenery cell by cell (both with
+/// the lit shader), then transparent shapes, line renderers and particles. Cells and shapes past the draw distance or outside
+/// the view are skipped.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly PrimitiveMeshes _meshes = new();
     private readonly LitShader _shader = new();
     private readonly LineDrawer _lines = new();
+    private readonly ParticleDrawer _particles = new();
+    private readonly StaticScenery _scenery = new();
+    private readonly StaticBatchDrawer _batches = new();
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World, float Distance)> _transparent = new(64);
     private readonly Raylib_cs.Material _material;
 
@@ -23,7 +27,7 @@ internal sealed class SceneRenderer : IDisposable
         _material.Shader = _shader.Shader;
     }
 
-    /// <summary>Shapes drawn in the last frame.</summary>
+    /// <summary>Draw calls of meshes in the last frame (merged cells and single shapes).</summary>
     public int DrawnShapes { get; private set; }
 
     /// <summary>Vertices sent in the last frame, to keep an eye on the software-GL budget.</summary>
@@ -34,6 +38,8 @@ internal sealed class SceneRenderer : IDisposable
     public LitShader Shader => _shader;
 
     public Raylib_cs.Material Material => _material;
+
+    public StaticScenery Scenery => _scenery;
 
     /// <summary>Clears to the camera's background and draws the scene into the current frame.</summary>
     public void Render(RenderRegistry registry, int width, int height)
@@ -53,9 +59,14 @@ internal sealed class SceneRenderer : IDisposable
         BeginView(view);
         SetLighting(registry, view, drawDistance);
 
+        _scenery.Sync(registry);
+        // Opaque shapes overwrite what is behind them: blending them would only cost a read per pixel.
+        Rlgl.DisableColorBlend();
         _transparent.Clear();
         foreach (var r in registry.Renderers)
         {
+            if (_scenery.Covers(r))
+                continue;
             var world = r.Transform.LocalToWorldMatrix;
             if (r.Offset != Vector3.Zero)
                 world = Matrix4x4.CreateTranslation(r.Offset) * world;
@@ -73,6 +84,12 @@ internal sealed class SceneRenderer : IDisposable
                 DrawShape(r, world);
         }
 
+        // Moving things are mostly near the eye, so they go before the scenery they hide.
+        _batches.Draw(_scenery, view, drawDistance, _material, _shader);
+        DrawnShapes += _batches.DrawnMeshes;
+        DrawnVertices += _batches.DrawnVertices;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if (_transparent.Count > 0)
         {
             _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
@@ -81,6 +98,8 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _lines.Draw(registry.Lines, view.Position);
+        _particles.Draw(registry.Particles, view, ct.Rotation, drawDistance);
+        DrawnVertices += 4 * _particles.Drawn;
         Raylib.EndMode3D();
     }
 
@@ -116,17 +135,12 @@ internal sealed class SceneRenderer : IDisposable
         var fog = RenderSettings.Fog && level > 0
             ? new Vector2(MathF.Min(RenderSettings.FogStart, drawDistance), MathF.Min(RenderSettings.FogEnd, drawDistance))
             : Vector2.Zero;
-        var detail = level switch
-        {
-            0 => 0f,
-            1 => 0.5f,
-            _ => QualitySettings.Shadows == ShadowQuality.Disable ? 0.5f : 1f,
-        };
-        _shader.SetFrame(toLight, lightColor, RenderSettings.AmbientLight.ToVector3(), view.Position, RenderSettings.FogColor.ToVector3(), fog, detail);
+        _shader.SetFrame(toLight, lightColor, RenderSettings.AmbientLight.ToVector3(), view.Position, RenderSettings.FogColor.ToVector3(), fog, LightingDetail.Of(level));
     }
 
     public void Dispose()
     {
+        _batches.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
     }

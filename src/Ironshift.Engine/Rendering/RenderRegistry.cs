@@ -1,6 +1,6 @@
 namespace Ironshift.Engine;
 
-/// <summary>The renderers, cameras, lights, lines and particle systems currently visible, for the host's draw pass.</summary>
+/// <summary>The renderers, cameras, lights, lines, particle systems and static roots currently visible, for the host's draw pass.</summary>
 public sealed class RenderRegistry : EngineSystem
 {
     private readonly List<MeshRenderer> _renderers = new(1024);
@@ -8,6 +8,7 @@ public sealed class RenderRegistry : EngineSystem
     private readonly List<Light> _lights = new(2);
     private readonly List<LineRenderer> _lines = new(16);
     private readonly List<ParticleSystem> _particles = new(32);
+    private readonly List<StaticBatchRoot> _staticRoots = new(4);
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
@@ -18,6 +19,9 @@ public sealed class RenderRegistry : EngineSystem
     public IReadOnlyList<LineRenderer> Lines => _lines;
 
     public IReadOnlyList<ParticleSystem> Particles => _particles;
+
+    /// <summary>Enabled roots of static scenery, whose renderers the host may merge.</summary>
+    public IReadOnlyList<StaticBatchRoot> StaticRoots => _staticRoots;
 
     internal void Add(MeshRenderer r) => _renderers.Add(r);
 
@@ -38,6 +42,10 @@ public sealed class RenderRegistry : EngineSystem
     internal void Add(ParticleSystem p) => _particles.Add(p);
 
     internal void Remove(ParticleSystem p) => _particles.Remove(p);
+
+    internal void Add(StaticBatchRoot r) => _staticRoots.Add(r);
+
+    internal void Remove(StaticBatchRoot r) => _staticRoots.Remove(r);
 
     /// <summary>The enabled camera with the highest depth, the one the player looks through.</summary>
     public Camera? MainCamera

@@ -12,6 +12,7 @@ public static class CityBuilder
         var materials = new CityMaterials();
         var layout = plan.Layout;
         var root = Parts.Empty(null, "City", Vector3.Zero).Transform;
+        root.GameObject.AddComponent<StaticBatchRoot>();
         BuildGroundAndWater(layout, materials, root);
         StreetBuilder.Build(layout, materials, root);
         BuildBlocks(plan, materials, root);
