@@ -27,7 +27,10 @@ public sealed partial class PhysicsSystem : EngineSystem
         {
             SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = new ContactFilter(_layers),
+            // Jitter's default fixes up triangle-mesh edges; we have no meshes, only primitives.
+            NarrowPhaseFilter = null,
         };
+        _world.DynamicTree.Filter = ContactFilter.KeepsPair;
         _triggers = new TriggerTracker(_layers);
         Queries = new PhysicsQueries(_world.DynamicTree);
     }
@@ -43,8 +46,8 @@ public sealed partial class PhysicsSystem : EngineSystem
         set => _world.Gravity = value.ToJ();
     }
 
-    /// <summary>Steps islands on Jitter's worker threads; the deterministic solver gives the same result either way.</summary>
-    public bool MultiThreaded { get; set; }
+    /// <summary>Steps on Jitter's worker threads; the deterministic solver gives the same result either way.</summary>
+    public bool MultiThreaded { get; set; } = true;
 
     /// <summary>Bodies that come to rest fall asleep and cost nothing until something wakes them.</summary>
     public bool AllowSleeping
@@ -63,6 +66,8 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     internal LayerCollisionMatrix Layers => _layers;
 
+    internal JWorld JitterWorld => _world;
+
     protected internal override void FixedStep(float deltaTime)
     {
         for (var i = 0; i < _motors.Count; i++)
@@ -70,14 +75,17 @@ public sealed partial class PhysicsSystem : EngineSystem
         PushTransforms(deltaTime);
         _world.Step(deltaTime, MultiThreaded);
         PullTransforms();
-        _triggers.Update(_world.DynamicTree, _triggerEvents);
+        TrackTriggers();
         Dispatch();
     }
+
+    // The stages are internal so the benchmarks can time each one alone.
+    internal void TrackTriggers() => _triggers.Update(_world.DynamicTree, _triggerEvents);
 
     protected internal override void Shutdown() => _world.Dispose();
 
     /// <summary>Objects moved by code since the last step teleport; kinematic targets become velocities.</summary>
-    private void PushTransforms(float dt)
+    internal void PushTransforms(float dt)
     {
         _scratch.Clear();
         foreach (var c in _ownBodies)
@@ -120,7 +128,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
     }
 
-    private void PullTransforms()
+    internal void PullTransforms()
     {
         foreach (var rb in _bodies)
         {
