@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -15,7 +16,7 @@ public sealed partial class PhysicsSystem : EngineSystem
 {
     private readonly JWorld _world;
     private readonly List<Rigidbody> _bodies = new(512);
-    private readonly List<Collider> _ownBodies = new(4096);
+    private readonly List<PlacedCollider> _ownBodies = new(4096);
     private readonly List<CharacterMotor> _motors = new(64);
     private readonly List<Collider> _scratch = new(16);
     private readonly LayerCollisionMatrix _layers = new();
@@ -88,17 +89,18 @@ public sealed partial class PhysicsSystem : EngineSystem
     internal void PushTransforms(float dt)
     {
         _scratch.Clear();
-        foreach (var c in _ownBodies)
+        foreach (ref var placed in CollectionsMarshal.AsSpan(_ownBodies))
         {
-            var t = c.Transform;
-            if (t.Version == c.SyncedVersion)
+            var t = placed.Transform;
+            if (t.Version == placed.Version)
                 continue;
+            var c = placed.Collider;
             if (JitterMath.Abs(t.LossyScale) != c.BuiltScale)
             {
                 _scratch.Add(c);
                 continue;
             }
-            c.SyncedVersion = t.Version;
+            placed.Version = t.Version;
             var body = c.OwnBody!;
             body.Position = t.Position.ToJ();
             body.Orientation = t.Rotation.ToJ();
