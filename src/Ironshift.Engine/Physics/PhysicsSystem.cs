@@ -14,6 +14,9 @@ namespace Ironshift.Engine;
 /// </summary>
 public sealed partial class PhysicsSystem : EngineSystem
 {
+    /// <summary>With fewer bodies awake (a settled city), waking Jitter's workers costs more than they save.</summary>
+    private const int ThreadsFromAwakeBodies = 100;
+
     private readonly JWorld _world;
     private readonly List<Rigidbody> _bodies = new(512);
     private readonly List<PlacedCollider> _ownBodies = new(4096);
@@ -47,7 +50,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         set => _world.Gravity = value.ToJ();
     }
 
-    /// <summary>Steps on Jitter's worker threads; the deterministic solver gives the same result either way.</summary>
+    /// <summary>Steps on Jitter's worker threads when many bodies are awake; the deterministic solver gives the same result either way.</summary>
     public bool MultiThreaded { get; set; } = true;
 
     /// <summary>Bodies that come to rest fall asleep and cost nothing until something wakes them.</summary>
@@ -74,7 +77,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         for (var i = 0; i < _motors.Count; i++)
             _motors[i].Simulate(deltaTime);
         PushTransforms(deltaTime);
-        _world.Step(deltaTime, MultiThreaded);
+        _world.Step(deltaTime, MultiThreaded && _world.RigidBodies.ActiveCount >= ThreadsFromAwakeBodies);
         PullTransforms();
         TrackTriggers();
         Dispatch();
