@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Ironshift.Engine;
 using Ironshift.Testing;
@@ -13,10 +12,7 @@ namespace Ironshift.Benchmarks.Physics;
 [MemoryDiagnoser]
 public class PhysicsStepBenchmark
 {
-    private const int Rays = 500;
-
-    private readonly Vector3[] _origins = new Vector3[Rays];
-    private readonly Vector3[] _directions = new Vector3[Rays];
+    private readonly CityRays _rays = new(seed: 5);
     private GameDriver? _game;
     private PhysicsSystem? _physics;
 
@@ -32,13 +28,6 @@ public class PhysicsStepBenchmark
         _game = BenchCity.Boot(Props, triggers: 200);
         _physics = PhysicsSystem.Current;
         _physics.AllowSleeping = Sleeping;
-        var random = new Random(5);
-        for (var i = 0; i < Rays; i++)
-        {
-            _origins[i] = BenchCity.StreetPoint(random, 1.5f);
-            var angle = random.NextSingle() * MathF.Tau;
-            _directions[i] = i % 4 == 0 ? -Vector3.UnitY : new Vector3(MathF.Cos(angle), -0.05f, MathF.Sin(angle));
-        }
         for (var i = 0; i < 150; i++)
             _physics.FixedStep(1f / 50f);
     }
@@ -63,8 +52,8 @@ public class PhysicsStepBenchmark
     private int CastRays()
     {
         var hits = 0;
-        for (var i = 0; i < Rays; i++)
-            if (Engine.Physics.Raycast(_origins[i], _directions[i], out _, 60f))
+        for (var i = 0; i < CityRays.Count; i++)
+            if (Engine.Physics.Raycast(_rays.Origins[i], _rays.Directions[i], out _, CityRays.Length))
                 hits++;
         return hits;
     }

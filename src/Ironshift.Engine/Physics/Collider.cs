@@ -74,8 +74,6 @@ public abstract class Collider : Component
 
     internal Vector3 BuiltScale { get; set; }
 
-    internal int SyncedVersion { get; set; }
-
     /// <summary>Colliders overlapping this trigger after the last step, sorted by id.</summary>
     internal List<Collider>? Inside { get; set; }
 

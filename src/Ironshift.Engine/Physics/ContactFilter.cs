@@ -1,4 +1,6 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Ironshift.Engine;
 
@@ -12,10 +14,31 @@ internal sealed class ContactFilter : IBroadPhaseFilter
 
     public ContactFilter(LayerCollisionMatrix layers) => _layers = layers;
 
+    /// <summary>
+    /// For the broad-phase tree: scenery never touches scenery, so pairs of static bodies (every
+    /// building on the ground slab) are not kept at all. Our static bodies stay static for life.
+    /// </summary>
+    public static bool KeepsPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b)
+            return true;
+        var bodyA = a.RigidBody;
+        var bodyB = b.RigidBody;
+        return bodyA != bodyB && (bodyA.MotionType != MotionType.Static || bodyB.MotionType != MotionType.Static);
+    }
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b)
             return true;
+        // Jitter asks about every kept pair each step and only then skips sleeping pairs and pairs
+        // with nothing dynamic; answering those from the bodies spares a walk through the components.
+        ref var bodyA = ref a.RigidBody.Data;
+        ref var bodyB = ref b.RigidBody.Data;
+        if (!bodyA.IsActive && !bodyB.IsActive)
+            return false;
+        if (bodyA.MotionType != MotionType.Dynamic && bodyB.MotionType != MotionType.Dynamic)
+            return false;
         var ca = a.Owner;
         var cb = b.Owner;
         return !ca.IsTrigger && !cb.IsTrigger && _layers.Collides(ca.GameObject.Layer, cb.GameObject.Layer);

@@ -102,8 +102,7 @@ public sealed partial class PhysicsSystem
         c.Shape = BuildShape(c, c.Transform);
         own.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
         c.OwnBody = own;
-        c.SyncedVersion = c.Transform.Version;
-        _ownBodies.Add(c);
+        _ownBodies.Add(new PlacedCollider(c));
     }
 
     private void Unbind(Collider c)
@@ -118,10 +117,18 @@ public sealed partial class PhysicsSystem
         else if (c.OwnBody is { } own)
         {
             _world.Remove(own);
-            _ownBodies.Remove(c);
+            _ownBodies.RemoveAt(IndexOfOwnBody(c));
             c.OwnBody = null;
         }
         c.Shape = null;
+    }
+
+    private int IndexOfOwnBody(Collider c)
+    {
+        for (var i = 0; i < _ownBodies.Count; i++)
+            if (_ownBodies[i].Collider == c)
+                return i;
+        return -1;
     }
 
     private JBody CreateBody(Transform t, object owner)

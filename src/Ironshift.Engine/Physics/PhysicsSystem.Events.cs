@@ -50,7 +50,7 @@ public sealed partial class PhysicsSystem
     }
 
     /// <summary>Exits of removed triggers first, then this step's trigger reports, then contacts by collider pair.</summary>
-    private void Dispatch()
+    internal void Dispatch()
     {
         if (_pendingExits.Count > 0)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -13,9 +14,12 @@ namespace Ironshift.Engine;
 /// </summary>
 public sealed partial class PhysicsSystem : EngineSystem
 {
+    /// <summary>With fewer bodies awake (a settled city), waking Jitter's workers costs more than they save.</summary>
+    private const int ThreadsFromAwakeBodies = 100;
+
     private readonly JWorld _world;
     private readonly List<Rigidbody> _bodies = new(512);
-    private readonly List<Collider> _ownBodies = new(4096);
+    private readonly List<PlacedCollider> _ownBodies = new(4096);
     private readonly List<CharacterMotor> _motors = new(64);
     private readonly List<Collider> _scratch = new(16);
     private readonly LayerCollisionMatrix _layers = new();
@@ -27,7 +31,10 @@ public sealed partial class PhysicsSystem : EngineSystem
         {
             SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = new ContactFilter(_layers),
+            // Jitter's default fixes up triangle-mesh edges; we have no meshes, only primitives.
+            NarrowPhaseFilter = null,
         };
+        _world.DynamicTree.Filter = ContactFilter.KeepsPair;
         _triggers = new TriggerTracker(_layers);
         Queries = new PhysicsQueries(_world.DynamicTree);
     }
@@ -43,8 +50,8 @@ public sealed partial class PhysicsSystem : EngineSystem
         set => _world.Gravity = value.ToJ();
     }
 
-    /// <summary>Steps islands on Jitter's worker threads; the deterministic solver gives the same result either way.</summary>
-    public bool MultiThreaded { get; set; }
+    /// <summary>Steps on Jitter's worker threads when many bodies are awake; the deterministic solver gives the same result either way.</summary>
+    public bool MultiThreaded { get; set; } = true;
 
     /// <summary>Bodies that come to rest fall asleep and cost nothing until something wakes them.</summary>
     public bool AllowSleeping
@@ -63,34 +70,40 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     internal LayerCollisionMatrix Layers => _layers;
 
+    internal JWorld JitterWorld => _world;
+
     protected internal override void FixedStep(float deltaTime)
     {
         for (var i = 0; i < _motors.Count; i++)
             _motors[i].Simulate(deltaTime);
         PushTransforms(deltaTime);
-        _world.Step(deltaTime, MultiThreaded);
+        _world.Step(deltaTime, MultiThreaded && _world.RigidBodies.ActiveCount >= ThreadsFromAwakeBodies);
         PullTransforms();
-        _triggers.Update(_world.DynamicTree, _triggerEvents);
+        TrackTriggers();
         Dispatch();
     }
+
+    // The stages are internal so the benchmarks can time each one alone.
+    internal void TrackTriggers() => _triggers.Update(_world.DynamicTree, _triggerEvents);
 
     protected internal override void Shutdown() => _world.Dispose();
 
     /// <summary>Objects moved by code since the last step teleport; kinematic targets become velocities.</summary>
-    private void PushTransforms(float dt)
+    internal void PushTransforms(float dt)
     {
         _scratch.Clear();
-        foreach (var c in _ownBodies)
+        foreach (ref var placed in CollectionsMarshal.AsSpan(_ownBodies))
         {
-            var t = c.Transform;
-            if (t.Version == c.SyncedVersion)
+            var t = placed.Transform;
+            if (t.Version == placed.Version)
                 continue;
+            var c = placed.Collider;
             if (JitterMath.Abs(t.LossyScale) != c.BuiltScale)
             {
                 _scratch.Add(c);
                 continue;
             }
-            c.SyncedVersion = t.Version;
+            placed.Version = t.Version;
             var body = c.OwnBody!;
             body.Position = t.Position.ToJ();
             body.Orientation = t.Rotation.ToJ();
@@ -120,7 +133,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
     }
 
-    private void PullTransforms()
+    internal void PullTransforms()
     {
         foreach (var rb in _bodies)
         {

@@ -1,19 +1,22 @@
 using System.Numerics;
 using Ironshift.Engine;
+using JitterThreads = Jitter2.Parallelization.ThreadPool;
 
 namespace Ironshift.Engine.Tests.Physics;
 
 public sealed class DeterminismTests
 {
-    private static List<Vector3> Run()
+    private static List<Vector3> Run(int bodies = 40, int steps = 600, bool multiThreaded = true)
     {
         using var game = PhysicsScene.Boot(() =>
         {
+            PhysicsSystem.Current.MultiThreaded = multiThreaded;
             PhysicsScene.Ground();
             var random = new Random(7);
-            for (var i = 0; i < 40; i++)
+            var spread = MathF.Sqrt(bodies) * 1f;
+            for (var i = 0; i < bodies; i++)
             {
-                var at = new Vector3(random.NextSingle() * 6f - 3f, 1f + i * 0.6f, random.NextSingle() * 6f - 3f);
+                var at = new Vector3(random.NextSingle() * spread - spread / 2f, 1f + i * 0.6f * 40f / bodies, random.NextSingle() * spread - spread / 2f);
                 var go = i % 2 == 0
                     ? PhysicsScene.Ball("Body" + i, at, 0.3f + random.NextSingle() * 0.3f)
                     : PhysicsScene.Box("Body" + i, at, new Vector3(0.5f, 0.4f, 0.7f));
@@ -21,8 +24,16 @@ public sealed class DeterminismTests
                     go.AddComponent<Rigidbody>().AngularVelocity = new Vector3(random.NextSingle(), 0f, random.NextSingle());
             }
         });
-        game.Steps(600);
+        game.Steps(steps);
         return GameObject.FindObjectsOfType<Rigidbody>().Select(r => r.Position).ToList();
+    }
+
+    private static void AssertIdentical(List<Vector3> first, List<Vector3> second)
+    {
+        Assert.Equal(first.Count, second.Count);
+        for (var i = 0; i < first.Count; i++)
+            Assert.True(first[i].Equals(second[i]), $"body {i}: {first[i]} then {second[i]}");
+        Assert.Contains(first, p => MathF.Abs(p.X) > 0.01f);
     }
 
     [Fact]
@@ -32,8 +43,29 @@ public sealed class DeterminismTests
         var second = Run();
 
         Assert.Equal(40, first.Count);
-        for (var i = 0; i < first.Count; i++)
-            Assert.True(first[i].Equals(second[i]), $"body {i}: {first[i]} then {second[i]}");
-        Assert.Contains(first, p => MathF.Abs(p.X) > 0.01f);
+        AssertIdentical(first, second);
+    }
+
+    /// <summary>A pile big enough for Jitter to split its work over the worker threads.</summary>
+    [Fact]
+    public void Worker_threads_and_their_number_do_not_change_the_result()
+    {
+        var pool = JitterThreads.Instance;
+        var usual = pool.ThreadCount;
+        try
+        {
+            var alone = Run(bodies: 400, steps: 200, multiThreaded: false);
+            pool.ChangeThreadCount(2);
+            var two = Run(bodies: 400, steps: 200);
+            pool.ChangeThreadCount(Math.Max(4, usual));
+            var many = Run(bodies: 400, steps: 200);
+
+            AssertIdentical(alone, two);
+            AssertIdentical(alone, many);
+        }
+        finally
+        {
+            pool.ChangeThreadCount(usual);
+        }
     }
 }
