@@ -51,6 +51,9 @@ internal static class LevelBuilder
         var look = GamePrefabs.Pedestrians[index % GamePrefabs.Pedestrians.Count];
         var passenger = Place(look, task.Pessenger, root);
         passenger.Name = "Pessenger";
+        // The passenger stands still until the pick-up sequence switches its colliders on.
+        foreach (var collider in passenger.GetComponentsInChildren<Collider>())
+            collider.Enabled = false;
         var start = Place(GamePrefabs.ParkingPointStart, task.ParkingPointStart, root);
         var end = Place(GamePrefabs.ParkingPointEnd, task.ParkingPointEnd, root);
         var arrowsStart = task.Arrows ? Place(GamePrefabs.ArrowsStart, task.ParkingPointStart, root) : null;
