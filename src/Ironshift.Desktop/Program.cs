@@ -1,5 +1,6 @@
 using Ironshift.Engine;
 using Ironshift.Game.Content;
+using Ironshift.Game.Progress;
 
 namespace Ironshift.Desktop;
 
@@ -64,15 +65,17 @@ public static class Program
 
     /// <summary>
     /// --mode and --level go where the menu would put them ("gameMode" and "level " + mode), so a
-    /// gameplay scene started with --scene reads them as if the player had chosen them.
+    /// gameplay scene started with --scene reads them as if the player had chosen them. Asking for a
+    /// mode also marks the training done, or a fresh data folder would open the training instead.
     /// </summary>
     private static void StoreLaunchLevel(LaunchOptions options)
     {
         if (options.Mode is not int mode)
             return;
-        PlayerPrefs.SetInt("gameMode", mode);
+        PlayerPrefs.SetInt(PrefKeys.GameMode, mode);
+        PlayerPrefs.SetInt(PrefKeys.Training, 1);
         if (options.Level is int level)
-            PlayerPrefs.SetInt("level " + mode, level);
+            PlayerPrefs.SetInt(PrefKeys.Level(mode), level);
     }
 
     private static void RunHeadless(GameHost host, int? frames)

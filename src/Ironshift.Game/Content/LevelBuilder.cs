@@ -17,7 +17,11 @@ internal static class LevelBuilder
         for (var i = 0; i < level.Objectives.Count; i++)
         {
             var o = level.Objectives[i];
-            objectives.Add(EngineObject.Instantiate(GamePrefabs.Objective(o.Kind, i), o.Place.At, o.Place.Rotation, objectiveRoot));
+            var objective = EngineObject.Instantiate(GamePrefabs.Objective(o.Kind, i), o.Place.At, o.Place.Rotation, objectiveRoot);
+            // Enemies to defeat carry a beam over the rooftops, as coin objectives do, so the level reads from its start.
+            if (o.IsEnemy)
+                Parts.Post(objective.Transform, "Beacon", Palette.EnemyEye, new Vector3(0, 3f, 0), 0.8f, 42f);
+            objectives.Add(objective);
         }
         var spawns = new List<Transform>();
         var spawnRoot = Parts.Empty(root.Transform, "SpawnPositions", Vector3.Zero).Transform;

@@ -18,7 +18,7 @@ internal static class PickupPrefabs
         return coin;
     }
 
-    /// <summary>A level's coin objective: a tall glowing stack the player can see from the next street.</summary>
+    /// <summary>A level's coin objective: a glowing stack under a beam that shows over the rooftops.</summary>
     public static GameObject CoinObjective()
     {
         var root = Parts.Empty(null, "CoinObjective", Vector3.Zero);
@@ -26,7 +26,7 @@ internal static class PickupPrefabs
         pickup.Tag = Tags.Coins;
         CoinDisc(pickup.Transform, new Vector3(0, 1.6f, 0), 2.2f);
         Parts.Post(pickup.Transform, "Base", Palette.Gold, Vector3.Zero, 1.6f, 0.25f);
-        Parts.Post(pickup.Transform, "Beam", Palette.Gold, Vector3.Zero, 0.25f, 12f);
+        Parts.Post(pickup.Transform, "Beam", Palette.Gold, Vector3.Zero, 1.0f, 45f);
         Bodies.Trigger(pickup, new Vector3(0, 2, 0), new Vector3(3, 4, 3));
         return root;
     }
