@@ -82,6 +82,21 @@ public static class CityBuilder
             else if (kind == BlockKind.Plaza)
                 Parts.Box(block, "Plaza", m.Plaza, new Vector3(0, 0.01f, 0), new Vector3(size - 2, 0.04f, size - 2));
         }
+        BuildOuterPavement(layout, m, blocks, depth);
+    }
+
+    // The outer side of the edge streets has no block of its own: one long strip per side.
+    private static void BuildOuterPavement(CityLayout layout, CityMaterials m, Transform parent, float depth)
+    {
+        var pave = layout.City.PavementWidth;
+        var edge = layout.HalfExtent - pave / 2;
+        var length = layout.HalfExtent * 2;
+        var y = CityLayout.KerbTop - depth / 2;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Bodies.Walkable(Parts.Box(parent, "Pavement", m.Pavement, new Vector3(side * edge, y, 0), new Vector3(pave, depth, length)), CityLayout.GroundDepth);
+            Bodies.Walkable(Parts.Box(parent, "Pavement", m.Pavement, new Vector3(0, y, side * edge), new Vector3(length, depth, pave)), CityLayout.GroundDepth);
+        }
     }
 
     // A river block keeps only its ring of pavement: the quays along the banks, walls down into the
