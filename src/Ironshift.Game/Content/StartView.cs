@@ -10,8 +10,8 @@ namespace Ironshift.Game.Content;
 /// </summary>
 internal static class StartView
 {
-    private const float Back = 13f;
-    private const float Up = 7f;
+    private const float Back = 12f;
+    private const float Up = 6f;
     private const float Ahead = 12f;
 
     // Swings tried in turn, in degrees from straight behind; the last resort looks straight down.

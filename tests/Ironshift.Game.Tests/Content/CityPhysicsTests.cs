@@ -30,7 +30,9 @@ public sealed class CityPhysicsTests
             var walker = new GameObject("Walker");
             walker.Transform.Position = west;
             agent = walker.AddComponent<NavMeshAgent>();
-            agent.Speed = agent.Acceleration = 60f;
+            // A running pace: quicker agents step past a path corner in one frame and circle it.
+            agent.Speed = 11f;
+            agent.Acceleration = 40f;
         });
         game.Step();
 
@@ -39,7 +41,7 @@ public sealed class CityPhysicsTests
         Assert.Equal(NavMeshPathStatus.PathComplete, agent.PathStatus);
         var plan = CityCache.Plan(Content.City);
         Assert.All(agent.Path.Corners, c => Assert.False(plan.IsInsideBuilding(c, 0f), $"the path cuts through a building at {c}"));
-        game.RunUntil(() => Vector3.Distance(agent.Transform.Position, east) < 1f, 90f, "the walker reaching the east edge");
+        game.RunUntil(() => Vector3.Distance(agent.Transform.Position, east) < 1f, 130f, "the walker reaching the east edge");
     }
 
     [Fact]
