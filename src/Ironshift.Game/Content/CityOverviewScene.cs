@@ -3,24 +3,33 @@ using Ironshift.Engine;
 
 namespace Ironshift.Game.Content;
 
-/// <summary>The whole city seen from a high corner, for checking how it reads from the air.</summary>
+/// <summary>
+/// The whole city seen from the air, for checking how it reads. The camera hangs above the south
+/// half looking down at about 50°, close enough that nearly all of the city lies within the
+/// renderer's draw distance; the fog is set to fade out just at that distance.
+/// </summary>
 public static class CityOverviewScene
 {
     public static void Build()
     {
         var content = ContentLoader.Default;
         CityCache.Build(content.City);
-        RenderSettings.FogStart = 700f;
-        RenderSettings.FogEnd = 1800f;
+        var sky = Color.FromHex("#9ED2F5");
+        RenderSettings.AmbientLight = new Color(0.55f, 0.58f, 0.66f);
+        RenderSettings.FogColor = sky;
+        RenderSettings.FogStart = 520f;
+        RenderSettings.FogEnd = 820f;
         var sun = new GameObject("Directional Light");
-        sun.AddComponent<Light>().Color = Color.FromHex("#FFF4E0");
+        var light = sun.AddComponent<Light>();
+        light.Color = Color.FromHex("#FFF4E0");
+        light.Intensity = 1.1f;
         sun.Transform.Rotation = Quat.Euler(50, -35, 0);
         var camera = new GameObject("Main Camera");
         var cam = camera.AddComponent<Camera>();
-        cam.FarClip = 2500f;
-        cam.FieldOfView = 55f;
-        cam.BackgroundColor = Color.FromHex("#9ED2F5");
-        camera.Transform.Position = new Vector3(-620, 520, -720);
-        camera.Transform.LookAt(new Vector3(0, 0, 40));
+        cam.FarClip = 1000f;
+        cam.FieldOfView = 60f;
+        cam.BackgroundColor = sky;
+        camera.Transform.Position = new Vector3(0, 460, -330);
+        camera.Transform.LookAt(new Vector3(0, 0, 60));
     }
 }

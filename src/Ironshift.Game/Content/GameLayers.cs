@@ -2,10 +2,10 @@ using Ironshift.Engine;
 
 namespace Ironshift.Game.Content;
 
-/// <summary>The physics layers the city and the templates use.</summary>
+/// <summary>The physics layers the city and the templates use, and which of them meet.</summary>
 public static class GameLayers
 {
-    /// <summary>The engine's own water layer.</summary>
+    /// <summary>The engine's own water layer: the river's deadly volume below its surface.</summary>
     public const int Water = 4;
 
     /// <summary>Walkable and drivable surfaces: roads, pavements, parks, the plaza.</summary>
@@ -21,6 +21,15 @@ public static class GameLayers
 
     public const int Enemies = 12;
 
+    /// <summary>Trigger volumes the player (and passengers) walk or drive into: coins, checkpoints, gifts, pads, parking bays.</summary>
+    public const int Pickups = 13;
+
+    /// <summary>The boat form: the only thing the river's surface carries.</summary>
+    public const int Boat = 14;
+
+    /// <summary>The river's surface, solid for boats and open to everything else, which sinks into <see cref="Water"/>.</summary>
+    public const int BoatWater = 15;
+
     public static void Register()
     {
         LayerMask.SetName(Ground, "Ground");
@@ -28,5 +37,22 @@ public static class GameLayers
         LayerMask.SetName(Nodes, "Nodes");
         LayerMask.SetName(Player, "Player");
         LayerMask.SetName(Enemies, "Enemies");
+        LayerMask.SetName(Pickups, "Pickups");
+        LayerMask.SetName(Boat, "Boat");
+        LayerMask.SetName(BoatWater, "BoatWater");
+    }
+
+    /// <summary>
+    /// Sets the physics world's layer matrix. Pickups never test against scenery or each other, so
+    /// their per-step overlap checks stay cheap; the river's surface carries boats and nothing else.
+    /// </summary>
+    public static void ConfigureCollisions()
+    {
+        foreach (var scenery in new[] { Ground, Buildings, Water, BoatWater, Nodes, Enemies, Pickups })
+            Physics.IgnoreLayerCollision(Pickups, scenery);
+        for (var layer = 0; layer < 32; layer++)
+            Physics.IgnoreLayerCollision(BoatWater, layer, layer != Boat);
+        foreach (var scenery in new[] { Ground, Buildings, Nodes })
+            Physics.IgnoreLayerCollision(Water, scenery);
     }
 }

@@ -31,7 +31,7 @@ public static class GameplayScene
         var objects = LevelBuilder.Build(content, definition, city, RobotFor(mode, training), PlayerStart(content, definition, mode, levelIndex));
         if (training)
             objects = objects with { Training = TrainingBuilder.Build(content.Training) };
-        BuildSkyAndCamera(objects.Player.Transform);
+        BuildSkyAndCamera(objects, CityCache.Plan(content.City));
         Current = objects;
         return objects;
     }
@@ -68,7 +68,7 @@ public static class GameplayScene
         _ => GamePrefabs.Robo,
     };
 
-    private static void BuildSkyAndCamera(Transform player)
+    private static void BuildSkyAndCamera(LevelObjects level, CityPlan city)
     {
         RenderSettings.AmbientLight = new Color(0.55f, 0.58f, 0.66f);
         RenderSettings.FogColor = Color.FromHex("#CFE6F5");
@@ -83,7 +83,6 @@ public static class GameplayScene
         var cam = camera.AddComponent<Camera>();
         cam.FarClip = 1400f;
         cam.BackgroundColor = Color.FromHex("#9ED2F5");
-        camera.Transform.Position = player.Position - player.Forward * 9f + new Vector3(0, 4.5f, 0);
-        camera.Transform.LookAt(player.Position + new Vector3(0, 1.6f, 0));
+        StartView.Place(camera.Transform, level, city);
     }
 }

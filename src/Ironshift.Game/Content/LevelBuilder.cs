@@ -17,7 +17,11 @@ internal static class LevelBuilder
         for (var i = 0; i < level.Objectives.Count; i++)
         {
             var o = level.Objectives[i];
-            objectives.Add(EngineObject.Instantiate(GamePrefabs.Objective(o.Kind, i), o.Place.At, o.Place.Rotation, objectiveRoot));
+            var objective = EngineObject.Instantiate(GamePrefabs.Objective(o.Kind, i), o.Place.At, o.Place.Rotation, objectiveRoot);
+            // Enemies to defeat carry a beam over the rooftops, as coin objectives do, so the level reads from its start.
+            if (o.IsEnemy)
+                Parts.Post(objective.Transform, "Beacon", Palette.EnemyEye, new Vector3(0, 3f, 0), 0.8f, 42f);
+            objectives.Add(objective);
         }
         var spawns = new List<Transform>();
         var spawnRoot = Parts.Empty(root.Transform, "SpawnPositions", Vector3.Zero).Transform;
@@ -51,6 +55,9 @@ internal static class LevelBuilder
         var look = GamePrefabs.Pedestrians[index % GamePrefabs.Pedestrians.Count];
         var passenger = Place(look, task.Pessenger, root);
         passenger.Name = "Pessenger";
+        // The passenger stands still until the pick-up sequence switches its colliders on.
+        foreach (var collider in passenger.GetComponentsInChildren<Collider>())
+            collider.Enabled = false;
         var start = Place(GamePrefabs.ParkingPointStart, task.ParkingPointStart, root);
         var end = Place(GamePrefabs.ParkingPointEnd, task.ParkingPointEnd, root);
         var arrowsStart = task.Arrows ? Place(GamePrefabs.ArrowsStart, task.ParkingPointStart, root) : null;

@@ -57,6 +57,45 @@ public sealed class PrefabTests
     }
 
     [Fact]
+    public void Each_template_carries_the_body_its_role_needs()
+    {
+        using var game = Boot();
+        foreach (var prefab in GamePrefabs.CharactorList.Append(GamePrefabs.Robo).Concat(GamePrefabs.Pedestrians))
+            Assert.True(Make(prefab).GetComponent<CharacterMotor>() is { IsTrigger: false }, $"{prefab.Name} has no walking capsule");
+        foreach (var prefab in GamePrefabs.PlayerList.Concat([GamePrefabs.Jet, GamePrefabs.Boat, GamePrefabs.Dragon, GamePrefabs.Skateboard, GamePrefabs.Bike, GamePrefabs.FlyingBike]))
+            AssertBody(Make(prefab), kinematic: false);
+        foreach (var prefab in GamePrefabs.RoboEnemies.Concat(GamePrefabs.FlyEnemies).Concat(GamePrefabs.EnemyVehicles).Concat(GamePrefabs.TrafficCars))
+            AssertBody(Make(prefab), kinematic: true);
+        Assert.Equal(GameLayers.Boat, Make(GamePrefabs.Boat).Layer);
+
+        // What the player touches is a trigger on the object whose tag the contact code reads.
+        foreach (var (prefab, path) in new[]
+                 {
+                     (GamePrefabs.Coin, ""), (GamePrefabs.CoinObjective, "Pickup"), (GamePrefabs.Checkpoint, "Pickup"), (GamePrefabs.Gift, "Pickup"),
+                     (GamePrefabs.DropBox, "Pickup"), (GamePrefabs.TreasureBox, "Pickup"), (GamePrefabs.HealthBox, "Pickup"),
+                     (GamePrefabs.ParkingPointStart, ""), (GamePrefabs.ParkingPointEnd, ""), (GamePrefabs.PessengerDropPoint, ""),
+                     (GamePrefabs.ConversionPoint(1, new ConversionPointDefinition { ConversionType = ConversionType.Jet, Price = 0, Place = new Placement { At = default } }), ""),
+                 })
+        {
+            var root = Make(prefab).Transform;
+            var touched = path.Length == 0 ? root : root.Find(path)!;
+            var colliders = root.GameObject.GetComponentsInChildren<Collider>();
+            Assert.True(colliders.Length == 1 && colliders[0].IsTrigger && colliders[0].Transform == touched, $"{prefab.Name} has no single trigger on {touched.Name}");
+            Assert.Equal(GameLayers.Pickups, touched.GameObject.Layer);
+        }
+        foreach (var prefab in new[] { GamePrefabs.Explosion, GamePrefabs.MuzzleFlash, GamePrefabs.Impact, GamePrefabs.CoinBurst, GamePrefabs.ConversionEntry,
+                     GamePrefabs.ConversionExit, GamePrefabs.NitroEffect, GamePrefabs.ArrowsStart, GamePrefabs.ArrowsEnd })
+            Assert.Empty(Make(prefab).GetComponentsInChildren<Collider>());
+    }
+
+    private static void AssertBody(GameObject go, bool kinematic)
+    {
+        var body = go.GetComponent<Rigidbody>();
+        Assert.True(body is not null && body.IsKinematic == kinematic, $"{go.Name} should have a {(kinematic ? "kinematic" : "dynamic")} body");
+        Assert.Contains(go.GetComponentsInChildren<Collider>(), c => !c.IsTrigger && c.AttachedRigidbody == body);
+    }
+
+    [Fact]
     public void Robots_hang_their_limbs_from_named_pivots()
     {
         using var game = Boot();

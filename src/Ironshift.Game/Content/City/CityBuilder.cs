@@ -9,6 +9,7 @@ public static class CityBuilder
     public static GameObject Build(CityPlan plan)
     {
         GameLayers.Register();
+        GameLayers.ConfigureCollisions();
         var materials = new CityMaterials();
         var layout = plan.Layout;
         var root = Parts.Empty(null, "City", Vector3.Zero).Transform;
@@ -24,7 +25,8 @@ public static class CityBuilder
     }
 
     // The land around the grid stops at the river's banks so the water shows between them; the
-    // river runs on past the city edges like a real one.
+    // river runs on past the city edges like a real one. The land reaches below the water so no gap
+    // shows under its edge.
     private static void BuildGroundAndWater(CityLayout layout, CityMaterials m, Transform root)
     {
         const float reach = 1800f;
@@ -32,19 +34,29 @@ public static class CityBuilder
         var south = river.Z - layout.City.BlockSize / 2;
         var north = river.Z + layout.City.BlockSize / 2;
         var groundTop = -0.3f;
+        var depth = groundTop - CityLayout.WaterTop + 1.5f;
         var ground = Parts.Empty(root, "Outskirts", Vector3.Zero).Transform;
-        Ground(ground, m, new Vector3(0, groundTop, (north + reach / 2) / 2), new Vector3(reach, 1, reach / 2 - north));
-        Ground(ground, m, new Vector3(0, groundTop, (south - reach / 2) / 2), new Vector3(reach, 1, reach / 2 + south));
-        var water = Parts.Box(root, "River", m.Water, new Vector3(0, CityLayout.WaterTop - 1.5f, river.Z), new Vector3(reach, 3, north - south));
-        water.Tag = Tags.Water;
-        water.Layer = GameLayers.Water;
+        Ground(ground, m, new Vector3(0, groundTop, (north + reach / 2) / 2), new Vector3(reach, depth, reach / 2 - north));
+        Ground(ground, m, new Vector3(0, groundTop, (south - reach / 2) / 2), new Vector3(reach, depth, reach / 2 + south));
+        BuildRiver(m, root, new Vector3(0, CityLayout.WaterTop, river.Z), new Vector2(reach, north - south));
     }
 
-    private static void Ground(Transform parent, CityMaterials m, Vector3 top, Vector3 size)
+    // Boats float on the surface, a solid layer only they meet; anything else sinks through it into
+    // the deadly volume just below.
+    private static void BuildRiver(CityMaterials m, Transform root, Vector3 top, Vector2 size)
     {
-        var go = Parts.Box(parent, "Ground", m.Outskirts, top - new Vector3(0, size.Y / 2, 0), size);
-        go.Layer = GameLayers.Ground;
+        var water = Parts.Box(root, "River", m.Water, top - new Vector3(0, 1.5f, 0), new Vector3(size.X, 3, size.Y));
+        water.Tag = Tags.Water;
+        water.Layer = GameLayers.Water;
+        // In the river box's own units (3 m tall, centre 1.5 m under the surface): from 0.6 m under the surface to its bottom.
+        Bodies.Box(water, new Vector3(0, -0.1f, 0), new Vector3(1, 0.8f, 1), trigger: true);
+        var surface = Parts.Empty(root, "RiverSurface", top - new Vector3(0, 0.5f, 0));
+        surface.Layer = GameLayers.BoatWater;
+        Bodies.Box(surface, Vector3.Zero, new Vector3(size.X, 1, size.Y));
     }
+
+    private static void Ground(Transform parent, CityMaterials m, Vector3 top, Vector3 size) =>
+        Bodies.Solid(Parts.Box(parent, "Ground", m.Outskirts, top - new Vector3(0, size.Y / 2, 0), size), size.Y);
 
     private static void BuildBlocks(CityPlan plan, CityMaterials m, Transform root)
     {
@@ -58,37 +70,48 @@ public static class CityBuilder
             var centre = layout.BlockCentre(cell);
             var block = Parts.Empty(blocks, $"Block {cell.X},{cell.Z}", centre).Transform;
             block.GameObject.Layer = GameLayers.Ground;
-            switch (layout.KindOf(cell))
+            var kind = layout.KindOf(cell);
+            if (kind == BlockKind.River)
             {
-                case BlockKind.River:
-                    BuildQuays(layout, m, block, depth);
-                    continue;
-                case BlockKind.Park:
-                    Parts.Box(block, "Pavement", m.Pavement, new Vector3(0, -depth / 2, 0), new Vector3(slab, depth, slab));
-                    ParkBuilder.Build(plan, cell, m, block);
-                    break;
-                case BlockKind.Plaza:
-                    Parts.Box(block, "Pavement", m.Pavement, new Vector3(0, -depth / 2, 0), new Vector3(slab, depth, slab));
-                    Parts.Box(block, "Plaza", m.Plaza, new Vector3(0, 0.01f, 0), new Vector3(size - 2, 0.04f, size - 2));
-                    break;
-                default:
-                    Parts.Box(block, "Pavement", m.Pavement, new Vector3(0, -depth / 2, 0), new Vector3(slab, depth, slab));
-                    break;
+                BuildQuays(layout, m, block, depth);
+                continue;
             }
+            // The slab is the block's ground: pavement round the edge, and under the lawn, the plaza or the buildings.
+            Bodies.Walkable(Parts.Box(block, "Pavement", m.Pavement, new Vector3(0, -depth / 2, 0), new Vector3(slab, depth, slab)), CityLayout.GroundDepth);
+            if (kind == BlockKind.Park)
+                ParkBuilder.Build(plan, cell, m, block);
+            else if (kind == BlockKind.Plaza)
+                Parts.Box(block, "Plaza", m.Plaza, new Vector3(0, 0.01f, 0), new Vector3(size - 2, 0.04f, size - 2));
+        }
+        BuildOuterPavement(layout, m, blocks, depth);
+    }
+
+    // The outer side of the edge streets has no block of its own: one long strip per side.
+    private static void BuildOuterPavement(CityLayout layout, CityMaterials m, Transform parent, float depth)
+    {
+        var pave = layout.City.PavementWidth;
+        var edge = layout.HalfExtent - pave / 2;
+        var length = layout.HalfExtent * 2;
+        var y = CityLayout.KerbTop - depth / 2;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Bodies.Walkable(Parts.Box(parent, "Pavement", m.Pavement, new Vector3(side * edge, y, 0), new Vector3(pave, depth, length)), CityLayout.GroundDepth);
+            Bodies.Walkable(Parts.Box(parent, "Pavement", m.Pavement, new Vector3(0, y, side * edge), new Vector3(length, depth, pave)), CityLayout.GroundDepth);
         }
     }
 
-    // A river block keeps only its ring of pavement: the quays along the banks and the footways of the bridges.
+    // A river block keeps only its ring of pavement: the quays along the banks, walls down into the
+    // water, and the footways of the bridges, thin enough for a boat to pass under.
     private static void BuildQuays(CityLayout layout, CityMaterials m, Transform block, float depth)
     {
         var size = layout.City.BlockSize;
         var pave = layout.City.PavementWidth;
         var edge = size / 2 + pave / 2;
-        var y = -depth / 2;
-        Parts.Box(block, "Quay", m.Pavement, new Vector3(0, y, edge), new Vector3(size + 2 * pave, depth, pave));
-        Parts.Box(block, "Quay", m.Pavement, new Vector3(0, y, -edge), new Vector3(size + 2 * pave, depth, pave));
-        Parts.Box(block, "Footway", m.Pavement, new Vector3(edge, y, 0), new Vector3(pave, depth, size));
-        Parts.Box(block, "Footway", m.Pavement, new Vector3(-edge, y, 0), new Vector3(pave, depth, size));
+        var wall = CityLayout.KerbTop - CityLayout.WaterTop + 1f;
+        foreach (var z in new[] { edge, -edge })
+            Bodies.Walkable(Parts.Box(block, "Quay", m.Pavement, new Vector3(0, -wall / 2, z), new Vector3(size + 2 * pave, wall, pave)), wall);
+        foreach (var x in new[] { edge, -edge })
+            Bodies.Walkable(Parts.Box(block, "Footway", m.Pavement, new Vector3(x, -depth / 2, 0), new Vector3(pave, depth, size)), CityLayout.GroundDepth);
     }
 
     private static void BuildBuilding(BuildingPlan plan, CityMaterials m, Transform parent)
@@ -100,6 +123,10 @@ public static class CityBuilder
         var facade = m.Facades[plan.ColourIndex];
         var w = plan.Footprint.X;
         var d = plan.Footprint.Y;
+        // The colliders sit on the tagged object itself, since contacts read the tag of what they touch.
+        Bodies.Box(building, new Vector3(0, plan.BaseHeight / 2, 0), new Vector3(w, plan.BaseHeight, d));
+        if (plan.TierHeight > 0)
+            Bodies.Box(building, new Vector3(0, plan.BaseHeight + plan.TierHeight / 2, 0), new Vector3(plan.TierFootprint.X, plan.TierHeight, plan.TierFootprint.Y));
         Parts.Block(t, "Body", facade, Vector3.Zero, new Vector3(w, plan.BaseHeight, d));
         // Window bands wrap the body; spaced evenly they give the storeys a readable rhythm.
         for (var i = 0; i < plan.WindowBands; i++)

@@ -11,7 +11,11 @@ public sealed class CityLayout
     /// <summary>Top of roads; pavements and blocks stand a kerb higher.</summary>
     public const float RoadTop = 0f;
     public const float KerbTop = 0.15f;
-    public const float WaterTop = -1.2f;
+    /// <summary>Low enough under the bridges (whose ground reaches <see cref="GroundDepth"/> down) for a boat to pass.</summary>
+    public const float WaterTop = -3.4f;
+
+    /// <summary>How far below its top every walkable slab is solid: thick enough that fast props never fall through.</summary>
+    public const float GroundDepth = 1.2f;
 
     public CityLayout(CityDefinition city)
     {

@@ -20,6 +20,7 @@ internal static class ParkBuilder
             var go = Parts.Empty(block, "Tree", tree.Position - centre);
             go.Layer = GameLayers.Buildings;
             var trunk = tree.Height * 0.35f;
+            Bodies.Box(go, new Vector3(0, trunk / 2, 0), new Vector3(0.8f, trunk, 0.8f));
             Parts.Post(go.Transform, "Trunk", m.Trunk, Vector3.Zero, 0.6f, trunk);
             if (tree.Conifer)
                 Parts.Shape(go.Transform, "Crown", PrimitiveType.Cone, m.DarkLeaves, new Vector3(0, trunk * 0.8f, 0),

@@ -21,8 +21,8 @@ internal static class StreetBuilder
         for (var i = 0; i <= n; i++)
         {
             var c = layout.StreetCentre(i);
-            Parts.Box(streets, "Road", m.Road, new Vector3(c, -0.25f, 0), new Vector3(layout.RoadWidth, 0.5f, length));
-            Parts.Box(streets, "Road", m.Road, new Vector3(0, -0.25f, c), new Vector3(length, 0.5f, layout.RoadWidth));
+            Bodies.Walkable(Parts.Box(streets, "Road", m.Road, new Vector3(c, -0.25f, 0), new Vector3(layout.RoadWidth, 0.5f, length)), CityLayout.GroundDepth);
+            Bodies.Walkable(Parts.Box(streets, "Road", m.Road, new Vector3(0, -0.25f, c), new Vector3(length, 0.5f, layout.RoadWidth)), CityLayout.GroundDepth);
         }
         var lineLength = layout.Pitch - layout.StreetWidth - 10;
         for (var i = 0; i <= n; i++)

@@ -59,4 +59,17 @@ internal static class CarBuilder
         Parts.Empty(root.Transform, "CameraPosition", new Vector3(d.Width * 2.5f, 2.5f, d.Length * 0.8f));
         return root;
     }
+
+    /// <summary>
+    /// One box from the tyres' bottom to the roof. Driven cars are dynamic and swept so they cannot
+    /// tunnel at speed; traffic and enemy cars are kinematic, moved along their routes by code.
+    /// </summary>
+    public static void AddBody(GameObject car, CarDesign d, bool kinematic)
+    {
+        var body = Bodies.Body(car, 1200f, kinematic, gravity: !kinematic);
+        if (!kinematic)
+            body.CollisionDetectionMode = CollisionDetectionMode.Continuous;
+        var top = d.WheelSize * 0.45f + d.BodyHeight + d.CabinHeight;
+        Bodies.Box(car, new Vector3(0, top / 2, 0), new Vector3(d.Width, top, d.Length));
+    }
 }

@@ -20,6 +20,7 @@ internal static class FlyingEnemyPrefabs
             Parts.Shape(t, "Rotor", PrimitiveType.Cylinder, Palette.Metal, dir * 1.8f + new Vector3(0, 0.15f, 0), new Vector3(1.1f, 0.03f, 1.1f));
         }
         Parts.Empty(t, "Muzzle", new Vector3(0, -0.3f, 1.2f));
+        Bodies.Box(root, Vector3.Zero, new Vector3(4.4f, 1.2f, 4.4f));
         return root;
     }
 
@@ -33,6 +34,7 @@ internal static class FlyingEnemyPrefabs
         Parts.Box(t, "Fin", Palette.Enemy, new Vector3(0, 0.8f, -2.0f), new Vector3(0.15f, 1.2f, 1.0f));
         Parts.Box(t, "Eye", Palette.EnemyEye, new Vector3(0, 0.35f, 1.4f), new Vector3(0.6f, 0.2f, 0.3f));
         Parts.Empty(t, "Muzzle", new Vector3(0, -0.4f, 2.8f));
+        Bodies.Box(root, new Vector3(0, 0, 0.2f), new Vector3(2.0f, 1.6f, 5.4f));
         return root;
     }
 
@@ -41,6 +43,8 @@ internal static class FlyingEnemyPrefabs
         var root = Parts.Empty(null, name, Vector3.Zero);
         root.Tag = Tags.FlyEnemy;
         root.Layer = GameLayers.Enemies;
+        // Flown by code along the air ways; the body only reports hits.
+        Bodies.Body(root, 200f, kinematic: true, gravity: false);
         return root;
     }
 }

@@ -24,12 +24,16 @@ internal static class FormPrefabs
         }
         Parts.Empty(t, "MuzzleL", new Vector3(-2.5f, -0.2f, 0.8f));
         Parts.Empty(t, "MuzzleR", new Vector3(2.5f, -0.2f, 0.8f));
+        // The fuselage alone: wings that caught every lamp post would make streets unflyable.
+        Flyer(root, 3000f, new Vector3(0, 1.2f, -0.2f), new Vector3(1.6f, 1.6f, 6.6f));
         return root;
     }
 
     public static GameObject Boat()
     {
         var root = PlayerRoot("Boat");
+        // Only the boat meets the river's surface; everyone else sinks through it.
+        root.Layer = GameLayers.Boat;
         var t = Parts.Empty(root.Transform, "Body", Vector3.Zero).Transform;
         Parts.Box(t, "Hull", Palette.Hero, new Vector3(0, 0.4f, -0.4f), new Vector3(2.4f, 1.0f, 4.6f));
         Parts.Box(t, "Bow", Palette.Hero, new Vector3(0, 0.4f, 2.0f), new Vector3(1.7f, 1.0f, 1.7f), Quat.Euler(0, 45, 0));
@@ -40,6 +44,7 @@ internal static class FormPrefabs
         Parts.Block(t, "Motor", Palette.HeroDark, new Vector3(0, 0.4f, -2.9f), new Vector3(0.6f, 1.0f, 0.5f));
         Parts.Empty(root.Transform, "WaterSplashes", new Vector3(0, 0.2f, -3.2f));
         Parts.Empty(t, "Muzzle", new Vector3(0, 1.2f, 2.4f));
+        Driven(root, 800f, new Vector3(0, 0.45f, 0), new Vector3(2.4f, 1.0f, 5.6f));
         return root;
     }
 
@@ -73,6 +78,7 @@ internal static class FormPrefabs
         for (var i = 0; i < 3; i++)
             Parts.Shape(tail, "TailPart", PrimitiveType.Cone, i == 2 ? Palette.HeroAccent : Palette.Hero,
                 new Vector3(0, -0.1f * i, -0.2f - 1.0f * i), new Vector3(0.8f - 0.22f * i, 1.2f, 0.8f - 0.22f * i), Quat.Euler(-95, 0, 0));
+        Flyer(root, 1500f, new Vector3(0, 2.0f, 0.3f), new Vector3(2.0f, 2.6f, 5.0f));
         return root;
     }
 
@@ -86,6 +92,7 @@ internal static class FormPrefabs
             foreach (var x in new[] { -0.2f, 0.2f })
                 Parts.Wheel(board, "Wheel", Palette.Hero, new Vector3(x, -0.09f, z), 0.14f, 0.08f);
         Rider(root.Transform, new Vector3(0, 0.2f, 0), Quat.Euler(0, 80, 0));
+        Driven(root, 80f, new Vector3(0, 0.95f, 0), new Vector3(0.6f, 1.9f, 1.7f));
         return root;
     }
 
@@ -116,6 +123,12 @@ internal static class FormPrefabs
         }
         wings.SetActive(wingsOpen);
         Rider(root.Transform, new Vector3(0, 0.55f, -0.35f), Quaternion.Identity).Name = "BikerMan";
+        var centre = new Vector3(0, 0.95f, 0);
+        var size = new Vector3(0.6f, 1.9f, 2.4f);
+        if (wingsOpen)
+            Flyer(root, 250f, centre, size);
+        else
+            Driven(root, 250f, centre, size);
         return root;
     }
 
@@ -127,6 +140,20 @@ internal static class FormPrefabs
         rider.Transform.LocalPosition = seat;
         rider.Transform.LocalRotation = facing;
         return rider;
+    }
+
+    /// <summary>A ground form: a dynamic body kept upright, swept so it cannot tunnel at speed.</summary>
+    private static void Driven(GameObject root, float mass, Vector3 centre, Vector3 size)
+    {
+        Bodies.Body(root, mass, constraints: RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ).CollisionDetectionMode = CollisionDetectionMode.Continuous;
+        Bodies.Box(root, centre, size);
+    }
+
+    /// <summary>An air form: no gravity and no tumbling; the flying controls steer it.</summary>
+    private static void Flyer(GameObject root, float mass, Vector3 centre, Vector3 size)
+    {
+        Bodies.Body(root, mass, gravity: false, constraints: RigidbodyConstraints.FreezeRotation).CollisionDetectionMode = CollisionDetectionMode.Continuous;
+        Bodies.Box(root, centre, size);
     }
 
     private static GameObject PlayerRoot(string name)

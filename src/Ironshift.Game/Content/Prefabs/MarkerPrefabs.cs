@@ -14,6 +14,7 @@ internal static class MarkerPrefabs
     {
         var root = Parts.Empty(null, number.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector3.Zero);
         root.Tag = Tags.MiniMissions;
+        Bodies.Trigger(root, new Vector3(0, 1.5f, 0), new Vector3(5, 3, 5));
         var marker = Parts.Empty(root.Transform, "Marker", Vector3.Zero).AddComponent<VehicleMarker>();
         marker.ConversionType = offer.ConversionType;
         marker.Price = offer.Price;
@@ -32,9 +33,11 @@ internal static class MarkerPrefabs
     {
         var root = Parts.Empty(null, tag == Tags.Pick ? "ParkingPointStart" : "ParkingPointEnd", Vector3.Zero);
         root.Tag = tag;
+        const float w = 3.2f, l = 6f;
+        // The one collider the parking sequence destroys when the car has parked.
+        Bodies.Trigger(root, new Vector3(0, 1.25f, 0), new Vector3(w, 2.5f, l));
         Parts.Empty(root.Transform, "ParkPose", Vector3.Zero);
         var bay = Parts.Empty(root.Transform, "Bay", Vector3.Zero).Transform;
-        const float w = 3.2f, l = 6f;
         Parts.Box(bay, "Line", Palette.Parking, new Vector3(-w / 2, 0.03f, 0), new Vector3(0.25f, 0.04f, l));
         Parts.Box(bay, "Line", Palette.Parking, new Vector3(w / 2, 0.03f, 0), new Vector3(0.25f, 0.04f, l));
         Parts.Box(bay, "Line", Palette.Parking, new Vector3(0, 0.03f, l / 2), new Vector3(w, 0.04f, 0.25f));
@@ -60,6 +63,8 @@ internal static class MarkerPrefabs
     public static GameObject PessengerDropPoint()
     {
         var root = Parts.Empty(null, Tags.PessengerDropPosName, Vector3.Zero);
+        // The passenger walks into this volume to get off.
+        Bodies.Trigger(root, new Vector3(0, 1, 0), new Vector3(1.4f, 2, 1.4f));
         Parts.Post(root.Transform, "Spot", Palette.Parking, Vector3.Zero, 1.4f, 0.05f);
         Parts.Shape(root.Transform, "Pointer", PrimitiveType.Cone, Palette.Parking, new Vector3(0, 3f, 0), new Vector3(0.6f, 0.8f, 0.6f), Quat.Euler(180, 0, 0));
         return root;

@@ -14,10 +14,11 @@ internal static class PickupPrefabs
         var coin = Parts.Empty(null, "Coin", Vector3.Zero);
         coin.Tag = Tags.Coin;
         CoinDisc(coin.Transform, new Vector3(0, 1.0f, 0), 0.9f);
+        Bodies.Trigger(coin, new Vector3(0, 1, 0), new Vector3(1.6f, 2, 1.6f));
         return coin;
     }
 
-    /// <summary>A level's coin objective: a tall glowing stack the player can see from the next street.</summary>
+    /// <summary>A level's coin objective: a glowing stack under a beam that shows over the rooftops.</summary>
     public static GameObject CoinObjective()
     {
         var root = Parts.Empty(null, "CoinObjective", Vector3.Zero);
@@ -25,7 +26,8 @@ internal static class PickupPrefabs
         pickup.Tag = Tags.Coins;
         CoinDisc(pickup.Transform, new Vector3(0, 1.6f, 0), 2.2f);
         Parts.Post(pickup.Transform, "Base", Palette.Gold, Vector3.Zero, 1.6f, 0.25f);
-        Parts.Post(pickup.Transform, "Beam", Palette.Gold, Vector3.Zero, 0.25f, 12f);
+        Parts.Post(pickup.Transform, "Beam", Palette.Gold, Vector3.Zero, 1.0f, 45f);
+        Bodies.Trigger(pickup, new Vector3(0, 2, 0), new Vector3(3, 4, 3));
         return root;
     }
 
@@ -44,6 +46,8 @@ internal static class PickupPrefabs
             var at = Vector3.Transform(new Vector3(0, radius, 0), rotation);
             Parts.Box(pickup.Transform, "Segment", Palette.Ring, at, new Vector3(2 * radius * MathF.Tan(MathF.PI / segments) + 0.1f, 0.35f, 0.35f), rotation);
         }
+        // The ring's opening, deep enough that a fast flyer cannot skip it between two steps.
+        Bodies.Trigger(pickup, Vector3.Zero, new Vector3(2 * radius, 2 * radius, 3f));
         return root;
     }
 
@@ -63,7 +67,7 @@ internal static class PickupPrefabs
     public static GameObject TreasureBox()
     {
         var root = Parts.Empty(null, Tags.TreasureBoxName, Vector3.Zero);
-        var pickup = Pickup(root);
+        var pickup = Pickup(root, new Vector3(2.4f, 2, 2));
         Parts.Block(pickup, "Chest", Palette.Wood, Vector3.Zero, new Vector3(1.4f, 0.8f, 0.9f));
         Parts.Shape(pickup, "Lid", PrimitiveType.Cylinder, Palette.Wood, new Vector3(0, 0.8f, 0), new Vector3(0.9f, 0.7f, 0.9f), Quat.Euler(0, 0, 90));
         Parts.Box(pickup, "Band", Palette.Gold, new Vector3(0, 0.6f, 0), new Vector3(1.45f, 0.15f, 0.95f));
@@ -74,7 +78,7 @@ internal static class PickupPrefabs
     public static GameObject HealthBox()
     {
         var root = Parts.Empty(null, Tags.HealthBoxName, Vector3.Zero);
-        var pickup = Pickup(root);
+        var pickup = Pickup(root, new Vector3(2.2f, 2.2f, 2.2f));
         Parts.Block(pickup, "Case", Palette.White, Vector3.Zero, new Vector3(1.1f, 1.1f, 1.1f));
         foreach (var rotation in new[] { Quaternion.Identity, Quat.Euler(0, 90, 0) })
         {
@@ -87,17 +91,19 @@ internal static class PickupPrefabs
     private static GameObject Box(string name, Material wrap, Material ribbon, float size)
     {
         var root = Parts.Empty(null, name, Vector3.Zero);
-        var pickup = Pickup(root);
+        var pickup = Pickup(root, new Vector3(size + 1.2f, size + 1.2f, size + 1.2f));
         Parts.Block(pickup, "Box", wrap, Vector3.Zero, new Vector3(size, size, size));
         Parts.Box(pickup, "Ribbon", ribbon, new Vector3(0, size / 2, 0), new Vector3(size + 0.04f, size + 0.02f, size * 0.18f));
         Parts.Box(pickup, "Ribbon", ribbon, new Vector3(0, size / 2, 0), new Vector3(size * 0.18f, size + 0.02f, size + 0.04f));
         return root;
     }
 
-    private static Transform Pickup(GameObject parent)
+    /// <summary>The tagged child the player touches, with a trigger of <paramref name="reach"/> standing on the ground.</summary>
+    private static Transform Pickup(GameObject parent, Vector3 reach)
     {
         var pickup = Parts.Empty(parent.Transform, "Pickup", Vector3.Zero);
         pickup.Tag = Tags.Gifts;
+        Bodies.Trigger(pickup, new Vector3(0, reach.Y / 2, 0), reach);
         return pickup.Transform;
     }
 

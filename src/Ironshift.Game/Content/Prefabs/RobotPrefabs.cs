@@ -27,6 +27,7 @@ internal static class RobotPrefabs
         var robot = RobotBuilder.Build(look);
         robot.Tag = Tags.Player;
         robot.Layer = GameLayers.Player;
+        Bodies.Capsule<CharacterMotor>(robot, Radius(look), look.Height);
         var hand = robot.Transform.Find("Body/Hips/Torso/ArmR");
         if (hand is not null)
             Parts.Empty(hand, "Muzzle", new Vector3(0, -0.95f, 0.1f) * (look.Height / 2.2f));
@@ -38,6 +39,9 @@ internal static class RobotPrefabs
         var robot = RobotBuilder.Build(look);
         robot.Tag = Tags.RoboEnemy;
         robot.Layer = GameLayers.Enemies;
+        // Patrols steer enemies along the navigation mesh; the body only reports what they touch.
+        Bodies.Body(robot, 90f, kinematic: true, gravity: false);
+        Bodies.Capsule<CapsuleCollider>(robot, Radius(look), look.Height);
         var arm = robot.Transform.Find("Body/Hips/Torso/ArmR");
         if (arm is not null)
         {
@@ -47,4 +51,7 @@ internal static class RobotPrefabs
         }
         return robot;
     }
+
+    /// <summary>Half the shoulder width, so arms swing just outside the capsule.</summary>
+    private static float Radius(RobotLook look) => 0.38f * look.Bulk * look.Height / 2.2f;
 }

@@ -45,6 +45,10 @@ internal static class VehiclePrefabs
         var car = CarBuilder.Build(design);
         car.Tag = Tags.Player;
         car.Layer = GameLayers.Player;
+        CarBuilder.AddBody(car, design, kinematic: false);
+        // The passenger walks into this spot to board; the pick-up sequence switches it on.
+        var pick = car.Transform.Find(Tags.PickPassengerName)!.GameObject;
+        Bodies.Trigger(pick, new Vector3(0, 1, 0), new Vector3(1.6f, 2, 1.6f)).Enabled = false;
         return car;
     }
 
@@ -52,6 +56,7 @@ internal static class VehiclePrefabs
     {
         var car = CarBuilder.Build(design);
         car.Tag = Tags.Vehicle;
+        CarBuilder.AddBody(car, design, kinematic: true);
         return car;
     }
 
@@ -60,6 +65,7 @@ internal static class VehiclePrefabs
         var car = CarBuilder.Build(design);
         car.Tag = Tags.Vehicle;
         car.Layer = GameLayers.Enemies;
+        CarBuilder.AddBody(car, design, kinematic: true);
         var gun = Parts.Empty(car.Transform, "Turret", new Vector3(0, design.WheelSize * 0.45f + design.BodyHeight + design.CabinHeight, design.CabinShift));
         Parts.Block(gun.Transform, "TurretBase", Palette.EnemyDark, Vector3.Zero, new Vector3(0.8f, 0.35f, 0.8f));
         Parts.Box(gun.Transform, "Barrel", Palette.Metal, new Vector3(0, 0.2f, 0.8f), new Vector3(0.15f, 0.15f, 1.4f));
