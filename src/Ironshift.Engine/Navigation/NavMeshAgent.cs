@@ -105,7 +105,7 @@ public sealed class NavMeshAgent : Component
         var desired = Vector3.Zero;
         if (HasPath && !IsStopped)
         {
-            AdvanceCorners(position);
+            AdvanceCorners(position, dt);
             var toCorner = Flat(SteeringTarget - position);
             var remaining = RemainingDistance;
             if (remaining > StoppingDistance && toCorner.LengthSquared() > 1e-8f)
@@ -132,10 +132,29 @@ public sealed class NavMeshAgent : Component
             Turn(dt);
     }
 
-    private void AdvanceCorners(Vector3 position)
+    /// <summary>
+    /// Moves on to the next corner once this one is within a frame's travel, or already behind the
+    /// agent along its leg: a fast agent that cannot turn tightly would otherwise circle it for ever.
+    /// </summary>
+    private void AdvanceCorners(Vector3 position, float dt)
     {
-        while (_nextCorner < Path.CornerCount - 1 && Flat(Path.GetCorner(_nextCorner) - position).Length() <= CornerReach)
+        var reach = MathF.Max(CornerReach, _velocity.Length() * dt);
+        while (_nextCorner < Path.CornerCount - 1)
+        {
+            var corner = Path.GetCorner(_nextCorner);
+            if (Flat(corner - position).Length() > reach && !PassedCorner(position, _nextCorner))
+                break;
             _nextCorner++;
+        }
+    }
+
+    private bool PassedCorner(Vector3 position, int index)
+    {
+        if (index == 0)
+            return false;
+        var corner = Path.GetCorner(index);
+        var leg = Flat(corner - Path.GetCorner(index - 1));
+        return leg.LengthSquared() > 1e-8f && Vector3.Dot(Flat(position - corner), leg) > 0f;
     }
 
     /// <summary>A push away from agents closer than the two radii, strongest when touching.</summary>

@@ -70,6 +70,30 @@ public sealed class NavigationTests
     };
 
     [Theory]
+    [InlineData(20f)]
+    [InlineData(60f)]
+    public void A_fast_agent_that_overshoots_a_corner_still_arrives(float speed)
+    {
+        // A long way round a big block, so the agent is fast when it meets each turn.
+        using var game = PhysicsScene.Boot(() =>
+        {
+            Slab("Ground", new Vector3(0f, -1f, 0f), new Vector3(400f, 2f, 400f));
+            PhysicsScene.Box("Buildings", new Vector3(0f, 5f, 0f), new Vector3(100f, 10f, 100f));
+            NavMesh.Bake(new NavMeshBuildSettings { CellSize = 1f, AgentRadius = 0.5f });
+            var racer = new GameObject("Racer");
+            racer.Transform.Position = new Vector3(1f, 0f, -150f);
+            var agent = racer.AddComponent<NavMeshAgent>();
+            agent.Speed = speed;
+            agent.Acceleration = 40f;
+            agent.StoppingDistance = 0.5f;
+        });
+        var agent = game.Get<NavMeshAgent>("Racer");
+        Assert.True(agent.SetDestination(new Vector3(1f, 0f, 150f)));
+        game.RunUntil(() => agent.RemainingDistance <= agent.StoppingDistance + 0.05f, 60f, "arriving");
+        Assert.True(Vector3.Distance(agent.Transform.Position, new Vector3(1f, 0f, 150f)) < 1f, $"ended at {agent.Transform.Position}");
+    }
+
+    [Theory]
     [MemberData(nameof(Samples))]
     public void A_point_off_the_mesh_samples_to_the_nearest_mesh_point(Vector3 point, float maxDistance, bool found, Vector3 expected)
     {
