@@ -14,22 +14,8 @@ public static class CityOverviewScene
     {
         var content = ContentLoader.Default;
         CityCache.Build(content.City);
-        var sky = Color.FromHex("#9ED2F5");
-        RenderSettings.AmbientLight = new Color(0.55f, 0.58f, 0.66f);
-        RenderSettings.FogColor = sky;
-        RenderSettings.FogStart = 520f;
-        RenderSettings.FogEnd = 820f;
-        var sun = new GameObject("Directional Light");
-        var light = sun.AddComponent<Light>();
-        light.Color = Color.FromHex("#FFF4E0");
-        light.Intensity = 1.1f;
-        sun.Transform.Rotation = Quat.Euler(50, -35, 0);
-        var camera = new GameObject("Main Camera");
-        var cam = camera.AddComponent<Camera>();
-        cam.FarClip = 1000f;
-        cam.FieldOfView = 60f;
-        cam.BackgroundColor = sky;
-        camera.Transform.Position = new Vector3(0, 460, -330);
-        camera.Transform.LookAt(new Vector3(0, 0, 60));
+        var camera = CitySky.Build(CitySky.SkyColor, fogStart: 520f, fogEnd: 820f, farClip: 1000f);
+        camera.Position = new Vector3(0, 460, -330);
+        camera.LookAt(new Vector3(0, 0, 60));
     }
 }

@@ -70,19 +70,7 @@ public static class GameplayScene
 
     private static void BuildSkyAndCamera(LevelObjects level, CityPlan city)
     {
-        RenderSettings.AmbientLight = new Color(0.55f, 0.58f, 0.66f);
-        RenderSettings.FogColor = Color.FromHex("#CFE6F5");
-        RenderSettings.FogStart = 220f;
-        RenderSettings.FogEnd = 900f;
-        var sun = new GameObject("Directional Light");
-        var light = sun.AddComponent<Light>();
-        light.Color = Color.FromHex("#FFF4E0");
-        light.Intensity = 1.1f;
-        sun.Transform.Rotation = Quat.Euler(50, -35, 0);
-        var camera = new GameObject("Main Camera");
-        var cam = camera.AddComponent<Camera>();
-        cam.FarClip = 1400f;
-        cam.BackgroundColor = Color.FromHex("#9ED2F5");
-        StartView.Place(camera.Transform, level, city);
+        var camera = CitySky.Build(Color.FromHex("#CFE6F5"), fogStart: 220f, fogEnd: 900f, farClip: 1400f);
+        StartView.Place(camera, level, city);
     }
 }
