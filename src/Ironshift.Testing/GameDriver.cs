@@ -105,6 +105,20 @@ public sealed class GameDriver : IDisposable
     /// <summary>Sets the analogue movement (x right, y forward) the next frames see.</summary>
     public void SetMove(float x, float y) => ActionInput.Move = new System.Numerics.Vector2(x, y);
 
+    /// <summary>
+    /// Clicks the widget at <paramref name="path"/> the way a player would: the pointer goes down on
+    /// the middle of its rectangle for one frame and comes up there the next. Whatever lies on top
+    /// of it takes the click instead, as on screen.
+    /// </summary>
+    public void Click(string path)
+    {
+        var rect = Get<RectTransform>(path).ScreenRect;
+        PointerInput.Set(rect.Center, true);
+        Step();
+        PointerInput.Set(rect.Center, false);
+        Step();
+    }
+
     /// <summary>An object by name or slash path, active or not.</summary>
     public GameObject? Find(string path) => World.Current.Find(path, includeInactive: true);
 
