@@ -5,8 +5,11 @@ using Jitter2.LinearMath;
 namespace Ironshift.Engine;
 
 /// <summary>
-/// Ray and sphere queries over Jitter's broad-phase tree. Filters are cached delegates reading the
-/// current query's mask from fields (queries run on the main thread only), so a query allocates nothing.
+/// Ray and sphere queries. Rays walk two grids of our own: one of the scenery, rebuilt only when a
+/// static collider comes, goes or moves, and one of everything that moves, rebuilt on the first ray
+/// after a step; walking Jitter's tree of thousands of buildings cost several times more. Sphere
+/// queries use Jitter's tree. Filters are cached delegates reading the current query's mask from
+/// fields (queries run on the main thread only), so a query allocates nothing.
 /// </summary>
 internal sealed class PhysicsQueries
 {
@@ -17,12 +20,20 @@ internal sealed class PhysicsQueries
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly List<IDynamicTreeProxy> _proxies = new(64);
     private readonly List<Collider> _found = new(64);
+    private readonly List<PlacedCollider> _ownBodies;
+    private readonly List<Rigidbody> _bodies;
+    private readonly ColliderGrid _scenery = new();
+    private readonly ColliderGrid _moving = new();
+    private bool _sceneryStale = true;
+    private bool _movingStale = true;
     private int _mask;
     private bool _hitTriggers;
 
-    public PhysicsQueries(DynamicTree tree)
+    public PhysicsQueries(DynamicTree tree, List<PlacedCollider> ownBodies, List<Rigidbody> bodies)
     {
         _tree = tree;
+        _ownBodies = ownBodies;
+        _bodies = bodies;
         _rayPre = proxy => proxy is ColliderShape s && Accepts(s.Owner);
         // A ray that starts inside a shape reports it at distance 0 with no normal; like the ground
         // check from inside a character's own capsule, such hits are not wanted.
@@ -31,7 +42,38 @@ internal sealed class PhysicsQueries
 
     public bool QueriesHitTriggers { get; set; } = true;
 
+    /// <summary>A static collider was added, removed or moved.</summary>
+    public void SceneryChanged() => _sceneryStale = true;
+
+    /// <summary>Bodies moved (a step ran) or a moving collider was added or removed.</summary>
+    public void BodiesChanged() => _movingStale = true;
+
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
+    {
+        hit = default;
+        var length = direction.Length();
+        if (length < 1e-12f || !(maxDistance > 0f))
+            return false;
+        Refresh();
+        var dir = direction / length;
+        var filter = new QueryFilter(layerMask, HitsTriggers(triggers));
+        var nearest = new NearestHit(float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance);
+        _scenery.Raycast(origin, dir, filter, ref nearest);
+        _moving.Raycast(origin, dir, filter, ref nearest);
+        if (nearest.Collider is null)
+            return false;
+        hit = new RaycastHit
+        {
+            Point = origin + dir * nearest.Distance,
+            Normal = nearest.Normal,
+            Distance = nearest.Distance,
+            Collider = nearest.Collider,
+        };
+        return true;
+    }
+
+    /// <summary>The same query through Jitter's own tree and ray tests: the yardstick the grids are checked against.</summary>
+    internal bool RaycastThroughTree(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
     {
         hit = default;
         var length = direction.Length();
@@ -50,6 +92,31 @@ internal sealed class PhysicsQueries
             Collider = ((ColliderShape)proxy!).Owner,
         };
         return true;
+    }
+
+    private void Refresh()
+    {
+        if (_sceneryStale)
+        {
+            _scenery.Clear();
+            foreach (var placed in _ownBodies)
+                if (!placed.Collider.MovesItself)
+                    _scenery.Add(placed.Collider.Shape!);
+            _scenery.Build();
+            _sceneryStale = false;
+        }
+        if (_movingStale)
+        {
+            _moving.Clear();
+            foreach (var placed in _ownBodies)
+                if (placed.Collider.MovesItself)
+                    _moving.Add(placed.Collider.Shape!);
+            foreach (var rb in _bodies)
+                foreach (var c in rb.Colliders)
+                    _moving.Add(c.Shape!);
+            _moving.Build();
+            _movingStale = false;
+        }
     }
 
     /// <summary>Colliders whose shapes touch the sphere, by creation order, into <paramref name="results"/>; returns how many were stored.</summary>
@@ -108,13 +175,15 @@ internal sealed class PhysicsQueries
     private void Prepare(int layerMask, QueryTriggerInteraction triggers)
     {
         _mask = layerMask;
-        _hitTriggers = triggers switch
-        {
-            QueryTriggerInteraction.Collide => true,
-            QueryTriggerInteraction.Ignore => false,
-            _ => QueriesHitTriggers,
-        };
+        _hitTriggers = HitsTriggers(triggers);
     }
+
+    private bool HitsTriggers(QueryTriggerInteraction triggers) => triggers switch
+    {
+        QueryTriggerInteraction.Collide => true,
+        QueryTriggerInteraction.Ignore => false,
+        _ => QueriesHitTriggers,
+    };
 
     private bool Accepts(Collider c) => (_mask & (1 << c.GameObject.Layer)) != 0 && (_hitTriggers || !c.IsTrigger);
 }

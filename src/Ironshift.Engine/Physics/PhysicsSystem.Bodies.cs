@@ -86,6 +86,7 @@ public sealed partial class PhysicsSystem
 
     private void Bind(Collider c)
     {
+        ShapesChanged(c);
         var carrier = FindCarrier(c);
         if (carrier is not null)
         {
@@ -107,6 +108,7 @@ public sealed partial class PhysicsSystem
 
     private void Unbind(Collider c)
     {
+        ShapesChanged(c);
         if (c.Attached is { } carrier)
         {
             carrier.Colliders.Remove(c);
@@ -121,6 +123,15 @@ public sealed partial class PhysicsSystem
             c.OwnBody = null;
         }
         c.Shape = null;
+    }
+
+    /// <summary>The query grids holding a collider that comes or goes are rebuilt before the next ray.</summary>
+    private void ShapesChanged(Collider c)
+    {
+        if (c.MovesItself || FindCarrier(c) is not null || c.Attached is not null)
+            Queries.BodiesChanged();
+        else
+            Queries.SceneryChanged();
     }
 
     private int IndexOfOwnBody(Collider c)

@@ -36,7 +36,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         };
         _world.DynamicTree.Filter = ContactFilter.KeepsPair;
         _triggers = new TriggerTracker(_layers);
-        Queries = new PhysicsQueries(_world.DynamicTree);
+        Queries = new PhysicsQueries(_world.DynamicTree, _ownBodies, _bodies);
     }
 
     /// <summary>Physics runs before the other systems' fixed step, so they see this step's poses.</summary>
@@ -79,6 +79,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         PushTransforms(deltaTime);
         _world.Step(deltaTime, MultiThreaded && _world.RigidBodies.ActiveCount >= ThreadsFromAwakeBodies);
         PullTransforms();
+        Queries.BodiesChanged();
         TrackTriggers();
         Dispatch();
     }
@@ -104,6 +105,10 @@ public sealed partial class PhysicsSystem : EngineSystem
                 continue;
             }
             placed.Version = t.Version;
+            if (c.MovesItself)
+                Queries.BodiesChanged();
+            else
+                Queries.SceneryChanged();
             var body = c.OwnBody!;
             body.Position = t.Position.ToJ();
             body.Orientation = t.Rotation.ToJ();
