@@ -6,6 +6,8 @@ namespace Ironshift.Engine;
 /// </summary>
 internal sealed partial class World
 {
+    // Each thread runs at most one game at a time (tests run games side by side on their own threads).
+    [ThreadStatic]
     private static World? _current;
 
     private readonly List<GameObject> _objects = new(1024);
@@ -18,6 +20,7 @@ internal sealed partial class World
     private readonly List<Component> _pendingStart = new(64);
     private readonly List<EngineSystem> _systems = new();
     private readonly List<GameObject> _constructed = new();
+    private object?[] _slots = new object?[16];
     private long _nextId;
     private int _constructionDepth;
     private bool _needsSweep;
@@ -29,7 +32,7 @@ internal sealed partial class World
         Scenes = new SceneRegistry(this);
     }
 
-    /// <summary>The world game code runs in. A bare world is made on first use so unit tests need no host.</summary>
+    /// <summary>The world game code on this thread runs in. A bare world is made on first use so unit tests need no host.</summary>
     public static World Current
     {
         get => _current ??= new World();
@@ -119,6 +122,16 @@ internal sealed partial class World
         while (i < _systems.Count && _systems[i].Order <= system.Order)
             i++;
         _systems.Insert(i, system);
+    }
+
+    /// <summary>The value a <see cref="RunLocal{T}"/> keeps in this world.</summary>
+    internal object? GetSlot(int slot) => slot < _slots.Length ? _slots[slot] : null;
+
+    internal void SetSlot(int slot, object? value)
+    {
+        if (slot >= _slots.Length)
+            Array.Resize(ref _slots, Math.Max(slot + 1, _slots.Length * 2));
+        _slots[slot] = value;
     }
 
     // ---- frame stages ---------------------------------------------------------------------------
@@ -236,6 +249,22 @@ internal sealed partial class World
             {
                 Log.Error($"{s.GetType().Name} failed to shut down: {e}");
             }
+        }
+        // Run-wide values go with the run; those that hold resources let them go.
+        for (var i = 0; i < _slots.Length; i++)
+        {
+            if (_slots[i] is IDisposable disposable)
+            {
+                try
+                {
+                    disposable.Dispose();
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"{disposable.GetType().Name} failed to close: {e}");
+                }
+            }
+            _slots[i] = null;
         }
     }
 }
