@@ -52,6 +52,7 @@ internal sealed class DesktopHost : IDisposable
         SystemInfo.GraphicsDeviceName = GraphicsDevice.Name();
         Log.Info($"graphics: {SystemInfo.GraphicsDeviceName}");
         Application.UrlOpener = SystemUrlOpener.Find();
+        _input.Bindings.PublishHints();
         host.Draw = DrawFrame;
         // Opened once the game's log is up, so a missing device is reported there. The mixer lives
         // as long as the host's world, so the device stays connected across scene loads.

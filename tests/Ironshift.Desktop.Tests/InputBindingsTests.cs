@@ -27,4 +27,19 @@ public class InputBindingsTests
     [Fact]
     public void Alt_enter_is_the_other_fullscreen_key() =>
         Assert.Contains(InputBinding.Key(KeyboardKey.Enter, KeyboardKey.LeftAlt), _bindings[GameAction.ToggleFullscreen]);
+
+    [Theory]
+    [InlineData(GameAction.Confirm, "Enter")]
+    [InlineData(GameAction.Pause, "P")]
+    [InlineData(GameAction.Jump, "Space")]
+    [InlineData(GameAction.Back, "Esc")]
+    [InlineData(GameAction.Sprint, "Shift")]
+    [InlineData(GameAction.ToggleFullscreen, "F11")]
+    public void Hints_name_the_first_key_bound(GameAction action, string hint)
+    {
+        Assert.Equal(hint, _bindings.HintFor(action));
+        using var game = Ironshift.Testing.GameDriver.Boot(registerScenes: () => SceneManager.Register(0, "Empty", () => { }));
+        _bindings.PublishHints();
+        Assert.Equal(hint, InputHints.For(action));
+    }
 }

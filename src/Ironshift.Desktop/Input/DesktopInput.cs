@@ -32,6 +32,8 @@ internal sealed class DesktopInput
 
     public DesktopInput(InputBindings bindings) => _bindings = bindings;
 
+    public InputBindings Bindings => _bindings;
+
     /// <summary>True on the frame the fullscreen binding went down; the host switches the window.</summary>
     public bool FullscreenRequested { get; private set; }
 

@@ -19,6 +19,48 @@ internal sealed class InputBindings
 
     public void Bind(GameAction action, params InputBinding[] bindings) => _table[(int)action].AddRange(bindings);
 
+    /// <summary>The name of the first key bound to <paramref name="action"/> ("Enter", "Alt+Enter"), or "" when only other devices are.</summary>
+    public string HintFor(GameAction action)
+    {
+        foreach (var b in _table[(int)action])
+        {
+            if (b.Device != BindingDevice.Key)
+                continue;
+            var key = KeyName((KeyboardKey)b.Code);
+            return b.Modifier == KeyboardKey.Null ? key : KeyName(b.Modifier) + "+" + key;
+        }
+        return "";
+    }
+
+    /// <summary>Publishes every action's hint to the game's on-screen controls.</summary>
+    public void PublishHints()
+    {
+        foreach (var action in Enum.GetValues<GameAction>())
+            InputHints.Set(action, HintFor(action));
+    }
+
+    internal static string KeyName(KeyboardKey key) => key switch
+    {
+        >= KeyboardKey.A and <= KeyboardKey.Z => ((char)key).ToString(),
+        >= KeyboardKey.Zero and <= KeyboardKey.Nine => ((char)key).ToString(),
+        >= KeyboardKey.F1 and <= KeyboardKey.F12 => "F" + (key - KeyboardKey.F1 + 1),
+        KeyboardKey.Space => "Space",
+        KeyboardKey.Enter or KeyboardKey.KpEnter => "Enter",
+        KeyboardKey.Escape => "Esc",
+        KeyboardKey.Backspace => "Backspace",
+        KeyboardKey.Tab => "Tab",
+        KeyboardKey.LeftShift or KeyboardKey.RightShift => "Shift",
+        KeyboardKey.LeftControl or KeyboardKey.RightControl => "Ctrl",
+        KeyboardKey.LeftAlt or KeyboardKey.RightAlt => "Alt",
+        KeyboardKey.Up => "Up",
+        KeyboardKey.Down => "Down",
+        KeyboardKey.Left => "Left",
+        KeyboardKey.Right => "Right",
+        KeyboardKey.PageUp => "PgUp",
+        KeyboardKey.PageDown => "PgDn",
+        _ => key.ToString(),
+    };
+
     /// <summary>
     /// The default controls. Several actions share a key where the game reads only one of them in
     /// a given form (Space jumps on foot and climbs in the air; Shift sprints and boosts).
