@@ -32,13 +32,7 @@ public sealed class BallJoint : Joint
     public JointLimits TwistLimits
     {
         get => _twistLimits;
-        set
-        {
-            if (!(value.Min <= value.Max) || value.Min < -180f || value.Max > 180f)
-                throw new ArgumentOutOfRangeException(nameof(value), value, "twist limits run from -180 to 180 degrees, the smaller first");
-            _twistLimits = value;
-            Remake();
-        }
+        set { _twistLimits = value.Checked(); Remake(); }
     }
 
     /// <summary>How far the axis has swung from its rest direction, in degrees.</summary>

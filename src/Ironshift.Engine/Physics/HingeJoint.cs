@@ -21,13 +21,7 @@ public sealed class HingeJoint : Joint
     public JointLimits Limits
     {
         get => _limits;
-        set
-        {
-            if (!(value.Min <= value.Max) || value.Min < -180f || value.Max > 180f)
-                throw new ArgumentOutOfRangeException(nameof(value), value, "hinge limits run from -180 to 180 degrees, the smaller first");
-            _limits = value;
-            Remake();
-        }
+        set { _limits = value.Checked(); Remake(); }
     }
 
     /// <summary>This body's turn about the axis from the rest pose, in degrees.</summary>
