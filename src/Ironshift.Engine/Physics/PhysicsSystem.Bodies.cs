@@ -21,7 +21,7 @@ public sealed partial class PhysicsSystem
             return;
         if (c.IsTrigger)
             _triggers.Remove(c, _pendingExits);
-        Unbind(c);
+        Unbind(c, returning: false);
     }
 
     internal void Add(CharacterMotor motor) => _motors.Add(motor);
@@ -31,15 +31,28 @@ public sealed partial class PhysicsSystem
     internal void TriggerFlagChanged(Collider c)
     {
         if (c.IsTrigger)
+        {
             _triggers.Add(c);
+            // Its contacts would otherwise linger, as the filter no longer lets Jitter refresh them.
+            c.Body?.ClearContactCache();
+        }
         else
+        {
             _triggers.Remove(c, _pendingExits);
+        }
+    }
+
+    /// <summary>Jitter drops a body's contacts with non-dynamic bodies when its motion type changes.</summary>
+    internal void MotionTypeChanged(Rigidbody rb)
+    {
+        if (rb.Body is not null)
+            _contacts.Revalidate(rb.Body);
     }
 
     /// <summary>Replaces a live collider's shape after its size or scale changed.</summary>
     internal void Rebuild(Collider c)
     {
-        Unbind(c);
+        Unbind(c, returning: true);
         Bind(c);
     }
 
@@ -56,7 +69,7 @@ public sealed partial class PhysicsSystem
         {
             if (c.Shape is null || c.Attached == rb || FindCarrier(c) != rb)
                 continue;
-            Unbind(c);
+            Unbind(c, returning: true);
             Bind(c);
         }
     }
@@ -67,7 +80,7 @@ public sealed partial class PhysicsSystem
             return;
         var carried = rb.Colliders.ToArray();
         foreach (var c in carried)
-            Unbind(c);
+            Unbind(c, returning: c.IsActiveAndEnabled);
         var body = rb.Body;
         rb.Release();
         _world.Remove(body);
@@ -106,9 +119,11 @@ public sealed partial class PhysicsSystem
         _ownBodies.Add(new PlacedCollider(c));
     }
 
-    private void Unbind(Collider c)
+    /// <summary>A <paramref name="returning"/> collider is bound again at once, so its contacts may go on.</summary>
+    private void Unbind(Collider c, bool returning)
     {
         ShapesChanged(c);
+        _contacts.Forget(c, returning);
         if (c.Attached is { } carrier)
         {
             carrier.Colliders.Remove(c);
@@ -148,11 +163,16 @@ public sealed partial class PhysicsSystem
         body.Tag = owner;
         body.Position = t.Position.ToJ();
         body.Orientation = t.Rotation.ToJ();
+        // Jitter tells both bodies of a pair; the pair's first body speaks for it.
         body.BeginCollide += arbiter =>
         {
-            // Jitter tells both bodies of a pair; the pair's first body speaks for it.
             if (arbiter.Body1 == body)
-                RecordContact(arbiter);
+                _contacts.Began(arbiter);
+        };
+        body.EndCollide += arbiter =>
+        {
+            if (arbiter.Body1 == body)
+                _contacts.Ended(arbiter);
         };
         return body;
     }

@@ -67,6 +67,7 @@ public class Rigidbody : Component
             if (value)
                 Body.Velocity = Body.AngularVelocity = JVector.Zero;
             ApplyMass();
+            PhysicsSystem.Current.MotionTypeChanged(this);
         }
     }
 
