@@ -120,8 +120,8 @@ internal sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        var (viewWidth, viewHeight) = _scaled.Begin(width, height);
-        _renderer.Render(RenderRegistry.Current, viewWidth, viewHeight);
+        _scaled.Begin(width, height);
+        _renderer.Render(RenderRegistry.Current);
         _scaled.End(width, height);
         _ui.Draw(UiDrawList.Current.Commands);
         _ui.DrawToast(width, height);

@@ -13,10 +13,20 @@ internal sealed class UiPainter : IDisposable
 
     public void Draw(ReadOnlySpan<UiDrawCommand> commands)
     {
+        ScreenRect? clip = null;
         foreach (ref readonly var cmd in commands)
         {
             if (cmd.Color.A <= 0f || cmd.Rect.Width <= 0 && cmd.Kind != UiCommandKind.Text)
                 continue;
+            // Switching the scissor flushes the batch, so it changes only where the clip does.
+            if (cmd.Clip != clip)
+            {
+                if (cmd.Clip is { } inner)
+                    Scissor.Begin(inner, null);
+                else
+                    Raylib.EndScissorMode();
+                clip = cmd.Clip;
+            }
             var rotated = cmd.Rotation != 0f;
             var rect = cmd.Rect;
             if (rotated)
@@ -31,10 +41,10 @@ internal sealed class UiPainter : IDisposable
             switch (cmd.Kind)
             {
                 case UiCommandKind.Shape:
-                    ShapePainter.Draw(cmd.Shape, rect, cmd.Color.ToRaylib(), cmd.Radius, rotated ? FillMethod.None : cmd.FillMethod, cmd.FillAmount);
+                    ShapePainter.Draw(cmd.Shape, rect, cmd.Color.ToRaylib(), cmd.Radius, rotated ? FillMethod.None : cmd.FillMethod, cmd.FillAmount, clip);
                     break;
                 case UiCommandKind.Sprite:
-                    DrawSprite(cmd.Sprite, rect, cmd.Color.ToRaylib(), rotated ? FillMethod.None : cmd.FillMethod, cmd.FillAmount);
+                    DrawSprite(cmd.Sprite, rect, cmd.Color.ToRaylib(), rotated ? FillMethod.None : cmd.FillMethod, cmd.FillAmount, clip);
                     break;
                 case UiCommandKind.Text:
                     DrawText(cmd.Text, rect, cmd.FontSize, cmd.Bold, cmd.Alignment, cmd.Color.ToRaylib());
@@ -46,6 +56,8 @@ internal sealed class UiPainter : IDisposable
                 Rlgl.PopMatrix();
             }
         }
+        if (clip is not null)
+            Raylib.EndScissorMode();
     }
 
     /// <summary>The toast line near the bottom of the window while it lasts.</summary>
@@ -98,15 +110,15 @@ internal sealed class UiPainter : IDisposable
     }
 
     /// <summary>Icons honour straight fills by clipping; a radial fill shows the whole icon.</summary>
-    private static void DrawSprite(string? name, ScreenRect rect, Raylib_cs.Color color, FillMethod method, float amount)
+    private static void DrawSprite(string? name, ScreenRect rect, Raylib_cs.Color color, FillMethod method, float amount, ScreenRect? outer)
     {
         var clip = method is FillMethod.Horizontal or FillMethod.Vertical && amount < 1f;
         if (clip && amount <= 0f)
             return;
         if (clip)
-            ShapePainter.BeginClip(rect, method, amount);
+            ShapePainter.BeginClip(rect, method, amount, outer);
         IconLibrary.Draw(name, rect, color);
         if (clip)
-            Raylib.EndScissorMode();
+            Scissor.End(outer);
     }
 }

@@ -42,7 +42,7 @@ internal sealed class SceneRenderer : IDisposable
     public StaticScenery Scenery => _scenery;
 
     /// <summary>Clears to the camera's background and draws the scene into the current frame.</summary>
-    public void Render(RenderRegistry registry, int width, int height)
+    public void Render(RenderRegistry registry)
     {
         DrawnShapes = DrawnVertices = 0;
         var camera = registry.MainCamera;
@@ -55,7 +55,8 @@ internal sealed class SceneRenderer : IDisposable
 
         var drawDistance = MathF.Min(camera.FarClip, QualitySettings.DrawDistance);
         var ct = camera.Transform;
-        var view = CameraView.Create(ct.Position, ct.Rotation, camera.FieldOfView, width / (float)Math.Max(1, height), camera.NearClip, drawDistance);
+        // The screen's aspect, not the offscreen picture's (rounded when scaled), so the picture agrees with Camera.WorldToScreenPoint.
+        var view = CameraView.Create(ct.Position, ct.Rotation, camera.FieldOfView, Camera.Aspect, camera.NearClip, drawDistance);
         BeginView(view);
         SetLighting(registry, view, drawDistance);
 

@@ -67,6 +67,7 @@ public class Rigidbody : Component
             if (value)
                 Body.Velocity = Body.AngularVelocity = JVector.Zero;
             ApplyMass();
+            PhysicsSystem.Current.MotionTypeChanged(this);
         }
     }
 
@@ -227,6 +228,20 @@ public class Rigidbody : Component
     internal List<Collider> Colliders { get; } = new(2);
 
     internal int SyncedVersion { get; set; }
+
+    /// <summary>Bodies this one never collides with (those it shares a joint with); read by the contact filter on Jitter's threads.</summary>
+    internal List<Rigidbody>? KeptApartFrom { get; set; }
+
+    internal bool IsKeptApartFrom(Rigidbody other)
+    {
+        var list = KeptApartFrom;
+        if (list is null)
+            return false;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] == other)
+                return true;
+        return false;
+    }
 
     internal bool HasMoveTarget { get; set; }
 

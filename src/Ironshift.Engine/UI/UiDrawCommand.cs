@@ -21,6 +21,9 @@ public readonly record struct UiDrawCommand
 
     public Color Color { get; init; }
 
+    /// <summary>Where drawing stops (an enclosing <see cref="RectMask"/>), or null for the whole screen.</summary>
+    public ScreenRect? Clip { get; init; }
+
     public UiShape Shape { get; init; }
 
     /// <summary>Corner radius in pixels for rounded rectangles; ring thickness for rings.</summary>

@@ -15,6 +15,9 @@ internal static class UiPainter
             ref readonly var node = ref layout[i];
             if (node.Alpha <= 0f)
                 continue;
+            // Scrolled-away rows of a long list cost nothing to draw.
+            if (node.Clipped && !node.Clip.Overlaps(node.Rect) && node.Rotation == 0f)
+                continue;
             if (node.Image is { Enabled: true } image)
                 PaintImage(list, node, image, k);
             if (node.Text is { Enabled: true } text && !string.IsNullOrEmpty(text.Value))
@@ -29,7 +32,7 @@ internal static class UiPainter
         {
             if (!widget.IsInteractable)
                 color *= DisabledShade;
-            else if (widget.IsHeld)
+            else if (widget.IsHeld && widget.ShowsPress)
                 color *= PressedShade;
         }
         var alpha = color.A * node.Alpha;
@@ -39,6 +42,7 @@ internal static class UiPainter
         {
             Kind = image.Sprite is null ? UiCommandKind.Shape : UiCommandKind.Sprite,
             Rect = node.Rect,
+            Clip = node.Clipped ? node.Clip : null,
             Color = color.WithAlpha(alpha),
             Shape = image.Shape,
             Sprite = image.Sprite,
@@ -59,6 +63,7 @@ internal static class UiPainter
         {
             Kind = UiCommandKind.Text,
             Rect = node.Rect,
+            Clip = node.Clipped ? node.Clip : null,
             Color = text.Color.WithAlpha(alpha),
             Text = text.Value,
             FontSize = text.FontSize * k,

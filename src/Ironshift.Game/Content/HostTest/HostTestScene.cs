@@ -88,7 +88,7 @@ public static class HostTestScene
         fountain.EndColor = Color.FromHex("#FFD54A").WithAlpha(0.2f);
 
         var probe = new GameObject("Probe").AddComponent<HostTestProbe>();
-        HostTestHud.Build(probe);
+        HostTestChecks.Build(HostTestHud.Build(probe).GameObject, probe, car.Transform);
     }
 
     private static GameObject Part(string name, PrimitiveType shape, Vector3 position, Vector3 scale, string color, Transform? parent = null)
