@@ -63,7 +63,7 @@ public sealed partial class PhysicsSystem
         var body = CreateBody(rb.Transform, rb);
         rb.Configure(body);
         rb.SyncedVersion = rb.Transform.Version;
-        _bodies.Add(rb);
+        _bodies.Insert(IndexBeforeDescendants(rb), rb);
         // Colliders that woke before their rigidbody sit in bodies of their own; bring them aboard.
         foreach (var c in rb.GetComponentsInChildren<Collider>())
         {
@@ -72,6 +72,23 @@ public sealed partial class PhysicsSystem
             Unbind(c, returning: true);
             Bind(c);
         }
+        ConnectJoints(rb);
+    }
+
+    /// <summary>
+    /// Bodies nested in other bodies (the limbs of a ragdoll) come after them, so that writing a
+    /// parent's pose back to its transform never moves a child already written.
+    /// </summary>
+    private int IndexBeforeDescendants(Rigidbody rb)
+    {
+        var t = rb.Transform;
+        if (t.ChildCount == 0)
+            return _bodies.Count;
+        for (var i = 0; i < _bodies.Count; i++)
+            for (var p = _bodies[i].Transform.Parent; p is not null; p = p.Parent)
+                if (p == t)
+                    return i;
+        return _bodies.Count;
     }
 
     internal void Remove(Rigidbody rb)
@@ -81,6 +98,7 @@ public sealed partial class PhysicsSystem
         var carried = rb.Colliders.ToArray();
         foreach (var c in carried)
             Unbind(c, returning: c.IsActiveAndEnabled);
+        DisconnectJoints(rb);
         var body = rb.Body;
         rb.Release();
         _world.Remove(body);

@@ -121,14 +121,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         {
             var body = rb.Body!;
             var t = rb.Transform;
-            if (t.Version != rb.SyncedVersion)
-            {
-                body.Position = t.Position.ToJ();
-                body.Orientation = t.Rotation.ToJ();
-                rb.SyncedVersion = t.Version;
-                if (!body.IsActive && body.MotionType == MotionType.Dynamic)
-                    body.SetActivationState(true);
-            }
+            SyncPose(rb);
             if (rb.HasMoveTarget)
                 body.Velocity = ((rb.MoveTarget - t.Position) * inverseDt).ToJ();
             if (rb.HasRotateTarget)
@@ -136,6 +129,20 @@ public sealed partial class PhysicsSystem : EngineSystem
             if ((rb.HasMoveTarget || rb.HasRotateTarget) && !body.IsActive)
                 body.SetActivationState(true);
         }
+    }
+
+    /// <summary>A body whose transform was written since the last step jumps there, and wakes.</summary>
+    private static void SyncPose(Rigidbody rb)
+    {
+        var t = rb.Transform;
+        if (t.Version == rb.SyncedVersion)
+            return;
+        var body = rb.Body!;
+        body.Position = t.Position.ToJ();
+        body.Orientation = t.Rotation.ToJ();
+        rb.SyncedVersion = t.Version;
+        if (!body.IsActive && body.MotionType == MotionType.Dynamic)
+            body.SetActivationState(true);
     }
 
     internal void PullTransforms()

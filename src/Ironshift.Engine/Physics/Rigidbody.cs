@@ -229,6 +229,20 @@ public class Rigidbody : Component
 
     internal int SyncedVersion { get; set; }
 
+    /// <summary>Bodies this one never collides with (those it shares a joint with); read by the contact filter on Jitter's threads.</summary>
+    internal List<Rigidbody>? KeptApartFrom { get; set; }
+
+    internal bool IsKeptApartFrom(Rigidbody other)
+    {
+        var list = KeptApartFrom;
+        if (list is null)
+            return false;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] == other)
+                return true;
+        return false;
+    }
+
     internal bool HasMoveTarget { get; set; }
 
     internal Vector3 MoveTarget { get; set; }
