@@ -17,7 +17,7 @@ public static class HostTestChecks
         BuildStrip(canvas, probe);
 
         // A picture decoded at run time, as downloaded icons are: shape kept in a wide frame.
-        var frame = HostTestHud.Image(canvas, "Badge frame", 560, 188, 150, 96, HostTestHud.Dim, UiShape.RoundedRect, radius: 14);
+        var frame = HostTestHud.Image(canvas, "Badge frame", 24, 296, 150, 96, HostTestHud.Dim, UiShape.RoundedRect, radius: 14);
         var badge = HostTestHud.Image(frame, "Badge", 8, 8, 134, 80, Color.White).GetComponent<Image>()!;
         badge.PreserveAspect = true;
         if (Texture2D.FromPngFile(Path.Combine(ContentLoader.DefaultRoot, "hosttest", "badge.png")) is { } picture)
