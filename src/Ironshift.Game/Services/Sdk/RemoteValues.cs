@@ -27,7 +27,9 @@ public sealed class RemoteValues
         new RemoteValues(RemoteSourceFor(ServiceSettingsLoader.Current.Remote, Application.PersistentDataPath)));
 
     private static IRemoteSource RemoteSourceFor(RemoteSettings settings, string dataFolder) =>
-        new FileRemoteSource(Path.Combine(dataFolder, settings.LocalFile), settings.MaxBytes);
+        settings.Url.Length > 0
+            ? new WebRemoteSource(settings.Url, settings.TimeoutSeconds, settings.MaxBytes)
+            : new FileRemoteSource(Path.Combine(dataFolder, settings.LocalFile), settings.MaxBytes);
 
     /// <summary>Where answers come from; tests put a script here.</summary>
     public IRemoteSource Source { get; set; }
