@@ -55,13 +55,15 @@ internal sealed class ServiceGame : IDisposable
         Action<DurableStore>? prepareStore = null,
         Func<ServiceSettings, ServiceSettings>? settings = null,
         string deviceModel = "desktop",
-        Action<ServiceGame>? script = null)
+        Action<ServiceGame>? script = null,
+        string? dataPath = null)
     {
         var log = new LogLines();
         GameDriver? driver = null;
         try
         {
             driver = GameDriver.Boot(
+                dataPath: dataPath,
                 registerScenes: () =>
                 {
                     SceneManager.Register(0, "Services", ServiceObjects.Create);
