@@ -8,6 +8,7 @@ namespace Ironshift.Desktop;
 internal sealed class UiPainter : IDisposable
 {
     private readonly FontSet _fonts;
+    private readonly TextureCache _textures = new();
 
     public UiPainter(string fontFolder) => _fonts = new FontSet(fontFolder);
 
@@ -44,7 +45,7 @@ internal sealed class UiPainter : IDisposable
                     ShapePainter.Draw(cmd.Shape, rect, cmd.Color.ToRaylib(), cmd.Radius, rotated ? FillMethod.None : cmd.FillMethod, cmd.FillAmount, clip);
                     break;
                 case UiCommandKind.Sprite:
-                    DrawSprite(cmd.Sprite, rect, cmd.Color.ToRaylib(), rotated ? FillMethod.None : cmd.FillMethod, cmd.FillAmount, clip);
+                    DrawSprite(cmd, rect, rotated ? FillMethod.None : cmd.FillMethod, clip);
                     break;
                 case UiCommandKind.Text:
                     DrawText(cmd.Text, rect, cmd.FontSize, cmd.Bold, cmd.Alignment, cmd.Color.ToRaylib());
@@ -58,6 +59,7 @@ internal sealed class UiPainter : IDisposable
         }
         if (clip is not null)
             Raylib.EndScissorMode();
+        _textures.EndFrame();
     }
 
     /// <summary>The toast line near the bottom of the window while it lasts.</summary>
@@ -74,7 +76,11 @@ internal sealed class UiPainter : IDisposable
         DrawText(text, box, size, false, TextAnchor.MiddleCenter, Raylib_cs.Color.White);
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
 
     private void DrawText(string? text, ScreenRect rect, float size, bool bold, TextAnchor anchor, Raylib_cs.Color color)
     {
@@ -109,15 +115,25 @@ internal sealed class UiPainter : IDisposable
         }
     }
 
-    /// <summary>Icons honour straight fills by clipping; a radial fill shows the whole icon.</summary>
-    private static void DrawSprite(string? name, ScreenRect rect, Raylib_cs.Color color, FillMethod method, float amount, ScreenRect? outer)
+    /// <summary>Icons and pictures honour straight fills by clipping; a radial fill shows the whole sprite.</summary>
+    private void DrawSprite(in UiDrawCommand cmd, ScreenRect rect, FillMethod method, ScreenRect? outer)
     {
+        var amount = cmd.FillAmount;
         var clip = method is FillMethod.Horizontal or FillMethod.Vertical && amount < 1f;
         if (clip && amount <= 0f)
             return;
         if (clip)
             ShapePainter.BeginClip(rect, method, amount, outer);
-        IconLibrary.Draw(name, rect, color);
+        if (cmd.Texture is { } picture)
+        {
+            var region = cmd.TextureRegion;
+            Raylib.DrawTexturePro(_textures.Get(picture), new Rectangle(region.X, region.Y, region.Width, region.Height),
+                new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, cmd.Color.ToRaylib());
+        }
+        else
+        {
+            IconLibrary.Draw(cmd.Sprite, rect, cmd.Color.ToRaylib());
+        }
         if (clip)
             Scissor.End(outer);
     }

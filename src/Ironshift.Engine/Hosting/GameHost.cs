@@ -116,6 +116,9 @@ public sealed class GameHost : IDisposable
 
     public void NotifyFocus(bool focused) => Application.SetFocus(focused);
 
+    /// <summary>The game went to the background (minimised: true) or came back (false).</summary>
+    public void NotifyPause(bool paused) => Application.SetPaused(paused);
+
     public void Dispose()
     {
         if (_disposed)

@@ -40,8 +40,14 @@ public readonly record struct UiDrawCommand
     /// <summary>Degrees clockwise about the rectangle's centre.</summary>
     public float Rotation { get; init; }
 
-    /// <summary>Sprite or icon name for <see cref="UiCommandKind.Sprite"/>.</summary>
+    /// <summary>Icon name for <see cref="UiCommandKind.Sprite"/> (the texture's name when <see cref="Texture"/> is set).</summary>
     public string? Sprite { get; init; }
+
+    /// <summary>A run-time picture to draw instead of a named icon.</summary>
+    public Texture2D? Texture { get; init; }
+
+    /// <summary>The part of <see cref="Texture"/> drawn, in its pixels from the top left.</summary>
+    public ScreenRect TextureRegion { get; init; }
 
     public string? Text { get; init; }
 

@@ -13,15 +13,23 @@ internal sealed class UiLayout
 
     public int Count { get; private set; }
 
+    /// <summary>The first node of the topmost modal canvas; shortcuts reach nothing below it.</summary>
+    public int ModalStart { get; private set; }
+
     public ref readonly UiNode this[int index] => ref _nodes[index];
 
     public void Build(ComponentSet<Canvas> canvases)
     {
         Count = 0;
+        ModalStart = 0;
         var n = SortCanvases(canvases);
         var screen = UiFrame.Screen();
         for (var i = 0; i < n; i++)
+        {
+            if (_order[i].Modal)
+                ModalStart = Count;
             Visit(_order[i].Transform, screen, isCanvas: true, alpha: 1f, blocks: true, rotation: 0f, clip: null);
+        }
         Array.Clear(_order, 0, n);
     }
 

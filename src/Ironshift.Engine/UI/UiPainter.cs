@@ -38,20 +38,32 @@ internal static class UiPainter
         var alpha = color.A * node.Alpha;
         if (alpha <= 0f)
             return;
+        var sprite = image.Sprite;
         list.Add(new UiDrawCommand
         {
-            Kind = image.Sprite is null ? UiCommandKind.Shape : UiCommandKind.Sprite,
-            Rect = node.Rect,
+            Kind = sprite is null ? UiCommandKind.Shape : UiCommandKind.Sprite,
+            Rect = sprite is not null && image.PreserveAspect ? Fit(node.Rect, sprite.Aspect) : node.Rect,
             Clip = node.Clipped ? node.Clip : null,
             Color = color.WithAlpha(alpha),
             Shape = image.Shape,
-            Sprite = image.Sprite,
+            Sprite = sprite?.Name,
+            Texture = sprite?.Texture,
+            TextureRegion = sprite?.Region ?? default,
             Radius = image.Radius * k,
             FillMethod = image.FillMethod,
             FillAmount = image.FillMethod == FillMethod.None ? 1f : image.FillAmount,
             FillOrigin = image.FillOrigin,
             Rotation = node.Rotation,
         });
+    }
+
+    /// <summary>The largest rectangle of the given shape centred in <paramref name="r"/>.</summary>
+    private static ScreenRect Fit(ScreenRect r, float aspect)
+    {
+        if (r.Height <= 0f || aspect <= 0f)
+            return r;
+        var (w, h) = r.Width / r.Height > aspect ? (r.Height * aspect, r.Height) : (r.Width, r.Width / aspect);
+        return new ScreenRect(r.X + (r.Width - w) / 2, r.Y + (r.Height - h) / 2, w, h);
     }
 
     private static void PaintText(UiDrawList list, in UiNode node, Text text, float k)

@@ -196,7 +196,7 @@ internal sealed class UiSystem : EngineSystem
         }
         if (!any)
             return;
-        for (var i = _layout.Count - 1; i >= 0; i--)
+        for (var i = _layout.Count - 1; i >= _layout.ModalStart; i--)
         {
             ref readonly var node = ref _layout[i];
             if (node.Widget is not Button { Shortcut: { } action } button || node.Alpha <= 0.01f)

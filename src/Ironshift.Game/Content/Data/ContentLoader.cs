@@ -52,6 +52,7 @@ public static class ContentLoader
             City = Load<CityDefinition>(root, CityFile),
             Modes = modes,
             Training = Load<TrainingDefinition>(root, TrainingFile),
+            Services = Services.ServiceSettingsLoader.Load(root),
         };
     }
 

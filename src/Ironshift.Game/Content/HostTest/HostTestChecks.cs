@@ -5,7 +5,8 @@ namespace Ironshift.Game.Content;
 
 /// <summary>
 /// The host test's checks of engine pieces the window draws: a scroll strip of numbered tiles
-/// (drag it, or click a tile) clipped to its frame, and a marker that follows the car on screen.
+/// (drag it, or click a tile) clipped to its frame, a picture decoded from a PNG file at run time,
+/// and a marker that follows the car on screen.
 /// </summary>
 public static class HostTestChecks
 {
@@ -14,6 +15,13 @@ public static class HostTestChecks
     public static void Build(GameObject canvas, HostTestProbe probe, Transform car)
     {
         BuildStrip(canvas, probe);
+
+        // A picture decoded at run time, as downloaded icons are: shape kept in a wide frame.
+        var frame = HostTestHud.Image(canvas, "Badge frame", 24, 296, 150, 96, HostTestHud.Dim, UiShape.RoundedRect, radius: 14);
+        var badge = HostTestHud.Image(frame, "Badge", 8, 8, 134, 80, Color.White).GetComponent<Image>()!;
+        badge.PreserveAspect = true;
+        if (Texture2D.FromPngFile(Path.Combine(ContentLoader.DefaultRoot, "hosttest", "badge.png")) is { } picture)
+            badge.Sprite = Sprite.Create(picture);
 
         var follower = canvas.AddComponent<HostTestMarker>();
         var marker = HostTestHud.Image(canvas, "Car marker", 0, 0, 34, 34, Color.FromHex("#FF4081"), UiShape.Triangle);
