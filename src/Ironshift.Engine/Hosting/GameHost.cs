@@ -96,6 +96,7 @@ public sealed class GameHost : IDisposable
             }
             _world.RunPendingStarts();
         }
+        Time.FixedStepProgress = Math.Clamp(_fixedAccumulator / fixedStep, 0.0, 1.0);
 
         _world.RunUpdate();
         _world.Coroutines.Tick();
