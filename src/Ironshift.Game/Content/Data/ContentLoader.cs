@@ -54,6 +54,7 @@ public static class ContentLoader
             Modes = modes,
             Training = Load<TrainingDefinition>(root, TrainingFile),
             Gameplay = Load<GameplayDefinition>(root, GameplayFile),
+            Services = Services.ServiceSettingsLoader.Load(root),
         };
     }
 
