@@ -6,7 +6,7 @@ namespace Ironshift.Game.Content;
 /// <summary>
 /// The host test's checks of engine pieces the window draws: a scroll strip of numbered tiles
 /// (drag it, or click a tile) clipped to its frame, a picture decoded from a PNG file at run time,
-/// and a marker that follows the car on screen.
+/// a marker that follows the car on screen, and night falling when the special action (R) is pressed.
 /// </summary>
 public static class HostTestChecks
 {
@@ -15,6 +15,7 @@ public static class HostTestChecks
     public static void Build(GameObject canvas, HostTestProbe probe, Transform car)
     {
         BuildStrip(canvas, probe);
+        canvas.AddComponent<HostTestNight>();
 
         // A picture decoded at run time, as downloaded icons are: shape kept in a wide frame.
         var frame = HostTestHud.Image(canvas, "Badge frame", 24, 296, 150, 96, HostTestHud.Dim, UiShape.RoundedRect, radius: 14);
