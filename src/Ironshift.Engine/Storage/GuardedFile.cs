@@ -4,7 +4,7 @@ using Microsoft.Win32.SafeHandles;
 namespace Ironshift.Engine;
 
 /// <summary>What became of reading a file that should be a small regular file.</summary>
-internal enum GuardedReadOutcome
+public enum GuardedReadOutcome
 {
     Missing,
     Read,
@@ -17,7 +17,7 @@ internal enum GuardedReadOutcome
 /// folder, a named pipe, a link to a device, something huge. Never blocks on a pipe (opened
 /// without waiting for a writer) and never reads more than asked for.
 /// </summary>
-internal static class GuardedFile
+public static class GuardedFile
 {
     private const int ORdOnly = 0, ONonBlock = 0x800, OCloExec = 0x80000;
     private const int AtFdCwd = -100, AtEmptyPath = 0x1000;
@@ -117,7 +117,7 @@ internal static class GuardedFile
         return GuardedReadOutcome.Read;
     }
 
-    private static string TooLarge(long size, int maxBytes) => $"it holds {size} bytes, more than the {maxBytes} a save may";
+    private static string TooLarge(long size, int maxBytes) => $"it holds {size} bytes, more than the {maxBytes} allowed";
 
     private static class Native
     {

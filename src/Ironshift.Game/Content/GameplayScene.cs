@@ -17,9 +17,16 @@ public static class GameplayScene
 
     public static void BuildFromStore()
     {
+        var content = ContentLoader.Default;
         var mode = PlayerPrefs.GetInt(PrefKeys.GameMode, 0);
+        if (mode < 0 || mode >= content.Modes.Count)
+        {
+            // A save from elsewhere, or edited by hand: play rather than fail to build.
+            Log.Warning($"the saved game mode {mode} is not one of 0 to {content.Modes.Count - 1}: playing free mode");
+            mode = 0;
+        }
         var level = PlayerPrefs.GetInt(PrefKeys.Level(mode), PrefKeys.DefaultLevel);
-        Build(ContentLoader.Default, mode, level, training: PlayerPrefs.GetInt(PrefKeys.Training, 0) != 1);
+        Build(content, mode, level, training: PlayerPrefs.GetInt(PrefKeys.Training, 0) != 1);
     }
 
     /// <summary>Builds mode <paramref name="mode"/>, level <paramref name="level"/> (counted from 1), or the training.</summary>
