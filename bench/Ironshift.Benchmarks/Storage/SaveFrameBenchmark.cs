@@ -14,21 +14,14 @@ namespace Ironshift.Benchmarks.Storage;
 [MemoryDiagnoser]
 public class SaveFrameBenchmark
 {
+    private BenchHost _bench = null!;
     private GameHost _host = null!;
-    private string _dir = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _dir = Path.Combine(Path.GetTempPath(), "ironshift-bench-" + Guid.NewGuid().ToString("N"));
-        _host = new GameHost(new HostOptions
-        {
-            DataPath = _dir,
-            WriteLogFile = false,
-            ConsoleLogLevel = LogLevel.Warning,
-            RegisterScenes = () => SceneManager.Register(0, "Bench", () => { }),
-        });
-        _host.Boot();
+        _bench = new BenchHost(() => { });
+        _host = _bench.Host;
         // A store of a played game's size: the eight cached keys and the per-mode ones.
         for (var mode = 0; mode < 8; mode++)
         {
@@ -41,11 +34,7 @@ public class SaveFrameBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        Directory.Delete(_dir, recursive: true);
-    }
+    public void Cleanup() => _bench.Dispose();
 
     [Benchmark(Baseline = true)]
     public void QuietFrame() => _host.Step(GameHost.HeadlessStep);
