@@ -46,7 +46,7 @@ public partial class TroubleTests
             }
             var (code, _, stderr) = GameProcess.Run(null, "--headless", "--frames", "5", "--scene", "Gameplay", "--data-dir", d.Path);
             return new Outcome(code, stderr, d, null);
-        }, o => AssertOnDisk(o, coins: 0, mode: 8)),
+        }, o => AssertOnDisk(o, coins: 0, mode: 0)),
         // Not the file's fault: left alone, the game goes on in memory.
         ["save: a folder"] = LeftAlone(d => Directory.CreateDirectory(Path.Combine(d.File("prefs.json"), "inside")), "it is a folder"),
         ["save: a named pipe"] = LeftAlone(d => Shell($"mkfifo '{d.File("prefs.json")}'"), "not a regular file"),

@@ -10,24 +10,21 @@ namespace Ironshift.Game.Tests.Reliability;
 public class StateDigestTests
 {
     /// <summary>
-    /// Makes random choices in the level the way spawners and free-mode objects do: every half
-    /// second it takes a random free-mode place and drops a crate there, and now and then hides a
-    /// random one of them again.
+    /// Makes random choices in the level the way spawners do: every half second it drops a crate
+    /// at a random spot around the player, and now and then hides a random one of them again.
     /// </summary>
     private sealed class RandomDrops : Component
     {
         private readonly List<GameObject> _crates = new();
-        private int _frames;
+        private int _steps;
 
         protected override void FixedUpdate()
         {
-            if (++_frames % 25 != 0)
+            if (++_steps % 25 != 0)
                 return;
-            var groups = GameplayScene.Current!.FreeModeControllers;
-            var group = groups[GameRandom.Range(0, groups.Count)].Transform;
-            var place = group.GetChild(GameRandom.Range(0, group.ChildCount)).Position;
+            var player = GameObject.FindWithTag(Tags.Player)!.Transform.Position;
             var crate = new GameObject("Crate " + _crates.Count);
-            crate.Transform.Position = place + new Vector3(GameRandom.Range(-2f, 2f), 3f, GameRandom.Range(-2f, 2f));
+            crate.Transform.Position = player + new Vector3(GameRandom.Range(-12f, 12f), GameRandom.Range(2f, 6f), GameRandom.Range(-12f, 12f));
             crate.AddComponent<Rigidbody>().Mass = 20f;
             crate.AddComponent<BoxCollider>().Size = Vector3.One;
             _crates.Add(crate);

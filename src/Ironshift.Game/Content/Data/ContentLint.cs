@@ -27,7 +27,10 @@ public static class ContentLint
         for (var m = 0; m < content.Modes.Count; m++)
             LevelLint.CheckMode(content.Modes[m], m, report);
         CheckTraining(content.Training, report);
-        return report.Problems;
+        GameplayLint.Check(content.Gameplay, report);
+        var problems = new List<string>(report.Problems);
+        problems.AddRange(Services.ServiceSettingsLint.Check(content.Services, Services.ServiceSettingsLoader.FileName));
+        return problems;
     }
 
     private static List<string> CheckCityNumbers(CityDefinition city)

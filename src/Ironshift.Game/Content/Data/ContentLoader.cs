@@ -13,6 +13,7 @@ public static class ContentLoader
 {
     public const string CityFile = "city.json";
     public const string TrainingFile = "levels/training.json";
+    public const string GameplayFile = "gameplay.json";
 
     /// <summary>Far above any content file we ship; a larger one is not content.</summary>
     public const int MaxFileBytes = 16 << 20;
@@ -56,30 +57,11 @@ public static class ContentLoader
     /// </summary>
     public static IReadOnlyList<string> LoadAndLint(string root, out GameContent? content)
     {
-        content = null;
-        var problems = new List<string>();
-        T? Try<T>(string file) where T : class
-        {
-            try
-            {
-                return Load<T>(root, file);
-            }
-            catch (ContentException e)
-            {
-                problems.Add(e.Message);
-                return null;
-            }
-        }
-        var city = Try<CityDefinition>(CityFile);
-        var modes = new List<ModeDefinition>();
-        foreach (var file in ModeFiles)
-            if (Try<ModeDefinition>(file) is { } mode)
-                modes.Add(mode with { File = file });
-        var training = Try<TrainingDefinition>(TrainingFile);
-        if (problems.Count > 0)
-            return problems;
-        content = new GameContent { City = city!, Modes = modes, Training = training! };
-        problems.AddRange(ContentLint.Check(content));
+        var failures = new List<ContentException>();
+        content = LoadEvery(root, failures);
+        if (content is null)
+            return failures.ConvertAll(f => f.Message);
+        var problems = new List<string>(ContentLint.Check(content));
         if (problems.Count > 0)
             content = null;
         else if (root == DefaultRoot)
@@ -87,17 +69,43 @@ public static class ContentLoader
         return problems;
     }
 
+    /// <summary>Every content file; the first that cannot be used stops the load.</summary>
     public static GameContent LoadAll(string root)
     {
+        var problems = new List<ContentException>();
+        return LoadEvery(root, problems) ?? throw problems[0];
+    }
+
+    // Reads every file even after one fails, so the start-up check can name them all at once.
+    private static GameContent? LoadEvery(string root, List<ContentException> problems)
+    {
+        T? Try<T>(string file, Func<T> load) where T : class
+        {
+            try
+            {
+                return load();
+            }
+            catch (ContentException e)
+            {
+                problems.Add(e);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException)
+            {
+                problems.Add(new ContentException(file, "(file)", e.Message, e));
+            }
+            return null;
+        }
+        var city = Try(CityFile, () => Load<CityDefinition>(root, CityFile));
         var modes = new List<ModeDefinition>();
         foreach (var file in ModeFiles)
-            modes.Add(Load<ModeDefinition>(root, file) with { File = file });
-        return new GameContent
-        {
-            City = Load<CityDefinition>(root, CityFile),
-            Modes = modes,
-            Training = Load<TrainingDefinition>(root, TrainingFile),
-        };
+            if (Try(file, () => Load<ModeDefinition>(root, file)) is { } mode)
+                modes.Add(mode with { File = file });
+        var training = Try(TrainingFile, () => Load<TrainingDefinition>(root, TrainingFile));
+        var gameplay = Try(GameplayFile, () => Load<GameplayDefinition>(root, GameplayFile));
+        var services = Try(Services.ServiceSettingsLoader.FileName, () => Services.ServiceSettingsLoader.Load(root));
+        if (problems.Count > 0)
+            return null;
+        return new GameContent { City = city!, Modes = modes, Training = training!, Gameplay = gameplay!, Services = services! };
     }
 
     public static T Load<T>(string root, string file)
