@@ -67,6 +67,7 @@ internal sealed class DesktopHost : IDisposable
         SystemInfo.DeviceModel = MachineModel.Read();
         Log.Info($"graphics: {SystemInfo.GraphicsDeviceName}");
         Application.UrlOpener = SystemUrlOpener.Find();
+        InAppReview.Service = new ReviewDialogService();
         _input.Bindings.PublishHints();
         host.Draw = DrawFrame;
         // Opened once the game's log is up, so a missing device is reported there. The mixer lives
