@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ironshift.Engine;
+using Ironshift.Game.Content;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Services;
 
@@ -12,6 +13,12 @@ public sealed partial class GameManager
     public void SetModeAndLevel()
     {
         var prefs = Preferences.Instance;
+        if (prefs.GameMode < 0 || prefs.GameMode >= ContentLint.ModeNames.Count)
+        {
+            // Only a save from elsewhere or edited by hand holds one: play on rather than build nothing.
+            Log.Warning($"the saved game mode {prefs.GameMode} is not one of 0 to {ContentLint.ModeNames.Count - 1}: playing free mode");
+            prefs.GameMode = GameModes.FreeMode;
+        }
         currentMode = prefs.GameMode;
         if (training && PlayerPrefs.GetInt(PrefKeys.Training, 0) != 1)
         {
