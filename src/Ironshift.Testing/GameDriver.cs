@@ -141,6 +141,9 @@ public sealed class GameDriver : IDisposable
 
     public Scene ActiveScene => SceneManager.GetActiveScene();
 
+    /// <summary>The digest a headless run logs at its end, of the state as it is now.</summary>
+    public string Digest() => StateDigest.OfCurrentRun().ToString();
+
     public void Dispose()
     {
         if (_disposed)

@@ -63,6 +63,7 @@ public sealed partial class PhysicsSystem
         var body = CreateBody(rb.Transform, rb);
         rb.Configure(body);
         rb.SyncedVersion = rb.Transform.Version;
+        rb.Poses.Reset(rb.Transform.Position, rb.Transform.Rotation);
         _bodies.Insert(IndexBeforeDescendants(rb), rb);
         // Colliders that woke before their rigidbody sit in bodies of their own; bring them aboard.
         foreach (var c in rb.GetComponentsInChildren<Collider>())

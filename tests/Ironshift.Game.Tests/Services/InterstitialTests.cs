@@ -101,7 +101,7 @@ public sealed class InterstitialTests
         AdsManager.Insatance.ShowInterstitial("inter_skip_health");
         Assert.Equal(AdFormat.Interstitial, game.Screen.Showing!.Format);
         game.WatchAndClose(1.1f);
-        Gameplay.GlobalConstant.WatchVideoIndex = 44;
+        Ironshift.Game.Gameplay.GlobalConstant.WatchVideoIndex = 44;
         AdsManager.Insatance.ShowRewardedAd("rewarded_ad_bike_conversion");
         game.WatchAndClose(3.1f);
         Assert.Equal(1, game.Driver.Store.GetInt(PrefKeys.BikeConvert));

@@ -10,6 +10,8 @@ public sealed record GameContent
 
     public required TrainingDefinition Training { get; init; }
 
+    public required GameplayDefinition Gameplay { get; init; }
+
     /// <summary>The ad, analytics, remote-value, connectivity and consent settings as shipped.</summary>
     public required Services.ServiceSettings Services { get; init; }
 
