@@ -116,6 +116,9 @@ public sealed class AnalyticsWriter : IDisposable
         if (_streams.TryGetValue(path, out var stream))
             return stream;
         Directory.CreateDirectory(_folder);
+        // Opening a pipe to append would wait for a reader for ever.
+        if (GuardedFile.IsSomethingElse(path))
+            throw new IOException("it is not a regular file");
         stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
         _streams.Add(path, stream);
         return stream;
