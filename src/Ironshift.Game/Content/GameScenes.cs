@@ -14,6 +14,7 @@ public static class GameScenes
         SceneManager.Register(0, Startup, StartupScene.Build);
         SceneManager.Register(2, Gameplay, GameplayScene.BuildFromStore);
         SceneManager.Register(3, CityOverview, CityOverviewScene.Build);
+        SceneManager.Register(ServicesTestScene.BuildIndex, ServicesTestScene.Name, ServicesTestScene.Build);
         SceneManager.Register(HostTestScene.BuildIndex, HostTestScene.Name, HostTestScene.Build);
     }
 }

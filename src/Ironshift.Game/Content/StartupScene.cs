@@ -21,6 +21,7 @@ public static class StartupScene
         AddTitle(canvas.Transform, "Title", new Vector2(0, -60), Color.White);
         RunWideObjects.Create();
         ServiceObjects.Create();
+        ServiceObjects.CreateConsentStep();
     }
 
     private static void AddTitle(Transform canvas, string name, Vector2 position, Color color)

@@ -17,6 +17,7 @@ public sealed class AdScreen : Component
 
     private readonly Dictionary<SimulatedAd, BannerView> _banners = new();
     private FullScreenAdView _view = null!;
+    private GameObject _fullScreen = null!;
     private Transform _bannerRoot = null!;
     private SimulatedAd? _showing;
     private float _elapsed;
@@ -43,7 +44,10 @@ public sealed class AdScreen : Component
 
     protected override void Awake()
     {
-        _view = FullScreenAdView.Build(ServiceWidgets.Canvas(GameObject, "AdCanvas", FullScreenOrder, modal: true).Transform);
+        // The modal canvas is up only while an ad is: up, it takes every key press from the game.
+        _fullScreen = ServiceWidgets.Canvas(GameObject, "AdCanvas", FullScreenOrder, modal: true).GameObject;
+        _view = FullScreenAdView.Build(_fullScreen.Transform);
+        _fullScreen.SetActive(false);
         _view.Close.OnClick.AddListener(CloseAd);
         _view.Install.OnClick.AddListener(ClickAd);
         _bannerRoot = ServiceWidgets.Canvas(GameObject, "BannerCanvas", BannerOrder, modal: false).Transform;
@@ -83,6 +87,7 @@ public sealed class AdScreen : Component
         _shownSeconds = -1;
         _view.Fill(ad, _sequence++);
         _view.Root.SetActive(true);
+        _fullScreen.SetActive(true);
         _savedTimeScale = Time.TimeScale;
         _savedAudioPause = AudioListener.Pause;
         Time.TimeScale = 0f;
@@ -178,6 +183,7 @@ public sealed class AdScreen : Component
     {
         _showing = null;
         _view.Root.SetActive(false);
+        _fullScreen.SetActive(false);
         Time.TimeScale = _savedTimeScale;
         AudioListener.Pause = _savedAudioPause;
         ad.Close(completed);
