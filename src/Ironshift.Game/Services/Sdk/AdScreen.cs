@@ -13,6 +13,9 @@ namespace Ironshift.Game.Services.Sdk;
 public sealed class AdScreen : Component
 {
     public const int FullScreenOrder = 30000;
+
+    // The countdown's texts, made once: a second ticking by allocates nothing.
+    private static readonly string[] SecondTexts = Enumerable.Range(0, 100).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
     public const int BannerOrder = 29000;
 
     private readonly Dictionary<SimulatedAd, BannerView> _banners = new();
@@ -154,7 +157,7 @@ public sealed class AdScreen : Component
         if (left != _shownSeconds)
         {
             _shownSeconds = left;
-            _view.Countdown.Value = left > 0 ? left.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+            _view.Countdown.Value = left <= 0 ? "" : left < SecondTexts.Length ? SecondTexts[left] : left.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         if (!_completed && _elapsed + 1e-4f >= _duration)
         {
