@@ -12,8 +12,8 @@ namespace Ironshift.Game.Content;
 /// </summary>
 public static class GameplayScene
 {
-    /// <summary>The last scene built, for the level controller and for tests.</summary>
-    public static LevelObjects? Current { get; private set; }
+    /// <summary>The last scene built in this run, for the level controller and for tests.</summary>
+    public static LevelObjects? Current => GameRun.Started?.Level;
 
     public static void BuildFromStore()
     {
@@ -32,7 +32,7 @@ public static class GameplayScene
         if (training)
             objects = objects with { Training = TrainingBuilder.Build(content.Training) };
         BuildSkyAndCamera(objects, CityCache.Plan(content.City));
-        Current = objects;
+        GameRun.Current.Level = objects;
         return objects;
     }
 
