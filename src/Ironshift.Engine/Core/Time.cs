@@ -64,4 +64,7 @@ public static class Time
     internal static double RealtimeExact => Run.RealtimeExact;
 
     internal static double UnscaledDeltaTimeExact => Run.UnscaledDeltaTimeExact;
+
+    /// <summary>How far this frame has come from the last fixed step towards the next, from 0 to 1: what interpolated bodies are drawn at.</summary>
+    internal static double FixedStepProgress => Run.FixedStepProgress;
 }

@@ -30,6 +30,8 @@ internal sealed class TimeState
 
     public double LevelLoadTime;
 
+    public double FixedStepProgress;
+
     public void BeginFrame(double unscaledDelta)
     {
         unscaledDelta = Math.Clamp(unscaledDelta, 0.0, Time.MaximumDeltaTime);

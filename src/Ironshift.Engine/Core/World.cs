@@ -42,12 +42,21 @@ internal sealed partial class World
     /// </summary>
     public static World Current
     {
-        get => _current ?? Flowing.Value ?? (Current = new World());
+        get => _current ?? Flowing.Value ?? Bare();
         set
         {
             _current = value;
             Flowing.Value = value;
         }
+    }
+
+    // A world for code that runs without a host (unit tests). It belongs to the flow of work that
+    // made it, not to the thread, so each test gets its own and the threads it starts share it.
+    private static World Bare()
+    {
+        var world = new World();
+        Flowing.Value = world;
+        return world;
     }
 
     /// <summary>The current world if this thread has one, without making a bare one.</summary>

@@ -10,7 +10,9 @@ internal static class PhysicsCallbacks
     private static readonly Action<Component, Collider> Enter = static (c, other) => c.OnTriggerEnter(other);
     private static readonly Action<Component, Collider> Stay = static (c, other) => c.OnTriggerStay(other);
     private static readonly Action<Component, Collider> Exit = static (c, other) => c.OnTriggerExit(other);
-    private static readonly Action<Component, Collision> Contacted = static (c, collision) => c.OnCollisionEnter(collision);
+    private static readonly Action<Component, Collision> CollisionEnter = static (c, collision) => c.OnCollisionEnter(collision);
+    private static readonly Action<Component, Collision> CollisionStay = static (c, collision) => c.OnCollisionStay(collision);
+    private static readonly Action<Component, Collision> CollisionExit = static (c, collision) => c.OnCollisionExit(collision);
 
     public static void Trigger(PhysicsEventKind kind, Collider receiver, Collider other)
     {
@@ -24,8 +26,16 @@ internal static class PhysicsCallbacks
         Deliver(receiver, HookSet.Triggers, hook, other, evenIfInactive);
     }
 
-    public static void Contact(Collider receiver, Collision collision) =>
-        Deliver(receiver, HookSet.Collisions, Contacted, collision, evenIfInactive: false);
+    public static void Contact(PhysicsEventKind kind, Collider receiver, Collision collision)
+    {
+        var (hook, wanted) = kind switch
+        {
+            PhysicsEventKind.CollisionEnter => (CollisionEnter, HookSet.Collisions),
+            PhysicsEventKind.CollisionStay => (CollisionStay, HookSet.CollisionStay),
+            _ => (CollisionExit, HookSet.Collisions),
+        };
+        Deliver(receiver, wanted, hook, collision, evenIfInactive: kind == PhysicsEventKind.CollisionExit);
+    }
 
     private static void Deliver<T>(Collider receiver, HookSet wanted, Action<Component, T> hook, T report, bool evenIfInactive)
     {

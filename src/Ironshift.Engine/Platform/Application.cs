@@ -41,6 +41,19 @@ public static class Application
         remove => Run.FocusChanged -= value;
     }
 
+    /// <summary>Whether the game is in the background: on the desktop, its window is minimised.</summary>
+    public static bool IsPaused => Run.IsPaused;
+
+    /// <summary>
+    /// Raised with true when the game goes to the background (the window is minimised) and false when
+    /// it comes back; a mere change of focus between windows does not count.
+    /// </summary>
+    public static event Action<bool>? PauseChanged
+    {
+        add => Run.PauseChanged += value;
+        remove => Run.PauseChanged -= value;
+    }
+
     /// <summary>Links the game asked to open, in order, whether or not a desktop opener ran.</summary>
     public static IReadOnlyList<string> OpenedUrls => Run.OpenedUrls;
 
@@ -115,5 +128,14 @@ public static class Application
             return;
         run.IsFocused = focused;
         run.FocusChanged?.Invoke(focused);
+    }
+
+    internal static void SetPaused(bool paused)
+    {
+        var run = Run;
+        if (run.IsPaused == paused)
+            return;
+        run.IsPaused = paused;
+        run.PauseChanged?.Invoke(paused);
     }
 }

@@ -11,6 +11,8 @@ internal sealed class ApplicationState
     public string Identifier = "com.ironshift.game";
     public string Version = "1.0.0";
     public Action<bool>? FocusChanged;
+    public bool IsPaused;
+    public Action<bool>? PauseChanged;
     public Action<string>? UrlOpener;
     public string? ToastText;
     public float ToastUntil;

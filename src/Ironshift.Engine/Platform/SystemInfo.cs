@@ -9,6 +9,7 @@ public static class SystemInfo
     {
         public int? SystemMemorySize;
         public string GraphicsDeviceName = "headless";
+        public string DeviceModel = "desktop";
     }
 
     // The machine's memory does not change while the process runs, so it is measured once for all runs.
@@ -31,6 +32,13 @@ public static class SystemInfo
     {
         get => Run.GraphicsDeviceName;
         set => Run.GraphicsDeviceName = value;
+    }
+
+    /// <summary>The make and model of the device, as the platform names it; the desktop reports its machine's product name.</summary>
+    public static string DeviceModel
+    {
+        get => Run.DeviceModel;
+        set => Run.DeviceModel = value;
     }
 
     public static int ProcessorCount => Environment.ProcessorCount;

@@ -1,7 +1,7 @@
 namespace Ironshift.Engine;
 
 /// <summary>Scene-wide lighting of the current run: ambient light and distance fog.</summary>
-public static class RenderSettings
+public static partial class RenderSettings
 {
     private sealed class Lighting
     {

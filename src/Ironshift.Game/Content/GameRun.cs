@@ -5,8 +5,8 @@ namespace Ironshift.Game.Content;
 
 /// <summary>
 /// The game's own state of one run, made with the game's scenes (or on first use) and dropped with
-/// the run: the progress cache, the level the gameplay scene last built, and the physics layers
-/// with their rules, which hold in every scene from the first one on.
+/// the run: the progress cache and the physics layers with their rules, which hold in every scene
+/// from the first one on.
 /// </summary>
 public sealed class GameRun
 {
@@ -19,15 +19,9 @@ public sealed class GameRun
     /// <summary>This run's game state, started on first use.</summary>
     public static GameRun Current => RunLocal<GameRun>.GetOrCreate(static () => new GameRun());
 
-    /// <summary>This run's game state if it has started; objects going down with the run ask this, so they start nothing.</summary>
-    internal static GameRun? Started => RunLocal<GameRun>.Value;
-
     /// <summary>Starts the run's game state if it has not started yet.</summary>
     public static void Start() => _ = Current;
 
     /// <summary>The progress cache, made and loaded when first asked for.</summary>
     internal Preferences? Preferences { get; set; }
-
-    /// <summary>The level the gameplay scene built last in this run.</summary>
-    public LevelObjects? Level { get; internal set; }
 }

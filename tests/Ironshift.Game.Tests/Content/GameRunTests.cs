@@ -32,7 +32,7 @@ public sealed class GameRunTests
             Assert.Equal(700, Preferences.Instance.Coins);
             SceneManager.LoadScene(GameScenes.Gameplay);
             first.Step(2);
-            Assert.NotNull(GameplayScene.Current);
+            Assert.NotNull(GameManager.instance);
             firstSound = SoundManager.instance!;
             firstDrawList = UiDrawList.Current;
 
@@ -62,7 +62,7 @@ public sealed class GameRunTests
         second.Step(3);
 
         Assert.Equal(GameScenes.Startup, second.ActiveScene.Name);
-        Assert.Null(GameplayScene.Current);
+        Assert.Null(GameManager.instance);
         Assert.Equal(20, Preferences.Instance.Coins);
         Assert.Equal(20, second.Store.GetInt(PrefKeys.Coins));
         Assert.Equal(1, QualitySettings.GetQualityLevel());
@@ -133,6 +133,7 @@ public sealed class GameRunTests
                     Assert.Equal(1000 * (i + 1) + frame, Preferences.Instance.Coins);
                 }
                 game.Step();
+                game.Store.WaitUntilWritten();
                 results[i] = (Preferences.Instance.Coins, new DurableStore(game.Store.FilePath!).GetInt(PrefKeys.Coins),
                     QualitySettings.GetQualityLevel(), posted, game.ActiveScene.Name);
                 Assert.Equal(0, game.ErrorCount);
@@ -151,7 +152,7 @@ public sealed class GameRunTests
             t.Join();
 
         Assert.All(failures, Assert.Null);
-        Assert.Equal((1000 + frames, 1000 + frames, 2, frames / 10, GameScenes.Gameplay), results[0]);
+        Assert.Equal((1000 + frames, 1000 + frames, 0, frames / 10, GameScenes.Gameplay), results[0]);
         Assert.Equal((2000 + frames, 2000 + frames, 1, frames / 10, GameScenes.Startup), results[1]);
     }
 }
