@@ -84,7 +84,7 @@ internal sealed class SceneRenderer : IDisposable
             var reach = drawDistance + radius;
             if (distanceSq > reach * reach || !view.Frustum.Intersects(centre, radius))
                 continue;
-            if (r.Material.Color.A < 0.999f || r.SortingOrder != 0)
+            if (r.SharedMaterial.Color.A < 0.999f || r.SortingOrder != 0)
                 _sorted.Add((r, world, distanceSq));
             else
                 DrawShape(r, world);
@@ -145,8 +145,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private unsafe void DrawShape(MeshRenderer r, in Matrix4x4 world)
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = r.Material.Color.ToRaylib();
-        _shader.SetEmission(r.Material.Emission.ToVector3());
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = r.SharedMaterial.Color.ToRaylib();
+        _shader.SetEmission(r.SharedMaterial.Emission.ToVector3());
         Raylib.DrawMesh(_meshes[r.Shape], _material, Matrix4x4.Transpose(world));
         DrawnShapes++;
         DrawnVertices += _meshes.VertexCounts[(int)r.Shape];

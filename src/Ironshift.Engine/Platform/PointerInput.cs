@@ -9,7 +9,7 @@ public readonly record struct Touch(int Id, Vector2 Position, bool Down);
 /// Pointers the host reports each frame: the primary pointer (mouse or first touch) and any extra
 /// touches. The interface routes presses from here to the topmost interactable widget.
 /// </summary>
-public static class PointerInput
+public static partial class PointerInput
 {
     private static PointerInputState Run => World.Current.Pointers;
 

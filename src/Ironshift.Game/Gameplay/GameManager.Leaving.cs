@@ -1,5 +1,6 @@
 using Ironshift.Engine;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Services;
 
 namespace Ironshift.Game.Gameplay;
 
@@ -14,6 +15,7 @@ public sealed partial class GameManager
     {
         ReturnLentVehicleInFreeMode();
         PlaySound();
+        AdsManager.Insatance?.ShowMREC();
         GlobalConstant.homeButtonAd = true;
         Time.TimeScale = 1f;
         SceneManager.LoadScene(SceneManager.GetActiveScene().BuildIndex - 1);

@@ -103,7 +103,7 @@ public static class HostTestScene
         go.Transform.LocalScale = scale;
         var r = go.AddComponent<MeshRenderer>();
         r.Shape = shape;
-        r.Material = new Material(Color.FromHex(color), name);
+        r.SharedMaterial = new Material(Color.FromHex(color), name);
         return go;
     }
 }
