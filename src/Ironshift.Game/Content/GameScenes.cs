@@ -11,6 +11,7 @@ public static class GameScenes
 
     public static void Register()
     {
+        GameRun.Start();
         SceneManager.Register(0, Startup, StartupScene.Build);
         SceneManager.Register(2, Gameplay, GameplayScene.BuildFromStore);
         SceneManager.Register(3, CityOverview, CityOverviewScene.Build);

@@ -12,7 +12,11 @@ public sealed class SoundManager : Component
     private const int MenuScene = 1;
     private const int FirstGameplayScene = 2;
 
-    public static SoundManager? instance;
+    public static SoundManager? instance
+    {
+        get => RunLocal<SoundManager>.Value;
+        private set => RunLocal<SoundManager>.Value = value;
+    }
 
     public AudioSource? bgAudioSource;
     public AudioSource? soundsAudioSource;
