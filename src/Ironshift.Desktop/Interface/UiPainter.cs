@@ -31,7 +31,7 @@ internal sealed class UiPainter : IDisposable
             switch (cmd.Kind)
             {
                 case UiCommandKind.Shape:
-                    ShapePainter.Draw(cmd.Shape, rect, cmd.Color.ToRaylib(), cmd.Radius, rotated ? FillMethod.None : cmd.FillMethod, cmd.FillAmount);
+                    ShapePainter.Draw(cmd.Shape, rect, cmd.Color.ToRaylib(), cmd.Radius, rotated ? FillMethod.None : cmd.FillMethod, cmd.FillAmount, cmd.Thickness);
                     break;
                 case UiCommandKind.Sprite:
                     DrawSprite(cmd.Sprite, rect, cmd.Color.ToRaylib(), rotated ? FillMethod.None : cmd.FillMethod, cmd.FillAmount);

@@ -19,6 +19,8 @@ public sealed class Button : Selectable
             OnClick.Invoke();
     }
 
+    internal override bool Navigable => true;
+
     internal override void PointerUp(System.Numerics.Vector2 position, bool over)
     {
         base.PointerUp(position, over);

@@ -38,6 +38,9 @@ public abstract class Selectable : Component
     /// <summary>The widget's rectangle in screen pixels.</summary>
     public ScreenRect ScreenRect => RectTransform.FrameOf(Transform).ToScreen();
 
+    /// <summary>Whether keyboard and gamepad focus can land on it (see <see cref="FocusScope"/>).</summary>
+    internal virtual bool Navigable => false;
+
     internal virtual void PointerDown(Vector2 position)
     {
         _holds++;

@@ -65,6 +65,7 @@ internal sealed class UiLayout
 
         if (Count == _nodes.Length)
             Array.Resize(ref _nodes, Count * 2);
+        var index = Count;
         _nodes[Count++] = new UiNode
         {
             Object = go,
@@ -78,6 +79,7 @@ internal sealed class UiLayout
         };
         for (var i = 0; i < t.ChildCount; i++)
             Visit(t.GetChild(i), frame, isCanvas: false, alpha, blocks, rotation);
+        _nodes[index].SubtreeEnd = Count;
     }
 
     /// <summary>The topmost node under <paramref name="point"/> that catches the pointer, or -1.</summary>

@@ -13,6 +13,8 @@ internal struct UiNode
     public Image? Image;
     public Text? Text;
     public Selectable? Widget;
+    /// <summary>One past the last node of this node's subtree: its descendants are the nodes up to here.</summary>
+    public int SubtreeEnd;
 
     /// <summary>Whether a press on this node's rectangle hits it.</summary>
     public readonly bool CatchesPointer =>
