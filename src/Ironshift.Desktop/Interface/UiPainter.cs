@@ -31,7 +31,7 @@ internal sealed class UiPainter : IDisposable
             switch (cmd.Kind)
             {
                 case UiCommandKind.Shape:
-                    ShapePainter.Draw(cmd.Shape, rect, cmd.Color.ToRaylib(), cmd.Radius, rotated ? FillMethod.None : cmd.FillMethod, cmd.FillAmount, cmd.Thickness);
+                    ShapePainter.Draw(cmd.Shape, rect, cmd.Color.ToRaylib(), cmd.Radius, rotated ? TurnedFill(cmd) : cmd.FillMethod, cmd.FillAmount, cmd.Thickness);
                     break;
                 case UiCommandKind.Sprite:
                     DrawSprite(cmd.Sprite, rect, cmd.Color.ToRaylib(), rotated ? FillMethod.None : cmd.FillMethod, cmd.FillAmount);
@@ -96,6 +96,13 @@ internal sealed class UiPainter : IDisposable
             y += lineHeight;
         }
     }
+
+    /// <summary>
+    /// Straight fills clip with the screen-aligned scissor, which cannot turn, so a turned shape shows
+    /// whole; radial fills of circles and rings are drawn as sectors and turn with the shape (wheel segments).
+    /// </summary>
+    private static FillMethod TurnedFill(in UiDrawCommand cmd) =>
+        cmd.FillMethod == FillMethod.Radial360 && cmd.Shape is UiShape.Circle or UiShape.Ring ? FillMethod.Radial360 : FillMethod.None;
 
     /// <summary>Icons honour straight fills by clipping; a radial fill shows the whole icon.</summary>
     private static void DrawSprite(string? name, ScreenRect rect, Raylib_cs.Color color, FillMethod method, float amount)

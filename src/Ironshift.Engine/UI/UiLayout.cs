@@ -21,7 +21,7 @@ internal sealed class UiLayout
         var n = SortCanvases(canvases);
         var screen = UiFrame.Screen();
         for (var i = 0; i < n; i++)
-            Visit(_order[i].Transform, screen, isCanvas: true, alpha: 1f, blocks: true, rotation: 0f);
+            Visit(_order[i].Transform, screen, isCanvas: true, alpha: 1f, blocks: true, rotation: 0f, Matrix3x2.Identity);
         Array.Clear(_order, 0, n);
     }
 
@@ -46,22 +46,38 @@ internal sealed class UiLayout
         return n;
     }
 
-    private void Visit(Transform t, in UiFrame parent, bool isCanvas, float alpha, bool blocks, float rotation)
+    /// <param name="turn">how the rotated widgets above this one move it on screen: a turned widget turns its children with it, about its pivot</param>
+    private void Visit(Transform t, in UiFrame parent, bool isCanvas, float alpha, bool blocks, float rotation, Matrix3x2 turn)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf)
             return;
         var frame = parent;
+        var pivot = new Vector2(0.5f, 0.5f);
         if (!isCanvas && go.GetComponent<RectTransform>() is { } rect)
+        {
             frame = rect.Layout(parent);
+            pivot = rect.Pivot;
+        }
         if (go.GetComponent<CanvasGroup>() is { Enabled: true } group)
         {
             alpha *= group.Alpha;
             blocks &= group.BlocksRaycasts;
         }
+        var screenRect = frame.ToScreen();
         var local = t.LocalRotation;
         if (!local.IsIdentity)
-            rotation -= Mathf.DeltaAngle(0f, Quat.ToEuler(local).Z);
+        {
+            var clockwise = -Mathf.DeltaAngle(0f, Quat.ToEuler(local).Z);
+            rotation += clockwise;
+            var about = new Vector2(screenRect.X + screenRect.Width * pivot.X, screenRect.Y + screenRect.Height * (1f - pivot.Y));
+            turn = Matrix3x2.CreateRotation(clockwise * Mathf.Deg2Rad, about) * turn;
+        }
+        if (!turn.IsIdentity)
+        {
+            var centre = Vector2.Transform(screenRect.Center, turn);
+            screenRect = screenRect with { X = centre.X - screenRect.Width / 2, Y = centre.Y - screenRect.Height / 2 };
+        }
 
         if (Count == _nodes.Length)
             Array.Resize(ref _nodes, Count * 2);
@@ -69,7 +85,7 @@ internal sealed class UiLayout
         _nodes[Count++] = new UiNode
         {
             Object = go,
-            Rect = frame.ToScreen(),
+            Rect = screenRect,
             Rotation = rotation,
             Alpha = alpha,
             BlocksRaycasts = blocks,
@@ -78,7 +94,7 @@ internal sealed class UiLayout
             Widget = go.GetComponent<Selectable>(),
         };
         for (var i = 0; i < t.ChildCount; i++)
-            Visit(t.GetChild(i), frame, isCanvas: false, alpha, blocks, rotation);
+            Visit(t.GetChild(i), frame, isCanvas: false, alpha, blocks, rotation, turn);
         _nodes[index].SubtreeEnd = Count;
     }
 
