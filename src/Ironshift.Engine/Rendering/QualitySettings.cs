@@ -26,6 +26,9 @@ public static class QualitySettings
     /// <summary>Frame rate the host aims for; 0 or less means the display's own.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Display refreshes per frame: 0 presents at once, 1 waits for every refresh (no tearing).</summary>
+    public static int VSyncCount { get; set; }
+
     /// <summary>Whether per-pixel lighting and extra lights are used; off draws flat ambient + sun only.</summary>
     public static bool PixelLighting { get; set; } = true;
 
@@ -50,6 +53,7 @@ public static class QualitySettings
         Shadows = ShadowQuality.All;
         ResolutionScale = 1f;
         TargetFrameRate = 60;
+        VSyncCount = 0;
         PixelLighting = true;
         LightShadows = LightShadows.Soft;
         ShadowResolution = ShadowResolution.High;

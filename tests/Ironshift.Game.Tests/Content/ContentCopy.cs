@@ -41,7 +41,7 @@ internal sealed partial class ContentCopy : IDisposable
     private void Rewrite(string file, Action<JsonNode> change)
     {
         var full = Path.Combine(Root, file);
-        var root = JsonNode.Parse(File.ReadAllText(full))!;
+        var root = JsonNode.Parse(File.ReadAllText(full), documentOptions: new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true })!;
         change(root);
         File.WriteAllText(full, root.ToJsonString());
     }

@@ -11,6 +11,8 @@ public static class ContentLoader
 {
     public const string CityFile = "city.json";
     public const string TrainingFile = "levels/training.json";
+    public const string MenuFile = "menu.json";
+    public const string VehiclesFile = "vehicles.json";
 
     /// <summary>The level files of the modes, by mode number.</summary>
     public static readonly IReadOnlyList<string> ModeFiles =
@@ -52,6 +54,8 @@ public static class ContentLoader
             City = Load<CityDefinition>(root, CityFile),
             Modes = modes,
             Training = Load<TrainingDefinition>(root, TrainingFile),
+            Menu = Load<MenuDefinition>(root, MenuFile),
+            Garage = Load<GarageDefinition>(root, VehiclesFile),
         };
     }
 

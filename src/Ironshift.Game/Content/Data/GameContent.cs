@@ -1,6 +1,6 @@
 namespace Ironshift.Game.Content;
 
-/// <summary>Everything the game reads from content/: the city, the levels of every mode and the training.</summary>
+/// <summary>Everything the game reads from content/: the city, the levels of every mode, the training, the menu's settings and the garage's cars.</summary>
 public sealed record GameContent
 {
     public required CityDefinition City { get; init; }
@@ -9,6 +9,10 @@ public sealed record GameContent
     public required IReadOnlyList<ModeDefinition> Modes { get; init; }
 
     public required TrainingDefinition Training { get; init; }
+
+    public required MenuDefinition Menu { get; init; }
+
+    public required GarageDefinition Garage { get; init; }
 
     public ModeDefinition Mode(int mode) =>
         Modes.FirstOrDefault(m => m.Mode == mode) ?? throw new ArgumentOutOfRangeException(nameof(mode), mode, "no such game mode");
