@@ -42,7 +42,10 @@ internal static class IconLibrary
             case "sound-off": Speaker(g); g.Stroke(0.35f, -0.35f, 0.9f, 0.35f, 0.14f); g.Stroke(0.35f, 0.35f, 0.9f, -0.35f, 0.14f); break;
             case "close": g.Stroke(-0.6f, -0.6f, 0.6f, 0.6f, 0.25f); g.Stroke(-0.6f, 0.6f, 0.6f, -0.6f, 0.25f); break;
             case "video": g.Round(-0.9f, -0.55f, 0.35f, 0.55f, 0.15f); g.Tri(0.3f, 0, 0.9f, -0.5f, 0.9f, 0.5f); g.Shaded().Tri(-0.4f, -0.28f, -0.4f, 0.28f, 0.05f, 0); break;
-            default: Placeholder(g); break;
+            default:
+                if (!MenuIcons.Draw(name, g))
+                    Placeholder(g);
+                break;
         }
     }
 

@@ -14,6 +14,9 @@ public sealed class FocusScope : Component
 
     internal Selectable? Remembered { get; set; }
 
+    /// <summary>Whether the player has moved the focus here: until then the focus goes to <see cref="FirstSelected"/> as soon as it can take it.</summary>
+    internal bool Moved { get; set; }
+
     protected internal override void OnEnable() => World.Current.GetSystem<UiSystem>().Navigation.AddScope();
 
     protected internal override void OnDisable() => World.Current.GetSystem<UiSystem>().Navigation.RemoveScope();

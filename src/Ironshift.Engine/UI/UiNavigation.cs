@@ -56,6 +56,8 @@ internal sealed class UiNavigation
         Collect(layout, scopeIndex);
         if (IndexOf(layout, Focused) < 0)
             Focused = Initial(layout, scope);
+        else if (!scope.Moved && scope.FirstSelected is { } first && Focused != first && IndexOf(layout, first) >= 0)
+            Focused = first;
         scope.Remembered = Focused;
         if (Focused is null)
             return;
@@ -65,7 +67,10 @@ internal sealed class UiNavigation
         {
             // After mouse use the first press only shows where the focus is.
             if (HighlightVisible)
+            {
                 Move(layout, direction);
+                scope.Moved = true;
+            }
             HighlightVisible = true;
             scope.Remembered = Focused;
         }

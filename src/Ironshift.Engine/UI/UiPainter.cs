@@ -5,7 +5,7 @@ internal static class UiPainter
 {
     private const float DisabledShade = 0.55f;
     private const float PressedShade = 0.8f;
-    private static readonly Color FocusColor = Color.FromHex("#FFD54A");
+    private static readonly Color FocusColor = Color.White;
 
     public static void Paint(UiLayout layout, UiDrawList list, UiNavigation navigation)
     {

@@ -6,12 +6,14 @@ namespace Ironshift.Game.Content;
 public static class GameScenes
 {
     public const string Startup = "Startup";
+    public const string Menu = "Menu";
     public const string Gameplay = "Gameplay";
     public const string CityOverview = "CityOverview";
 
     public static void Register()
     {
         SceneManager.Register(0, Startup, StartupScene.Build);
+        SceneManager.Register(1, Menu, MenuScene.Build);
         SceneManager.Register(2, Gameplay, GameplayScene.BuildFromStore);
         SceneManager.Register(3, CityOverview, CityOverviewScene.Build);
         SceneManager.Register(HostTestScene.BuildIndex, HostTestScene.Name, HostTestScene.Build);

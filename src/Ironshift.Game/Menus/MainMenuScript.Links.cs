@@ -1,0 +1,80 @@
+using Ironshift.Engine;
+using Ironshift.Game.Progress;
+
+namespace Ironshift.Game.Menus;
+
+/// <summary>The rate, exit, more-games and policy buttons, and the no-connection notice.</summary>
+public sealed partial class MainMenuScript
+{
+    public const float NoInternetSeconds = 2f;
+
+    public void btn_Rate_Us()
+    {
+        if (Preferences.Instance.CheckInternetConnectivity())
+            Application.OpenUrl(BuildLinks.StorePage);
+        else
+            ShowNoInternet();
+        PlaySound();
+    }
+
+    public void btn_rate_yes()
+    {
+        PlaySound();
+        Application.OpenUrl(BuildLinks.StorePage);
+        rate_Us_Panel?.SetActive(false);
+    }
+
+    public void btn_rate_no()
+    {
+        PlaySound();
+        rate_Us_Panel?.SetActive(false);
+    }
+
+    public void btn_Exit()
+    {
+        PlaySound();
+        exit_Panel?.SetActive(true);
+        MenuAds.ShowMREC();
+    }
+
+    public void btn_Exit_Yes()
+    {
+        PlaySound();
+        Application.Quit();
+    }
+
+    public void btn_Exit_No()
+    {
+        PlaySound();
+        exit_Panel?.SetActive(false);
+        MenuAds.HideMREC();
+    }
+
+    /// <summary>The maker's other games in the platform store.</summary>
+    public void btn_More_Fun()
+    {
+        if (Preferences.Instance.CheckInternetConnectivity())
+            Application.OpenUrl(BuildLinks.DeveloperPage);
+        else
+            ShowNoInternet();
+        PlaySound();
+    }
+
+    /// <summary>The free-games button: the same page as more games.</summary>
+    public void btn_Free_Games() => btn_More_Fun();
+
+    public void btn_Policy() => Application.OpenUrl(BuildLinks.PrivacyPolicyPage);
+
+    public void btn_Link(string url) => Application.OpenUrl(url);
+
+    private void ShowNoInternet()
+    {
+        if (NoInternetConnect is null)
+            return;
+        NoInternetConnect.SetActive(true);
+        CancelInvoke(HideNoInternet);
+        Invoke(HideNoInternet, NoInternetSeconds);
+    }
+
+    private void HideNoInternet() => NoInternetConnect?.SetActive(false);
+}
