@@ -24,7 +24,7 @@ internal sealed class DesktopHost : IDisposable
     private int _frameRate = -1;
     private bool _vsync;
     private bool _lastFrame;
-    private bool _screenshotSaved;
+    private bool _screenshotTried;
 
     private DesktopHost(LaunchOptions options) => _options = options;
 
@@ -35,13 +35,27 @@ internal sealed class DesktopHost : IDisposable
     public static DesktopHost? Open(LaunchOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        // Opened small and hidden: the monitor's size is known only once there is a window, and a
+        // window larger than the monitor may be more than the display or the GL driver can take.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(WindowSizePolicy.MinWidth, WindowSizePolicy.MinHeight, Title);
         if (!Raylib.IsWindowReady())
             return null;
+        var monitor = Raylib.GetCurrentMonitor();
+        var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (width, height) = WindowSizePolicy.Fit(options.Width, options.Height, monitorWidth, monitorHeight);
+        if ((width, height) != (options.Width, options.Height))
+            Log.Info($"window {options.Width}x{options.Height} does not fit the monitor's {monitorWidth}x{monitorHeight}: opened at {width}x{height}");
+        Raylib.SetWindowSize(width, height);
+        if (monitorWidth > 0 && monitorHeight > 0)
+        {
+            var origin = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape is the game's back key; only closing the window or the game itself quits.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 200);
+        Raylib.SetWindowMinSize(WindowSizePolicy.MinWidth, WindowSizePolicy.MinHeight);
         return new DesktopHost(options);
     }
 
@@ -51,8 +65,10 @@ internal sealed class DesktopHost : IDisposable
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // Before the first scene, so the game's start-up quality checks see the real device.
         SystemInfo.GraphicsDeviceName = GraphicsDevice.Name();
+        SystemInfo.DeviceModel = MachineModel.Read();
         Log.Info($"graphics: {SystemInfo.GraphicsDeviceName}");
         Application.UrlOpener = SystemUrlOpener.Find();
+        InAppReview.Service = new ReviewDialogService();
         _input.Bindings.PublishHints();
         host.Draw = DrawFrame;
         // Opened once the game's log is up, so a missing device is reported there. The mixer lives
@@ -69,15 +85,29 @@ internal sealed class DesktopHost : IDisposable
     public void Run(GameHost host)
     {
         var focused = true;
+        var minimised = false;
         var frames = 0;
         var started = Raylib.GetTime();
         while (!Raylib.WindowShouldClose() && !host.QuitRequested && !_lastFrame)
         {
-            var nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+            // Focus is lost before the trip to the background and comes back after the return from it,
+            // in the order a phone reports them.
+            var nowMinimised = Raylib.IsWindowMinimized();
+            var nowFocused = Raylib.IsWindowFocused() && !nowMinimised;
+            if (!nowMinimised && minimised)
+            {
+                minimised = false;
+                host.NotifyPause(false);
+            }
             if (nowFocused != focused)
             {
                 focused = nowFocused;
                 host.NotifyFocus(focused);
+            }
+            if (nowMinimised && !minimised)
+            {
+                minimised = true;
+                host.NotifyPause(true);
             }
             if (Raylib.IsWindowResized())
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -97,7 +127,7 @@ internal sealed class DesktopHost : IDisposable
 
         var seconds = Raylib.GetTime() - started;
         Log.Info($"{frames} frames in {seconds:0.0} s: {(seconds > 0 ? frames / seconds : 0):0.0} fps; last frame {_renderer.DrawnShapes} shapes, {_renderer.DrawnVertices} vertices");
-        if (_options.Screenshot is not null && !_screenshotSaved)
+        if (_options.Screenshot is not null && !_screenshotTried)
             Log.Warning($"no screenshot saved: the window closed before the last frame was drawn");
     }
 
@@ -106,8 +136,8 @@ internal sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        var (viewWidth, viewHeight) = _scaled.Begin(width, height);
-        _renderer.Render(RenderRegistry.Current, viewWidth, viewHeight);
+        _scaled.Begin(width, height);
+        _renderer.Render(RenderRegistry.Current);
         _scaled.End(width, height);
         _ui.Draw(UiDrawList.Current.Commands);
         _ui.DrawToast(width, height);
@@ -121,12 +151,22 @@ internal sealed class DesktopHost : IDisposable
         // Read back before the swap: the back buffer holds this frame only until then.
         Rlgl.DrawRenderBatchActive();
         var path = Path.GetFullPath(file);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        try
+        {
+            // Checked at start-up, but the folder may have gone since.
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"could not write the screenshot {path}: {e.Message}");
+            _screenshotTried = true;
+            return;
+        }
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            _screenshotSaved = Raylib.ExportImage(image, path);
-            if (_screenshotSaved)
+            _screenshotTried = true;
+            if (Raylib.ExportImage(image, path))
                 Log.Info($"screenshot {path}");
             else
                 Log.Error($"could not write the screenshot {path}");

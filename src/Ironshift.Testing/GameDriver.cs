@@ -27,6 +27,12 @@ public sealed class GameDriver : IDisposable
     /// <summary>The wall clock the game sees; tests move it by hand.</summary>
     public ManualClock Clock { get; }
 
+    /// <summary>The game's web requests go here instead of the network: script answers on it.</summary>
+    public ScriptedWebTransport Web { get; } = new();
+
+    /// <summary>The game's echo probes go here instead of the network.</summary>
+    public ScriptedEchoTransport Echo { get; } = new();
+
     public DurableStore Store => PlayerPrefs.Store;
 
     /// <summary>Errors the game logged (and survived) since boot.</summary>
@@ -60,6 +66,8 @@ public sealed class GameDriver : IDisposable
         var driver = new GameDriver(host, path, owns, clock);
         try
         {
+            WebRequest.Transport = driver.Web;
+            EchoProbe.Transport = driver.Echo;
             prepareStore?.Invoke(PlayerPrefs.Store);
             host.Boot();
         }
@@ -132,6 +140,9 @@ public sealed class GameDriver : IDisposable
     public GameObject[] FindAllByTag(string tag) => GameObject.FindGameObjectsWithTag(tag);
 
     public Scene ActiveScene => SceneManager.GetActiveScene();
+
+    /// <summary>The digest a headless run logs at its end, of the state as it is now.</summary>
+    public string Digest() => StateDigest.OfCurrentRun().ToString();
 
     public void Dispose()
     {

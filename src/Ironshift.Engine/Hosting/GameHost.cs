@@ -63,7 +63,15 @@ public sealed class GameHost : IDisposable
     /// <summary>Registers the scenes and loads the first one.</summary>
     public void Boot()
     {
-        Options.RegisterScenes();
+        RegisterScenes();
+        LoadFirstScene();
+    }
+
+    /// <summary>The first half of <see cref="Boot"/>: the scenes are known, none is built yet.</summary>
+    public void RegisterScenes() => Options.RegisterScenes();
+
+    public void LoadFirstScene()
+    {
         var first = Options.FirstScene is null ? _world.Scenes.Get(0) : _world.Scenes.Get(Options.FirstScene);
         if (first is null)
             throw new InvalidOperationException(Options.FirstScene is null ? "no scene with build index 0" : $"no scene named '{Options.FirstScene}'");
@@ -96,6 +104,7 @@ public sealed class GameHost : IDisposable
             }
             _world.RunPendingStarts();
         }
+        Time.FixedStepProgress = Math.Clamp(_fixedAccumulator / fixedStep, 0.0, 1.0);
 
         _world.RunUpdate();
         _world.Coroutines.Tick();
@@ -114,6 +123,9 @@ public sealed class GameHost : IDisposable
     }
 
     public void NotifyFocus(bool focused) => Application.SetFocus(focused);
+
+    /// <summary>The game went to the background (minimised: true) or came back (false).</summary>
+    public void NotifyPause(bool paused) => Application.SetPaused(paused);
 
     public void Dispose()
     {

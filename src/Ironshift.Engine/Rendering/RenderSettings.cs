@@ -1,7 +1,7 @@
 namespace Ironshift.Engine;
 
 /// <summary>Scene-wide lighting: ambient light and distance fog.</summary>
-public static class RenderSettings
+public static partial class RenderSettings
 {
     public static Color AmbientLight { get; set; } = new(0.45f, 0.48f, 0.55f);
 

@@ -12,6 +12,9 @@ public sealed class Button : Selectable
 
     public GameAction? Shortcut { get; set; }
 
+    /// <summary>Whether the keyboard and pad focus can land on it; off for a backdrop that closes a panel when pressed beside it.</summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>Clicks the button as a completed press would, if it is interactable.</summary>
     public void Click()
     {
@@ -19,7 +22,7 @@ public sealed class Button : Selectable
             OnClick.Invoke();
     }
 
-    internal override bool Navigable => true;
+    internal override bool Navigable => Focusable;
 
     internal override void PointerUp(System.Numerics.Vector2 position, bool over)
     {

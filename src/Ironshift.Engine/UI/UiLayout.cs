@@ -13,15 +13,25 @@ internal sealed class UiLayout
 
     public int Count { get; private set; }
 
+    /// <summary>The first node of the topmost modal canvas; shortcuts reach nothing below it.</summary>
+    public int ModalStart { get; private set; }
+
     public ref readonly UiNode this[int index] => ref _nodes[index];
 
     public void Build(ComponentSet<Canvas> canvases)
     {
         Count = 0;
+        ModalStart = 0;
         var n = SortCanvases(canvases);
         var screen = UiFrame.Screen();
         for (var i = 0; i < n; i++)
-            Visit(_order[i].Transform, screen, isCanvas: true, alpha: 1f, blocks: true, rotation: 0f, Matrix3x2.Identity);
+        {
+            var start = Count;
+            Visit(_order[i].Transform, screen, isCanvas: true, alpha: 1f, blocks: true, rotation: 0f, clip: null, Matrix3x2.Identity);
+            // A modal canvas showing nothing but itself (an ad layer between ads) leaves the rest alone.
+            if (_order[i].Modal && Count > start + 1)
+                ModalStart = start;
+        }
         Array.Clear(_order, 0, n);
     }
 
@@ -47,7 +57,7 @@ internal sealed class UiLayout
     }
 
     /// <param name="turn">how the rotated widgets above this one move it on screen: a turned widget turns its children with it, about its pivot</param>
-    private void Visit(Transform t, in UiFrame parent, bool isCanvas, float alpha, bool blocks, float rotation, Matrix3x2 turn)
+    private void Visit(Transform t, in UiFrame parent, bool isCanvas, float alpha, bool blocks, float rotation, ScreenRect? clip, Matrix3x2 turn)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf)
@@ -79,6 +89,10 @@ internal sealed class UiLayout
             screenRect = screenRect with { X = centre.X - screenRect.Width / 2, Y = centre.Y - screenRect.Height / 2 };
         }
 
+        var nodeClip = clip;
+        if (go.GetComponent<RectMask>() is { Enabled: true })
+            clip = clip is { } outer ? outer.Intersect(screenRect) : screenRect;
+
         if (Count == _nodes.Length)
             Array.Resize(ref _nodes, Count * 2);
         var index = Count;
@@ -86,6 +100,8 @@ internal sealed class UiLayout
         {
             Object = go,
             Rect = screenRect,
+            Clipped = nodeClip.HasValue,
+            Clip = nodeClip.GetValueOrDefault(),
             Rotation = rotation,
             Alpha = alpha,
             BlocksRaycasts = blocks,
@@ -94,7 +110,7 @@ internal sealed class UiLayout
             Widget = go.GetComponent<Selectable>(),
         };
         for (var i = 0; i < t.ChildCount; i++)
-            Visit(t.GetChild(i), frame, isCanvas: false, alpha, blocks, rotation, turn);
+            Visit(t.GetChild(i), frame, isCanvas: false, alpha, blocks, rotation, clip, turn);
         _nodes[index].SubtreeEnd = Count;
     }
 
@@ -104,7 +120,7 @@ internal sealed class UiLayout
         for (var i = Count - 1; i >= 0; i--)
         {
             ref readonly var node = ref _nodes[i];
-            if (node.CatchesPointer && node.Rect.Contains(point))
+            if (node.CatchesPointerAt(point))
                 return i;
         }
         return -1;

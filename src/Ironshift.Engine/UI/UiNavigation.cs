@@ -94,10 +94,13 @@ internal sealed class UiNavigation
         held.PointerUp(held.ScreenRect.Center, over: interactable);
     }
 
-    /// <summary>The visible scope drawn last: nodes run parents first, so the last one found is on top.</summary>
+    /// <summary>
+    /// The visible scope drawn last: nodes run parents first, so the last one found is on top. Under
+    /// a modal canvas (a full-screen ad) only its own scopes count, so nothing behind it takes keys.
+    /// </summary>
     private static int TopScope(UiLayout layout)
     {
-        for (var i = layout.Count - 1; i >= 0; i--)
+        for (var i = layout.Count - 1; i >= layout.ModalStart; i--)
         {
             ref readonly var node = ref layout[i];
             if (node.Alpha > MinAlpha && node.Object.GetComponent<FocusScope>() is { Enabled: true })
@@ -114,8 +117,9 @@ internal sealed class UiNavigation
         for (var i = scopeIndex + 1; i < end; i++)
         {
             ref readonly var node = ref layout[i];
-            if (node.Widget is { Navigable: true } widget && node.Alpha > MinAlpha &&
-                widget.IsInteractable && Overlaps(node.Rect, screen))
+            // A button scrolled out of its view, or off the screen, waits until it is brought back.
+            if (node.Widget is { Navigable: true } widget && node.Alpha > MinAlpha && widget.IsInteractable &&
+                node.Rect.Overlaps(screen) && (!node.Clipped || node.Rect.Overlaps(node.Clip)))
                 _candidates.Add(i);
         }
     }
@@ -217,6 +221,4 @@ internal sealed class UiNavigation
         if (best >= 0)
             Focused = layout[best].Widget;
     }
-
-    private static bool Overlaps(ScreenRect a, ScreenRect b) => a.X < b.Right && a.Right > b.X && a.Y < b.Bottom && a.Bottom > b.Y;
 }

@@ -2,7 +2,9 @@ using System.Numerics;
 using Ironshift.Engine;
 using Ironshift.Game.Menus;
 using Ironshift.Game.Progress;
+using static Ironshift.Game.Content.Hud;
 using static Ironshift.Game.Content.MenuUi;
+using Ironshift.Game.Services;
 
 namespace Ironshift.Game.Content;
 
@@ -17,6 +19,7 @@ public static class StartupScene
     {
         CityOverviewScene.Build();
         RunWideObjects.Create();
+        ServiceObjects.Create();
         var links = ContentLoader.Default.Menu.Links;
         Application.Identifier = links.PackageId;
 
@@ -27,7 +30,7 @@ public static class StartupScene
         startup.PrivacyPolicyPage = links.PrivacyPolicyPage;
 
         var logo = Fill(canvas.Transform, "Logo");
-        Title(logo.Transform, "Title", Top, new Vector2(0, -70), new Vector2(1000, 130), "IRONSHIFT", 110f);
+        BigTitle(logo.Transform, "Title", Top, new Vector2(0, -70), new Vector2(1000, 130), "IRONSHIFT", 110f);
         Label(logo.Transform, "Tagline", Top, new Vector2(0, -190), new Vector2(900, 40), "ROBOT  ·  CAR  ·  HERO", 30f, Primary, bold: true);
         startup.Logo = logo;
 
@@ -46,13 +49,13 @@ public static class StartupScene
 
     private static GameObject PrivacyPopup(Transform canvas, SceneSwitch startup)
     {
-        var (panel, card) = Dialog(canvas, "PrivacyPopup", new Vector2(760, 420), "YOUR PRIVACY");
+        var (panel, card) = Popup(canvas, "PrivacyPopup", new Vector2(760, 420), "YOUR PRIVACY");
         Label(card, "Text", Top, new Vector2(0, -96), new Vector2(680, 150),
             "We keep your progress on this device and use it to run the game,\nits rewards and its offers. Read how in our privacy policy.\nDo you accept the privacy notice?",
             22f, Muted);
-        var accept = Button(card, "Accept", Bottom, new Vector2(150, 40), new Vector2(260, 78), "check", "ACCEPT", startup.Accept, Look.Primary);
-        Button(card, "Reject", Bottom, new Vector2(-150, 40), new Vector2(260, 78), null, "NOT NOW", startup.Reject);
-        Button(card, "Policy", Bottom, new Vector2(0, 136), new Vector2(300, 52), "shield", "PRIVACY POLICY", startup.Policy, fontSize: 20f);
+        var accept = MenuButton(card, "Accept", Bottom, new Vector2(150, 40), new Vector2(260, 78), "check", "ACCEPT", startup.Accept, Look.Primary);
+        MenuButton(card, "Reject", Bottom, new Vector2(-150, 40), new Vector2(260, 78), null, "NOT NOW", startup.Reject);
+        MenuButton(card, "Policy", Bottom, new Vector2(0, 136), new Vector2(300, 52), "shield", "PRIVACY POLICY", startup.Policy, fontSize: 20f);
         panel.GetComponent<FocusScope>()!.FirstSelected = accept;
         return panel;
     }

@@ -2,6 +2,7 @@ using Ironshift.Engine;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Services;
 
 namespace Ironshift.Game.Menus;
 
@@ -102,7 +103,7 @@ public sealed class GameTypeMain : Component
         GlobalConstant.WatchVideoIndex = ModeUnlockReward;
         if (mode >= 0 && mode < ContentLint.ModeNames.Count)
             modeName = ContentLint.ModeNames[mode];
-        MenuAds.ShowRewardedAd(ModeUnlockPlacement + modeName);
+        AdsManager.Insatance?.ShowRewardedAd(ModeUnlockPlacement + modeName);
     }
 
     /// <summary>The unlock video was watched: the mode stays open for good; its button sees it next frame.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Ironshift.Engine;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Services;
 
 namespace Ironshift.Game.Menus;
 
@@ -143,7 +144,7 @@ public sealed partial class ItemSelectionMain : Component
     public void BtnRewardedVideo()
     {
         GlobalConstant.WatchVideoIndex = TryVehicleReward;
-        MenuAds.ShowRewardedAd(TryVehiclePlacement);
+        AdsManager.Insatance?.ShowRewardedAd(TryVehiclePlacement);
         PlaySound();
     }
 

@@ -1,6 +1,7 @@
 using Ironshift.Engine;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Services;
 
 namespace Ironshift.Game.Menus;
 
@@ -189,7 +190,7 @@ public sealed class LevelSelection : Component
     public void ShowRewardedAd()
     {
         GlobalConstant.WatchVideoIndex = LevelUnlockReward;
-        MenuAds.ShowRewardedAd(LevelUnlockPlacement);
+        AdsManager.Insatance?.ShowRewardedAd(LevelUnlockPlacement);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Ironshift.Engine;
+using Ironshift.Game.Services;
 
 namespace Ironshift.Game.Menus;
 
@@ -17,7 +18,7 @@ public static class LoadingSequence
     /// <summary>Run it with the owner's <c>StartCoroutine</c>; <paramref name="bar"/> may be missing.</summary>
     public static IEnumerator Run(Image? bar, string sceneName)
     {
-        MenuAds.ShowMREC();
+        AdsManager.Insatance?.ShowMREC();
         var progress = 0f;
         var wait = new WaitForSeconds(StepSeconds);
         while (true)

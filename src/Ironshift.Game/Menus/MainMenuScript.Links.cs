@@ -1,5 +1,6 @@
 using Ironshift.Engine;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Services;
 
 namespace Ironshift.Game.Menus;
 
@@ -34,7 +35,7 @@ public sealed partial class MainMenuScript
     {
         PlaySound();
         exit_Panel?.SetActive(true);
-        MenuAds.ShowMREC();
+        AdsManager.Insatance?.ShowMREC();
     }
 
     public void btn_Exit_Yes()
@@ -47,7 +48,7 @@ public sealed partial class MainMenuScript
     {
         PlaySound();
         exit_Panel?.SetActive(false);
-        MenuAds.HideMREC();
+        AdsManager.Insatance?.HideMREC();
     }
 
     /// <summary>The maker's other games in the platform store.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ironshift.Engine;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Services;
 
 namespace Ironshift.Game.Menus;
 
@@ -47,7 +48,7 @@ public sealed partial class MainMenuScript
         PlaySound();
         if (VideoPack.Named(Name) is { } pack)
             GlobalConstant.WatchVideoIndex = pack.RewardId;
-        MenuAds.ShowRewardedAd(RewardedPlacementPrefix + Name);
+        AdsManager.Insatance?.ShowRewardedAd(RewardedPlacementPrefix + Name);
     }
 
     /// <summary>Pops up the pack offer that suits the panel on show, once the first level is completed.</summary>

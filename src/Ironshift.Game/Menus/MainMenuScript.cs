@@ -2,6 +2,7 @@ using Ironshift.Engine;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Services;
 
 namespace Ironshift.Game.Menus;
 
@@ -59,8 +60,8 @@ public sealed partial class MainMenuScript : Component
     protected override void Awake()
     {
         Instance = this;
-        MenuAds.HideMREC();
-        MenuAds.ShowBanner();
+        AdsManager.Insatance?.HideMREC();
+        AdsManager.Insatance?.ShowBanner();
     }
 
     protected override void OnDestroy()

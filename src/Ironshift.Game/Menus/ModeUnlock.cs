@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ironshift.Engine;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Services;
 
 namespace Ironshift.Game.Menus;
 
@@ -35,7 +36,9 @@ public sealed class ModeUnlock : Component
 
     protected override void Update()
     {
-        timeLeft = ModeUnlockTimes.For(modeNo) - Time.RealtimeSinceStartup;
+        var times = Data_Tarnwick.instance?.UnlockModesTime;
+        var unlockAt = times is not null && modeNo >= 0 && modeNo < times.Length ? times[modeNo] : 0f;
+        timeLeft = unlockAt - Time.RealtimeSinceStartup;
         var unlocked = PlayerPrefs.GetInt(PrefKeys.ModeUnlock(modeNo), 0) == 1;
         if (!unlocked && timeLeft > 0f)
         {

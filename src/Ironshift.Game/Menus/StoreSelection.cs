@@ -1,6 +1,7 @@
 using Ironshift.Engine;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Services;
 
 namespace Ironshift.Game.Menus;
 
@@ -78,7 +79,7 @@ public sealed class StoreSelection : Component
     public void FreeReward(string screen)
     {
         GlobalConstant.WatchVideoIndex = FreeCoinsReward;
-        MenuAds.ShowRewardedAd(FreeCoinsPlacement + screen);
+        AdsManager.Insatance?.ShowRewardedAd(FreeCoinsPlacement + screen);
     }
 
     private void ShowTab(bool coins)

@@ -171,4 +171,33 @@ public class FocusNavigationTests
         Press(game, GameAction.MoveRight);
         Assert.Same(g.Buttons["A2"], UiFocus.Current);
     }
+
+    [Fact]
+    public void A_modal_canvas_takes_the_keys_while_it_shows_something_and_none_while_it_shows_nothing()
+    {
+        Grid g = null!;
+        GameObject cover = null!;
+        var clicks = new List<string>();
+        using var game = TestScene.Boot(() =>
+        {
+            g = Grid.Build(Widgets.Canvas());
+            var back = Widgets.Add<Button>(g.Scope.Transform, "Back", new Vector2(100, 650), new Vector2(120, 60));
+            back.Shortcut = GameAction.Back;
+            back.OnClick.AddListener(() => clicks.Add("Back"));
+            var modal = Widgets.Canvas("Ads", sortOrder: 100);
+            modal.GameObject.GetComponent<Canvas>()!.Modal = true;
+            cover = Widgets.Rect(modal, "Cover", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(1280, 720));
+            cover.AddComponent<Image>();
+        });
+        game.Step();
+        Assert.Null(UiFocus.Current);
+        Press(game, GameAction.Back);
+        Assert.Empty(clicks);
+
+        cover.SetActive(false);
+        game.Step();
+        Assert.NotNull(UiFocus.Current);
+        Press(game, GameAction.Back);
+        Assert.Equal(new[] { "Back" }, clicks);
+    }
 }

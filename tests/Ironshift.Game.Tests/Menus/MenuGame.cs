@@ -1,5 +1,6 @@
 using Ironshift.Engine;
 using Ironshift.Game.Content;
+using Ironshift.Game.Services;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Menus;
@@ -18,6 +19,24 @@ internal static class MenuGame
         var game = GameDriver.Boot(scene: GameScenes.Menu, prepareStore: prepareStore, dataPath: dataPath);
         game.Step();
         return game;
+    }
+
+    /// <summary>The entitlement component with these per-mode unlock times, as the start-up scene would have made it.</summary>
+    public static void UnlockModesAfter(params float[] seconds)
+    {
+        var entitlements = Data_Tarnwick.instance ?? new GameObject(nameof(Data_Tarnwick)).AddComponent<Data_Tarnwick>();
+        entitlements.UnlockModesTime = seconds;
+    }
+
+    /// <summary>Closes the full-screen ad on show, if any (the app-open ad of a launch), once its close button is up.</summary>
+    public static void CloseAnyAd(GameDriver game)
+    {
+        var screen = Ironshift.Game.Services.Sdk.AdNetworks.Current.Screen;
+        if (screen.Showing is null)
+            return;
+        game.RunUntil(() => screen.CanClose, 30f, "the ad's close button");
+        screen.CloseAd();
+        game.Step();
     }
 
     public static string LevelButton(string modeList, int level) => $"Canvas/LevelSelection/Viewport/Content/{modeList}/Level{level}";

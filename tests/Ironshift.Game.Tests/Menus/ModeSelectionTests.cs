@@ -11,7 +11,7 @@ public class ModeSelectionTests
     public void A_locked_mode_counts_down_and_opens_when_its_time_since_launch_has_passed()
     {
         using var game = MenuGame.Menu();
-        ModeUnlockTimes.Set([0f, 90f, 0f, 0f, 0f, 0f, 0f, 0f]);
+        MenuGame.UnlockModesAfter(0f, 90f, 0f, 0f, 0f, 0f, 0f, 0f);
         game.Click(MenuGame.Play);
         var card = game.Get<Button>(MenuGame.ModeCard + 1);
         var timer = game.Get<Text>(MenuGame.ModeCard + 1 + "/Lock/TimerText");
@@ -37,7 +37,7 @@ public class ModeSelectionTests
     public void A_relaunch_starts_the_clock_again_but_a_mode_opened_by_video_stays_open()
     {
         using var game = MenuGame.Menu();
-        ModeUnlockTimes.Set([0f, 0f, 0f, 0f, 300f, 300f, 0f, 0f]);
+        MenuGame.UnlockModesAfter(0f, 0f, 0f, 0f, 300f, 300f, 0f, 0f);
         game.Click(MenuGame.Play);
         game.Click(MenuGame.ModeCard + 4 + "/Lock/UnlockNow");
         Assert.Equal(GameTypeMain.ModeUnlockReward, GlobalConstant.WatchVideoIndex);
@@ -52,7 +52,7 @@ public class ModeSelectionTests
         var dir = game.DataPath;
         game.Store.Save();
         using var again = MenuGame.Menu(dataPath: dir);
-        ModeUnlockTimes.Set([0f, 0f, 0f, 0f, 300f, 300f, 0f, 0f]);
+        MenuGame.UnlockModesAfter(0f, 0f, 0f, 0f, 300f, 300f, 0f, 0f);
         again.Click(MenuGame.Play);
         again.Step();
         Assert.True(again.Get<Button>(MenuGame.ModeCard + 4).Interactable);

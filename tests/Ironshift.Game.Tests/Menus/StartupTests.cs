@@ -24,6 +24,7 @@ public class StartupTests
                 Assert.Equal(PrefKeys.NoTempVehicle, first.Store.GetInt(PrefKeys.TempVehicleUnlock));
                 Assert.Equal(1, QualitySettings.VSyncCount);
 
+                MenuGame.CloseAnyAd(first);
                 first.Click("Canvas/PrivacyPopup/Card/Accept");
                 Assert.False(MenuGame.Shown(first, "Canvas/PrivacyPopup"));
                 Assert.True(MenuGame.Shown(first, "Canvas/Logo"));

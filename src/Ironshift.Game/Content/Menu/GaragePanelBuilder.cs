@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Engine;
 using Ironshift.Game.Menus;
+using static Ironshift.Game.Content.Hud;
 using static Ironshift.Game.Content.MenuUi;
 
 namespace Ironshift.Game.Content;
@@ -28,8 +29,8 @@ internal static class GaragePanelBuilder
             garage.CarNames[i] = DisplayName(cars[i].Name);
         }
 
-        Button(panel.Transform, "Back", TopLeft, new Vector2(36, -30), new Vector2(150, 64), "back", "BACK", garage.BtnMianMenu, shortcut: GameAction.Back);
-        Title(panel.Transform, "Title", Top, new Vector2(0, -28), new Vector2(600, 70), "GARAGE", 54f);
+        MenuButton(panel.Transform, "Back", TopLeft, new Vector2(36, -30), new Vector2(150, 64), "back", "BACK", garage.BtnMianMenu, shortcut: GameAction.Back);
+        BigTitle(panel.Transform, "Title", Top, new Vector2(0, -28), new Vector2(600, 70), "GARAGE", 54f);
         garage.CarName = Label(panel.Transform, "CarName", Top, new Vector2(0, -98), new Vector2(600, 40), "", 30f, Primary, bold: true);
         var lockBadge = Box(panel.Transform, "LockImage", Top, new Vector2(0, -146), new Vector2(190, 44), Chip, radius: 22f);
         lockBadge.RaycastTarget = false;
@@ -41,17 +42,17 @@ internal static class GaragePanelBuilder
         RoundButton(panel.Transform, "Previous", Left, new Vector2(40, 20), 84f, "chevron-left", null, garage.btnPrev);
         RoundButton(panel.Transform, "NextCar", Right, new Vector2(-40, 20), 84f, "chevron-right", null, garage.btnNext);
 
-        garage.btnPlay = Button(panel.Transform, "Play", BottomRight, new Vector2(-44, 34), new Vector2(300, 92), "play", "PLAY", garage.Btnplay,
+        garage.btnPlay = MenuButton(panel.Transform, "Play", BottomRight, new Vector2(-44, 34), new Vector2(300, 92), "play", "PLAY", garage.Btnplay,
             Look.Primary, fontSize: 40f).GameObject;
-        var buy = Button(panel.Transform, "Buy", BottomRight, new Vector2(-44, 34), new Vector2(300, 92), "coin", "20,000", garage.BtnUnLock,
+        var buy = MenuButton(panel.Transform, "Buy", BottomRight, new Vector2(-44, 34), new Vector2(300, 92), "coin", "20,000", garage.BtnUnLock,
             Look.Primary, fontSize: 36f);
         garage.btnUnloack = buy.GameObject;
         garage.Price = buy.Transform.Find("Caption")!.GameObject.GetComponent<Text>();
-        garage.btnVideoUnlock = Button(panel.Transform, "TryByVideo", BottomRight, new Vector2(-364, 34), new Vector2(270, 92), "video", "TRY FREE",
+        garage.btnVideoUnlock = MenuButton(panel.Transform, "TryByVideo", BottomRight, new Vector2(-364, 34), new Vector2(270, 92), "video", "TRY FREE",
             garage.BtnRewardedVideo, Look.Accent, fontSize: 30f).GameObject;
-        garage.btnUnlockAll = Button(panel.Transform, "UnlockAll", TopRight, new Vector2(-36, -100), new Vector2(280, 56), "car", "ALL CARS",
+        garage.btnUnlockAll = MenuButton(panel.Transform, "UnlockAll", TopRight, new Vector2(-36, -100), new Vector2(280, 56), "car", "ALL CARS",
             () => menu.IAPClickFunction("UnlockAllBikes"), Look.Accent, fontSize: 22f).GameObject;
-        Button(panel.Transform, "GetCoins", TopRight, new Vector2(-36, -168), new Vector2(280, 56), "plus", "GET COINS", menu.btn_Store, fontSize: 22f);
+        MenuButton(panel.Transform, "GetCoins", TopRight, new Vector2(-36, -168), new Vector2(280, 56), "plus", "GET COINS", menu.btn_Store, fontSize: 22f);
 
         var noMoney = Box(panel.Transform, "noMoney", Bottom, new Vector2(0, 150), new Vector2(420, 60), Bad, radius: 30f);
         noMoney.RaycastTarget = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Engine;
 using Ironshift.Game.Menus;
+using static Ironshift.Game.Content.Hud;
 using static Ironshift.Game.Content.MenuUi;
 
 namespace Ironshift.Game.Content;
@@ -20,7 +21,7 @@ internal static class LevelPanelBuilder
         var levels = panel.AddComponent<LevelSelection>();
         panel.AddComponent<OfferTrigger>();
         levels.levelSelectionPannel = panel;
-        Button(panel.Transform, "Back", TopLeft, new Vector2(36, -30), new Vector2(150, 64), "back", "BACK", levels.btn_back, shortcut: GameAction.Back);
+        MenuButton(panel.Transform, "Back", TopLeft, new Vector2(36, -30), new Vector2(150, 64), "back", "BACK", levels.btn_back, shortcut: GameAction.Back);
         var title = Label(panel.Transform, "Title", Top, new Vector2(0, -28), new Vector2(800, 70), "", 50f, Color.White, bold: true);
         var naming = panel.AddComponent<LevelPanelTitle>();
         naming.title = title;
@@ -44,7 +45,7 @@ internal static class LevelPanelBuilder
 
         RoundButton(panel.Transform, "PreviousPage", Left, new Vector2(40, -6), 76f, "chevron-left", null, levels.PreviousPage);
         RoundButton(panel.Transform, "NextPage", Right, new Vector2(-40, -6), 76f, "chevron-right", null, levels.NextPage);
-        var next = Button(panel.Transform, "Next", BottomRight, new Vector2(-44, 34), new Vector2(280, 86), "next", "NEXT", levels.Continue,
+        var next = MenuButton(panel.Transform, "Next", BottomRight, new Vector2(-44, 34), new Vector2(280, 86), "next", "NEXT", levels.Continue,
             Look.Primary, fontSize: 38f);
         levels.Tutorial = ModePanelBuilder.TrainingHint(panel.Transform);
         panel.GetComponent<FocusScope>()!.FirstSelected = next;
@@ -92,7 +93,7 @@ internal static class LevelPanelBuilder
         var position = new Vector2(page * pageWidth - 300 + 300 * (slot % 3), 102 - 210 * (slot / 3));
         var number = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-        var button = Button(list, "Level" + number, Centre, position, ButtonSize, null, null, () => levels.SelectLevel(level));
+        var button = MenuButton(list, "Level" + number, Centre, position, ButtonSize, null, null, () => levels.SelectLevel(level));
         var t = button.Transform;
 
         var open = Fill(t, "Unlocked");
@@ -106,7 +107,7 @@ internal static class LevelPanelBuilder
 
         var locked = Box(t, "Lock", Centre, Vector2.Zero, ButtonSize, Color.FromHex("#1E2433"), radius: 20f);
         Icon(locked.Transform, "Icon", "lock", Top, new Vector2(0, -22), 58f, Muted);
-        Button(locked.Transform, "WatchVideo", Bottom, new Vector2(0, 16), new Vector2(206, 54), "video", "UNLOCK", () => levels.WatchVideo(level),
+        MenuButton(locked.Transform, "WatchVideo", Bottom, new Vector2(0, 16), new Vector2(206, 54), "video", "UNLOCK", () => levels.WatchVideo(level),
             Look.Accent, fontSize: 22f);
 
         var badge = Box(t, "VideoMark", TopRight, new Vector2(-10, -10), new Vector2(44, 44), Accent, UiShape.Circle);

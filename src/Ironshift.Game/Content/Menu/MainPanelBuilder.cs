@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Engine;
 using Ironshift.Game.Menus;
+using static Ironshift.Game.Content.Hud;
 using static Ironshift.Game.Content.MenuUi;
 
 namespace Ironshift.Game.Content;
@@ -15,14 +16,14 @@ internal static class MainPanelBuilder
         panel.AddComponent<MainMenuPanal>().MainMenuAnimation = hero;
         panel.AddComponent<OfferTrigger>();
 
-        Title(panel.Transform, "Title", TopLeft, new Vector2(48, -28), new Vector2(760, 110), "IRONSHIFT", 96f, TextAnchor.MiddleLeft);
+        BigTitle(panel.Transform, "Title", TopLeft, new Vector2(48, -28), new Vector2(760, 110), "IRONSHIFT", 96f, TextAnchor.MiddleLeft);
         Label(panel.Transform, "Tagline", TopLeft, new Vector2(54, -132), new Vector2(700, 36), "ROBOT  ·  CAR  ·  HERO", 28f, Primary,
             TextAnchor.MiddleLeft, bold: true);
 
-        var play = Button(panel.Transform, "Play", Right, new Vector2(-56, 130), new Vector2(400, 116), "play", "PLAY", menu.btn_Play,
+        var play = MenuButton(panel.Transform, "Play", Right, new Vector2(-56, 130), new Vector2(400, 116), "play", "PLAY", menu.btn_Play,
             Look.Primary, fontSize: 46f);
-        Button(panel.Transform, "Store", Right, new Vector2(-56, 12), new Vector2(400, 84), "store", "STORE", menu.btn_Store);
-        Button(panel.Transform, "Wheel", Right, new Vector2(-56, -88), new Vector2(400, 84), "wheel", "LUCKY WHEEL", menu.btn_Wheel, Look.Accent);
+        MenuButton(panel.Transform, "Store", Right, new Vector2(-56, 12), new Vector2(400, 84), "store", "STORE", menu.btn_Store);
+        MenuButton(panel.Transform, "Wheel", Right, new Vector2(-56, -88), new Vector2(400, 84), "wheel", "LUCKY WHEEL", menu.btn_Wheel, Look.Accent);
 
         var row = new (string Name, string Icon, string Caption, Action Click)[]
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Engine;
 using Ironshift.Game.Menus;
+using static Ironshift.Game.Content.Hud;
 using static Ironshift.Game.Content.MenuUi;
 
 namespace Ironshift.Game.Content;
@@ -73,7 +74,7 @@ public static class MenuScene
     {
         var screen = Screen(canvas, "Loading");
         screen.AddComponent<Image>().Color = Color.FromHex("#0B0E17");
-        Title(screen.Transform, "Title", Centre, new Vector2(0, 90), new Vector2(1000, 120), "IRONSHIFT", 96f);
+        BigTitle(screen.Transform, "Title", Centre, new Vector2(0, 90), new Vector2(1000, 120), "IRONSHIFT", 96f);
         Label(screen.Transform, "Label", Centre, new Vector2(0, -40), new Vector2(600, 40), "LOADING", 28f, Color.White, bold: true);
         var bar = Bar(screen.Transform, "Bar", Centre, new Vector2(0, -90), new Vector2(600, 22), Primary);
         bar.FillAmount = 0f;

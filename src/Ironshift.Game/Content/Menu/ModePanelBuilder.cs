@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Engine;
 using Ironshift.Game.Menus;
+using static Ironshift.Game.Content.Hud;
 using static Ironshift.Game.Content.MenuUi;
 
 namespace Ironshift.Game.Content;
@@ -37,8 +38,8 @@ internal static class ModePanelBuilder
         var panel = Screen(canvas, "GameType");
         panel.SetActive(false);
         var types = panel.AddComponent<GameTypeMain>();
-        Button(panel.Transform, "Back", TopLeft, new Vector2(36, -30), new Vector2(150, 64), "back", "BACK", types.BtnBack, shortcut: GameAction.Back);
-        Title(panel.Transform, "Title", Top, new Vector2(0, -28), new Vector2(700, 70), "SELECT MODE", 54f);
+        MenuButton(panel.Transform, "Back", TopLeft, new Vector2(36, -30), new Vector2(150, 64), "back", "BACK", types.BtnBack, shortcut: GameAction.Back);
+        BigTitle(panel.Transform, "Title", Top, new Vector2(0, -28), new Vector2(700, 70), "SELECT MODE", 54f);
 
         Button? first = null;
         for (var k = 0; k < Modes.Length; k++)
@@ -68,7 +69,7 @@ internal static class ModePanelBuilder
     private static Button Card(Transform panel, GameTypeMain types, Mode mode, Vector2 position)
     {
         var number = mode.Number;
-        var card = Button(panel, "Mode" + number, Centre, position, new Vector2(270, 210), null, null, () => types.ModeSelect(number));
+        var card = MenuButton(panel, "Mode" + number, Centre, position, new Vector2(270, 210), null, null, () => types.ModeSelect(number));
         var t = card.Transform;
         Box(t, "Stripe", Top, Vector2.Zero, new Vector2(270, 10), mode.Colour, radius: 5f).RaycastTarget = false;
         Icon(t, "Icon", mode.Icon, Top, new Vector2(0, -28), 78f, mode.Colour);
@@ -78,7 +79,7 @@ internal static class ModePanelBuilder
         var lockOverlay = Box(t, "Lock", Centre, Vector2.Zero, new Vector2(270, 210), new Color(0.03f, 0.04f, 0.07f, 0.86f), radius: 20f);
         Icon(lockOverlay.Transform, "Icon", "lock", Top, new Vector2(0, -18), 46f, Color.White);
         var timer = Label(lockOverlay.Transform, "TimerText", Centre, new Vector2(0, 8), new Vector2(250, 34), "", 22f, Gold, bold: true);
-        Button(lockOverlay.Transform, "UnlockNow", Bottom, new Vector2(0, 16), new Vector2(220, 54), "video", "UNLOCK NOW",
+        MenuButton(lockOverlay.Transform, "UnlockNow", Bottom, new Vector2(0, 16), new Vector2(220, 54), "video", "UNLOCK NOW",
             () => types.VideoUnlockMode(number), Look.Accent, fontSize: 20f);
 
         var unlock = card.GameObject.AddComponent<ModeUnlock>();

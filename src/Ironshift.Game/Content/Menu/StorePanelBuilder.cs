@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Engine;
 using Ironshift.Game.Menus;
+using static Ironshift.Game.Content.Hud;
 using static Ironshift.Game.Content.MenuUi;
 
 namespace Ironshift.Game.Content;
@@ -33,14 +34,14 @@ internal static class StorePanelBuilder
         var store = panel.AddComponent<StoreSelection>();
         store.StorePanel = panel;
 
-        Button(panel.Transform, "Back", TopLeft, new Vector2(36, -30), new Vector2(150, 64), "back", "BACK", menu.Store_Back, shortcut: GameAction.Back);
-        Title(panel.Transform, "Title", Top, new Vector2(0, -28), new Vector2(600, 70), "STORE", 54f);
+        MenuButton(panel.Transform, "Back", TopLeft, new Vector2(36, -30), new Vector2(150, 64), "back", "BACK", menu.Store_Back, shortcut: GameAction.Back);
+        BigTitle(panel.Transform, "Title", Top, new Vector2(0, -28), new Vector2(600, 70), "STORE", 54f);
         var coins = CoinChip(panel.Transform, "Coins", TopRight, new Vector2(-36, -34), 250f);
         store.coinsText = coins;
         payouts.money = coins;
 
-        Button(panel.Transform, "CoinsTab", Top, new Vector2(-130, -110), new Vector2(240, 62), "coin", "COINS", store.OpenCoinsPanal, fontSize: 26f);
-        Button(panel.Transform, "OffersTab", Top, new Vector2(130, -110), new Vector2(240, 62), "gift", "OFFERS", store.OpenOffersPanal, fontSize: 26f);
+        MenuButton(panel.Transform, "CoinsTab", Top, new Vector2(-130, -110), new Vector2(240, 62), "coin", "COINS", store.OpenCoinsPanal, fontSize: 26f);
+        MenuButton(panel.Transform, "OffersTab", Top, new Vector2(130, -110), new Vector2(240, 62), "gift", "OFFERS", store.OpenOffersPanal, fontSize: 26f);
         store.coinsSelected = Marker(panel.Transform, "coinsSelected", -130);
         store.offersSelected = Marker(panel.Transform, "offersSelected", 130);
 
@@ -89,6 +90,6 @@ internal static class StorePanelBuilder
         Icon(card.Transform, "Icon", icon, Top, new Vector2(0, -34), 96f, colour);
         Label(card.Transform, "Title", Top, new Vector2(0, -148), new Vector2(240, 50), title, 40f, Color.White, bold: true);
         Label(card.Transform, "Line", Top, new Vector2(0, -198), new Vector2(240, 30), line, 19f, Muted);
-        return Button(card.Transform, "Button", Bottom, new Vector2(0, 22), new Vector2(224, 64), "video", action, onClick, Look.Primary, fontSize: 20f);
+        return MenuButton(card.Transform, "Button", Bottom, new Vector2(0, 22), new Vector2(224, 64), "video", action, onClick, Look.Primary, fontSize: 20f);
     }
 }
