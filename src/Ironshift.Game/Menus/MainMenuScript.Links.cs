@@ -9,14 +9,7 @@ public sealed partial class MainMenuScript
 {
     public const float NoInternetSeconds = 2f;
 
-    public void btn_Rate_Us()
-    {
-        if (Preferences.Instance.CheckInternetConnectivity())
-            Application.OpenUrl(BuildLinks.StorePage);
-        else
-            ShowNoInternet();
-        PlaySound();
-    }
+    public void btn_Rate_Us() => OpenWhenOnline(BuildLinks.StorePage);
 
     public void btn_rate_yes()
     {
@@ -52,14 +45,7 @@ public sealed partial class MainMenuScript
     }
 
     /// <summary>The maker's other games in the platform store.</summary>
-    public void btn_More_Fun()
-    {
-        if (Preferences.Instance.CheckInternetConnectivity())
-            Application.OpenUrl(BuildLinks.DeveloperPage);
-        else
-            ShowNoInternet();
-        PlaySound();
-    }
+    public void btn_More_Fun() => OpenWhenOnline(BuildLinks.DeveloperPage);
 
     /// <summary>The free-games button: the same page as more games.</summary>
     public void btn_Free_Games() => btn_More_Fun();
@@ -67,6 +53,16 @@ public sealed partial class MainMenuScript
     public void btn_Policy() => Application.OpenUrl(BuildLinks.PrivacyPolicyPage);
 
     public void btn_Link(string url) => Application.OpenUrl(url);
+
+    /// <summary>Store pages need the network: without it the notice says so instead.</summary>
+    private void OpenWhenOnline(string url)
+    {
+        if (Preferences.Instance.CheckInternetConnectivity())
+            Application.OpenUrl(url);
+        else
+            ShowNoInternet();
+        PlaySound();
+    }
 
     private void ShowNoInternet()
     {
