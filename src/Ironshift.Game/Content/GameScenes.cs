@@ -31,4 +31,15 @@ public static class GameScenes
         SceneManager.Register(CityOverviewIndex, CityOverview, CityOverviewScene.Build);
         SceneManager.Register(HostTestIndex, HostTestScene.Name, HostTestScene.Build);
     }
+
+    /// <summary>
+    /// A level asked for at launch (the desktop's --mode and --level) is stored as the menu would
+    /// store it, with the training counted as done, so the gameplay scene plays it as if the player
+    /// had chosen it. Nothing is stored without a mode.
+    /// </summary>
+    public static void StoreLaunchLevel(int? mode, int? level)
+    {
+        if (mode is int chosen)
+            GameplayScene.Choose(chosen, level);
+    }
 }
