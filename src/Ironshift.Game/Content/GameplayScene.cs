@@ -132,9 +132,11 @@ public static class GameplayScene
         var line = new GameObject("Line");
         line.Transform.SetParent(guide.Transform, worldPositionStays: false);
         var renderer = line.AddComponent<LineRenderer>();
-        renderer.StartWidth = renderer.EndWidth = 2.2f;
-        renderer.StartColor = Hud.Gold;
-        renderer.EndColor = Color.FromHex("#FF8A1F");
+        renderer.StartWidth = renderer.EndWidth = 1.4f;
+        renderer.StartColor = Hud.Gold.WithAlpha(0.85f);
+        renderer.EndColor = Color.FromHex("#FF8A1F").WithAlpha(0.85f);
+        // Drawn over the road it lies on.
+        renderer.SortingOrder = 1;
         line.SetActive(false);
         var target = new GameObject("MissionMapTarget");
         var navigation = guide.AddComponent<Navigation>();
