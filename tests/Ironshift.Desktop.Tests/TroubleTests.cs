@@ -75,6 +75,16 @@ public partial class TroubleTests
             return AsPlayer(d, save);
         }, o => AssertUntouched(o)),
         ["disk: full"] = new(0, "No space left on device", FullDisk, o => AssertUntouched(o)),
+        // Pipes where the game reads and writes its own files would hang a blocking open.
+        ["folder: pipes in place of the game's files"] = new(0, "services.json left out", d =>
+        {
+            foreach (var name in new[] { "ironshift.log", "prefs.json.tmp", "services.json", "remote-config.json" })
+                Shell($"mkfifo '{d.File(name)}'");
+            File.WriteAllBytes(d.File("prefs.json"), GoodSave());
+            // The start-up scene, where the services read their settings.
+            var (code, _, stderr) = GameProcess.Run(null, "--headless", "--frames", "60", "--data-dir", d.Path);
+            return new Outcome(code, stderr, d, null);
+        }, o => AssertOnDisk(o, coins: Coins, mode: 0)),
         // A data folder that cannot be used: one line naming it, status 1.
         ["data folder: a file"] = Unusable(d => { File.WriteAllText(d.File("data"), "x"); return d.File("data"); }, "it is a file, not a folder"),
         ["data folder: runs through a file"] = Unusable(d => { File.WriteAllText(d.File("data"), "x"); return Path.Combine(d.File("data"), "ironshift"); }, "is a file, not a folder"),
@@ -98,7 +108,7 @@ public partial class TroubleTests
         ["option: an unknown scene with a level"] = BadOption(d => ["--headless", "--scene", "Nowhere", "--mode", "3", "--level", "2"], "--scene: no scene named 'Nowhere'"),
         // Damaged content: a line per problem naming the file and field, status 3.
         ["content: cut short"] = BadContent(c => File.WriteAllText(Path.Combine(c, "levels/skeleton.json"), "{\"Mode\": 1, \"Levels\": ["), "levels/skeleton.json: $."),
-        ["content: not UTF-8"] = BadContent(c => File.AppendAllBytes(Path.Combine(c, "city.json"), [0xC3, 0x28]), "city.json: (file): is not valid UTF-8"),
+        ["content: not UTF-8"] = BadContent(c => File.AppendAllBytes(Path.Combine(c, "city.json"), [0xC3, 0x28]), "city.json: (file): cannot be read: it is not valid UTF-8"),
         ["content: impossible values"] = BadContent(c =>
         {
             Edit(c, "city.json", j => j["RiverRow"] = 40);

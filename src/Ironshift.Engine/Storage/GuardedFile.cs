@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using Microsoft.Win32.SafeHandles;
 
 namespace Ironshift.Engine;
@@ -8,7 +9,7 @@ public enum GuardedReadOutcome
 {
     Missing,
     Read,
-    /// <summary>Something outside the file's content stands in the way: permission, not a regular file, too large.</summary>
+    /// <summary>Something stands in the way: permission, not a regular file, too large (or, for text, not UTF-8).</summary>
     Refused,
 }
 
@@ -25,6 +26,8 @@ public static class GuardedFile
     private const int SIfMt = 0xF000, SIfReg = 0x8000, SIfDir = 0x4000;
     private const int ENoEnt = 2;
 
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     /// <summary>Reads the whole file if it is a regular file of at most <paramref name="maxBytes"/>.</summary>
     public static GuardedReadOutcome Read(string path, int maxBytes, out byte[]? bytes, out string? problem)
     {
@@ -37,6 +40,30 @@ public static class GuardedFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             problem = e.Message;
+            return GuardedReadOutcome.Refused;
+        }
+    }
+
+    /// <summary>
+    /// <see cref="Read"/> for a text file: strict UTF-8 (a damaged byte is a problem, not a
+    /// replacement character), a leading byte-order mark dropped.
+    /// </summary>
+    public static GuardedReadOutcome ReadText(string path, int maxBytes, out string? text, out string? problem)
+    {
+        text = null;
+        var outcome = Read(path, maxBytes, out var bytes, out problem);
+        if (outcome != GuardedReadOutcome.Read)
+            return outcome;
+        try
+        {
+            text = StrictUtf8.GetString(bytes!);
+            if (text.Length > 0 && text[0] == '\uFEFF')
+                text = text[1..];
+            return outcome;
+        }
+        catch (DecoderFallbackException)
+        {
+            problem = "it is not valid UTF-8";
             return GuardedReadOutcome.Refused;
         }
     }

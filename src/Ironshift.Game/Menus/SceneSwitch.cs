@@ -1,7 +1,9 @@
+using System.Collections;
 using Ironshift.Engine;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Services;
 
 namespace Ironshift.Game.Menus;
 
@@ -9,7 +11,8 @@ namespace Ironshift.Game.Menus;
 /// The start-up scene: asks once for consent to the privacy notice, then shows the logo and the
 /// loading bar and loads the menu. Every launch clears a vehicle lent for one level and adds one
 /// spin of the reward wheel. Rejecting the notice plays on without remembering it, so it asks again
-/// at the next launch.
+/// at the next launch. The ad consent step of the same scene (its form, when the consent service
+/// asks for one, over everything) is seen through before the bar starts: leaving the scene would end it.
 /// </summary>
 public sealed class SceneSwitch : Component
 {
@@ -23,9 +26,11 @@ public sealed class SceneSwitch : Component
     public string? PrivacyPolicyPage;
 
     private bool _loading;
+    private UmpManager? _adConsent;
 
     protected override void Start()
     {
+        _adConsent = GameObject.FindObjectOfType<UmpManager>();
         QualitySettings.VSyncCount = 1;
         GlobalConstant.homeButtonAd = false;
         PlayerPrefs.SetInt(PrefKeys.TempVehicleUnlock, PrefKeys.NoTempVehicle);
@@ -70,6 +75,13 @@ public sealed class SceneSwitch : Component
         if (_loading)
             return;
         _loading = true;
-        StartCoroutine(LoadingSequence.Run(LoadingBar, SceneName));
+        StartCoroutine(Load());
+    }
+
+    private IEnumerator Load()
+    {
+        while (_adConsent && !_adConsent!.IsDone)
+            yield return null;
+        yield return LoadingSequence.Run(LoadingBar, SceneName);
     }
 }

@@ -28,6 +28,28 @@ internal static class MenuGame
         entitlements.UnlockModesTime = seconds;
     }
 
+    /// <summary>Answers the ad consent form of a first launch, if it is up.</summary>
+    public static void AnswerAdConsent(GameDriver game)
+    {
+        var form = Ironshift.Game.Services.Sdk.ConsentScreen.Current;
+        game.RunUntil(() => form.IsShowing || (GameObject.FindObjectOfType<UmpManager>()?.IsDone ?? true), 10f, "the consent step");
+        if (form.IsShowing)
+            form.Consent();
+        game.Step();
+    }
+
+    /// <summary>Plays on until <paramref name="scene"/> is loaded, closing whatever ad comes up on the way as a player would.</summary>
+    public static void RunUntilScene(GameDriver game, string scene, float maxSeconds = 20f)
+    {
+        var screen = Ironshift.Game.Services.Sdk.AdNetworks.Current.Screen;
+        game.RunUntil(() =>
+        {
+            if (screen.CanClose)
+                screen.CloseAd();
+            return game.ActiveScene.Name == scene;
+        }, maxSeconds, "the " + scene + " scene");
+    }
+
     /// <summary>Closes the full-screen ad on show, if any (the app-open ad of a launch), once its close button is up.</summary>
     public static void CloseAnyAd(GameDriver game)
     {

@@ -16,6 +16,7 @@ public class StartupTests
         {
             using (var first = GameDriver.Boot(dataPath: dir))
             {
+                MenuGame.AnswerAdConsent(first);
                 first.RunFor(8f);
                 Assert.Equal(GameScenes.Startup, first.ActiveScene.Name);
                 Assert.True(MenuGame.Shown(first, "Canvas/PrivacyPopup"));
@@ -45,7 +46,7 @@ public class StartupTests
             Assert.False(MenuGame.Shown(second, "Canvas/PrivacyPopup"));
             Assert.True(MenuGame.Shown(second, "Canvas/Loading"));
             Assert.Equal(2, second.Store.GetInt(PrefKeys.Spins));
-            second.RunUntil(() => second.ActiveScene.Name == GameScenes.Menu, 6f, "the menu");
+            MenuGame.RunUntilScene(second, GameScenes.Menu);
         }
         finally
         {
@@ -62,7 +63,7 @@ public class StartupTests
         {
             using (var first = GameDriver.Boot(dataPath: dir))
             {
-                first.Step();
+                MenuGame.AnswerAdConsent(first);
                 first.Click("Canvas/PrivacyPopup/Card/Policy");
                 Assert.Equal(ContentLoader.Default.Menu.Links.PrivacyPolicyPage, Application.OpenedUrls[^1]);
                 // The keys reach the same buttons: after the click the first press shows the focus
@@ -72,7 +73,7 @@ public class StartupTests
                 MenuGame.Press(first, GameAction.MoveLeft);
                 Assert.Equal("Reject", UiFocus.Current!.Name);
                 MenuGame.Press(first, GameAction.Confirm);
-                first.RunUntil(() => first.ActiveScene.Name == GameScenes.Menu, 6f, "the menu");
+                MenuGame.RunUntilScene(first, GameScenes.Menu);
                 Assert.False(first.Store.HasKey(PrefKeys.Privacy));
             }
             using var second = GameDriver.Boot(dataPath: dir);

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Ironshift.Engine;
@@ -42,8 +41,6 @@ public static class ContentLoader
         Converters = { new Vector3JsonConverter(), new JsonStringEnumConverter(allowIntegerValues: false) },
     };
 
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
     /// <summary>The content folder beside the game's assembly.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
@@ -63,7 +60,16 @@ public static class ContentLoader
         content = LoadEvery(root, failures);
         if (content is null)
             return failures.ConvertAll(f => f.Message);
-        var problems = new List<string>(ContentLint.Check(content));
+        List<string> problems;
+        try
+        {
+            problems = new List<string>(ContentLint.Check(content));
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException)
+        {
+            // Content odd enough to trip a check up is content the game cannot play either.
+            problems = [$"content: (lint): the checks could not finish: {e.Message}"];
+        }
         if (problems.Count > 0)
             content = null;
         else if (root == DefaultRoot)
@@ -136,23 +142,12 @@ public static class ContentLoader
     private static string ReadText(string root, string file)
     {
         var path = Path.Combine(root, file);
-        switch (GuardedFile.Read(path, MaxFileBytes, out var bytes, out var problem))
+        return GuardedFile.ReadText(path, MaxFileBytes, out var text, out var problem) switch
         {
-            case GuardedReadOutcome.Missing:
-                throw new ContentException(file, "(file)", $"is missing (looked for {path})");
-            case GuardedReadOutcome.Refused:
-                throw new ContentException(file, "(file)", "cannot be read: " + problem);
-        }
-        try
-        {
-            // Strict: a damaged byte must not slip through as a replacement character.
-            var text = StrictUtf8.GetString(bytes!);
-            return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
-        }
-        catch (DecoderFallbackException)
-        {
-            throw new ContentException(file, "(file)", "is not valid UTF-8");
-        }
+            GuardedReadOutcome.Read => text!,
+            GuardedReadOutcome.Missing => throw new ContentException(file, "(file)", $"is missing (looked for {path})"),
+            _ => throw new ContentException(file, "(file)", "cannot be read: " + problem),
+        };
     }
 
     // The serializer's message repeats the path and adds byte positions; keep what is wrong and the line.
