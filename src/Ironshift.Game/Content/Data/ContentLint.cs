@@ -28,6 +28,7 @@ public static class ContentLint
             LevelLint.CheckMode(content.Modes[m], m, report);
         CheckTraining(content.Training, report);
         GameplayLint.Check(content.Gameplay, report);
+        MenuLint.Check(content.Menu, content.Garage, report);
         var problems = new List<string>(report.Problems);
         problems.AddRange(Services.ServiceSettingsLint.Check(content.Services, Services.ServiceSettingsLoader.FileName));
         return problems;
