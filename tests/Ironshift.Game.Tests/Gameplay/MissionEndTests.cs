@@ -246,6 +246,49 @@ public sealed class MissionEndTests
         Assert.False(manager.TrippleLC.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void More_fun_opens_the_makers_page_only_when_online(bool online)
+    {
+        using var game = Levels.Boot(2, 1, store => store.SetInt("rateUs", 1));
+        WinAfter(game, 1f);
+        Application.InternetReachable = online;
+        var opened = Application.OpenedUrls.Count;
+
+        game.Tap(GameAction.EnterExit);
+        game.Step(2);
+
+        Assert.Equal(online ? opened + 1 : opened, Application.OpenedUrls.Count);
+        if (online)
+            Assert.Equal(Levels.Content.Gameplay.DeveloperPage, Application.OpenedUrls[^1]);
+        Application.InternetReachable = true;
+    }
+
+    [Fact]
+    public void The_reward_wheel_takes_the_screen_and_gives_the_level_back()
+    {
+        using var game = Levels.Boot(2, 1);
+        var manager = Levels.Manager;
+        Levels.Start(game);
+        var camera = Camera.Main!.GameObject;
+
+        manager.ShowSpinPanal();
+        game.Step();
+        Assert.True(manager.SpinPanal!.ActiveInHierarchy);
+        Assert.False(manager.GameCanvas!.ActiveSelf);
+        Assert.False(manager.player!.ActiveSelf);
+        Assert.False(camera.ActiveSelf);
+        Assert.NotNull(manager.SpinPanal.Transform.Find("Card/Wheel"));
+
+        game.Tap(GameAction.Back);
+        game.Step(2);
+        Assert.False(manager.SpinPanal.ActiveSelf);
+        Assert.True(manager.GameCanvas.ActiveSelf);
+        Assert.True(manager.player.ActiveSelf);
+        Assert.True(camera.ActiveSelf);
+    }
+
     /// <summary>Keeps every value its text took, one per frame.</summary>
     private sealed class TextLog : Component
     {
