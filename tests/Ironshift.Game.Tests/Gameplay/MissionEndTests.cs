@@ -230,6 +230,34 @@ public sealed class MissionEndTests
     }
 
     [Fact]
+    public void The_rating_prompt_takes_the_keys_focus_across_its_stars()
+    {
+        // A player on keys alone: confirm starts, confirm continues, the arrows pick the stars.
+        using var game = Levels.Boot(2, 2);
+        var manager = Levels.Manager;
+        game.Tap(GameAction.Confirm);
+        game.Step(2);
+        Assert.True(manager.GameStart);
+        manager.GameComplete();
+        game.RunFor(1.5f);
+        game.Tap(GameAction.Confirm);
+        game.Step(3);
+        Assert.True(manager.RateUsPanal!.ActiveSelf);
+
+        for (var i = 0; i < 3; i++)
+        {
+            game.Tap(GameAction.MoveRight);
+            game.Step(2);
+        }
+        game.Tap(GameAction.Confirm);
+        game.Step(2);
+
+        Assert.Equal([true, true, true, true, false], manager.StarFills.Select(s => s.ActiveSelf));
+        game.RunFor(1.2f);
+        Assert.Equal(1, Preferences.Instance.RateUs);
+    }
+
+    [Fact]
     public void The_double_reward_doubles_the_total_and_pays_the_earnings_again()
     {
         using var game = Levels.Boot(2, 1, store => store.SetInt("coins", 0));
