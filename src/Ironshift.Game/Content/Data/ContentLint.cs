@@ -22,6 +22,7 @@ public static class ContentLint
         for (var m = 0; m < content.Modes.Count; m++)
             LevelLint.CheckMode(content.Modes[m], m, report);
         CheckTraining(content.Training, report);
+        CombatLint.Check(content.Combat, report);
         return report.Problems;
     }
 

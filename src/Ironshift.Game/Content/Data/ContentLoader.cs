@@ -11,6 +11,7 @@ public static class ContentLoader
 {
     public const string CityFile = "city.json";
     public const string TrainingFile = "levels/training.json";
+    public const string CombatFile = "combat.json";
 
     /// <summary>The level files of the modes, by mode number.</summary>
     public static readonly IReadOnlyList<string> ModeFiles =
@@ -52,6 +53,7 @@ public static class ContentLoader
             City = Load<CityDefinition>(root, CityFile),
             Modes = modes,
             Training = Load<TrainingDefinition>(root, TrainingFile),
+            Combat = Load<CombatDefinition>(root, CombatFile),
         };
     }
 
