@@ -50,6 +50,7 @@ internal sealed class DesktopHost : IDisposable
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // Before the first scene, so the game's start-up quality checks see the real device.
         SystemInfo.GraphicsDeviceName = GraphicsDevice.Name();
+        SystemInfo.DeviceModel = MachineModel.Read();
         Log.Info($"graphics: {SystemInfo.GraphicsDeviceName}");
         Application.UrlOpener = SystemUrlOpener.Find();
         _input.Bindings.PublishHints();
@@ -68,15 +69,29 @@ internal sealed class DesktopHost : IDisposable
     public void Run(GameHost host)
     {
         var focused = true;
+        var minimised = false;
         var frames = 0;
         var started = Raylib.GetTime();
         while (!Raylib.WindowShouldClose() && !host.QuitRequested && !_lastFrame)
         {
-            var nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+            // Focus is lost before the trip to the background and comes back after the return from it,
+            // in the order a phone reports them.
+            var nowMinimised = Raylib.IsWindowMinimized();
+            var nowFocused = Raylib.IsWindowFocused() && !nowMinimised;
+            if (!nowMinimised && minimised)
+            {
+                minimised = false;
+                host.NotifyPause(false);
+            }
             if (nowFocused != focused)
             {
                 focused = nowFocused;
                 host.NotifyFocus(focused);
+            }
+            if (nowMinimised && !minimised)
+            {
+                minimised = true;
+                host.NotifyPause(true);
             }
             if (Raylib.IsWindowResized())
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -105,8 +120,8 @@ internal sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        var (viewWidth, viewHeight) = _scaled.Begin(width, height);
-        _renderer.Render(RenderRegistry.Current, viewWidth, viewHeight);
+        _scaled.Begin(width, height);
+        _renderer.Render(RenderRegistry.Current);
         _scaled.End(width, height);
         _ui.Draw(UiDrawList.Current.Commands);
         _ui.DrawToast(width, height);

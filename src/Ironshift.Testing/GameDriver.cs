@@ -27,6 +27,12 @@ public sealed class GameDriver : IDisposable
     /// <summary>The wall clock the game sees; tests move it by hand.</summary>
     public ManualClock Clock { get; }
 
+    /// <summary>The game's web requests go here instead of the network: script answers on it.</summary>
+    public ScriptedWebTransport Web { get; } = new();
+
+    /// <summary>The game's echo probes go here instead of the network.</summary>
+    public ScriptedEchoTransport Echo { get; } = new();
+
     public DurableStore Store => PlayerPrefs.Store;
 
     /// <summary>Errors the game logged (and survived) since boot.</summary>
@@ -60,6 +66,8 @@ public sealed class GameDriver : IDisposable
         var driver = new GameDriver(host, path, owns, clock);
         try
         {
+            WebRequest.Transport = driver.Web;
+            EchoProbe.Transport = driver.Echo;
             prepareStore?.Invoke(PlayerPrefs.Store);
             host.Boot();
         }

@@ -1,5 +1,6 @@
 using Ironshift.Engine;
 using Ironshift.Game.Content;
+using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
 using Ironshift.Testing;
 
@@ -24,11 +25,12 @@ public class LaunchLevelTests
         Assert.Equal(GameScenes.Gameplay, game.ActiveScene.Name);
         Assert.Equal(2, game.Store.GetInt(PrefKeys.GameMode));
         Assert.Equal(3, game.Store.GetInt(PrefKeys.Level(2)));
-        var built = GameplayScene.Current!;
-        Assert.Null(built.Training);
+        game.Step();
+        var built = GameManager.instance!;
+        Assert.NotSame(built.training, built.levelObject);
         var level = GameplayScene.LevelOf(ContentLoader.Default.Mode(2), 3);
-        Assert.Equal(level.Objectives.Count, built.Objectives.Count);
-        Assert.Equal(level.StartPoint.At, built.StartPoint.Position);
+        Assert.Equal(level.Objectives.Count, built.levelManager!.Objectives.Count);
+        Assert.Equal(level.StartPoint.At, built.levelManager.StartPoint!.Position);
         game.Step(5);
         Assert.Equal(0, game.ErrorCount);
     }

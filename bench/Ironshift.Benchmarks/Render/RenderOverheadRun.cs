@@ -67,7 +67,7 @@ internal static class RenderOverheadRun
         double ours = 0, plain = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            ours += FramesPerSecond(seconds, () => renderer.Render(registry, 1280, 720));
+            ours += FramesPerSecond(seconds, () => renderer.Render(registry));
             plain += FramesPerSecond(seconds, () => bare.Draw(renderer, registry));
         }
         Console.WriteLine($"{count,8} {ours / Rounds,10:0.0} {plain / Rounds,10:0.0} {ours / plain,7:0.00} {renderer.DrawnVertices,9}");

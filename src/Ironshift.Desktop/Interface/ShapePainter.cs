@@ -7,33 +7,34 @@ namespace Ironshift.Desktop;
 /// <summary>The interface's procedural shapes with their fill amounts, in screen pixels.</summary>
 internal static class ShapePainter
 {
-    public static void Draw(UiShape shape, ScreenRect r, Raylib_cs.Color c, float radius, FillMethod fill, float amount)
+    /// <param name="clip">the scissor already in force (a scroll view's), which a fill's own cut stays inside</param>
+    public static void Draw(UiShape shape, ScreenRect r, Raylib_cs.Color c, float radius, FillMethod fill, float amount, ScreenRect? clip = null)
     {
         if (fill != FillMethod.None && amount <= 0f)
             return;
         var partial = fill != FillMethod.None && amount < 1f;
         if (partial && fill == FillMethod.Radial360)
         {
-            DrawRadial(shape, r, c, radius, amount);
+            DrawRadial(shape, r, c, radius, amount, clip);
             return;
         }
         if (partial)
-            BeginClip(r, fill, amount);
+            BeginClip(r, fill, amount, clip);
         DrawWhole(shape, r, c, radius);
         if (partial)
-            Raylib.EndScissorMode();
+            Scissor.End(clip);
     }
 
     /// <summary>Clips to the part a horizontal (from the left) or vertical (from the bottom) fill uncovers.</summary>
-    public static void BeginClip(ScreenRect r, FillMethod fill, float amount)
+    public static void BeginClip(ScreenRect r, FillMethod fill, float amount, ScreenRect? clip)
     {
         amount = Math.Clamp(amount, 0f, 1f);
         if (fill == FillMethod.Horizontal)
-            Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width * amount), (int)MathF.Ceiling(r.Height));
+            Scissor.Begin(r with { Width = r.Width * amount }, clip);
         else
         {
             var top = r.Y + r.Height * (1f - amount);
-            Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(top), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Bottom - top));
+            Scissor.Begin(new ScreenRect(r.X, top, r.Width, r.Bottom - top), clip);
         }
     }
 
@@ -62,7 +63,7 @@ internal static class ShapePainter
     }
 
     /// <summary>A clockwise sweep from the top; rectangles are cut from a sector that covers them.</summary>
-    private static void DrawRadial(UiShape shape, ScreenRect r, Raylib_cs.Color c, float radius, float amount)
+    private static void DrawRadial(UiShape shape, ScreenRect r, Raylib_cs.Color c, float radius, float amount, ScreenRect? clip)
     {
         var centre = r.Center;
         var half = MathF.Min(r.Width, r.Height) / 2;
@@ -77,9 +78,9 @@ internal static class ShapePainter
                 break;
             default:
                 var reach = new Vector2(r.Width, r.Height).Length() / 2 + 1;
-                Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+                Scissor.Begin(r, clip);
                 Raylib.DrawCircleSector(centre, reach, -90f, end, Segments(reach), c);
-                Raylib.EndScissorMode();
+                Scissor.End(clip);
                 break;
         }
     }

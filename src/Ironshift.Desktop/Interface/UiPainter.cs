@@ -8,15 +8,26 @@ namespace Ironshift.Desktop;
 internal sealed class UiPainter : IDisposable
 {
     private readonly FontSet _fonts;
+    private readonly TextureCache _textures = new();
 
     public UiPainter(string fontFolder) => _fonts = new FontSet(fontFolder);
 
     public void Draw(ReadOnlySpan<UiDrawCommand> commands)
     {
+        ScreenRect? clip = null;
         foreach (ref readonly var cmd in commands)
         {
             if (cmd.Color.A <= 0f || cmd.Rect.Width <= 0 && cmd.Kind != UiCommandKind.Text)
                 continue;
+            // Switching the scissor flushes the batch, so it changes only where the clip does.
+            if (cmd.Clip != clip)
+            {
+                if (cmd.Clip is { } inner)
+                    Scissor.Begin(inner, null);
+                else
+                    Raylib.EndScissorMode();
+                clip = cmd.Clip;
+            }
             var rotated = cmd.Rotation != 0f;
             var rect = cmd.Rect;
             if (rotated)
@@ -31,10 +42,10 @@ internal sealed class UiPainter : IDisposable
             switch (cmd.Kind)
             {
                 case UiCommandKind.Shape:
-                    ShapePainter.Draw(cmd.Shape, rect, cmd.Color.ToRaylib(), cmd.Radius, rotated ? FillMethod.None : cmd.FillMethod, cmd.FillAmount);
+                    ShapePainter.Draw(cmd.Shape, rect, cmd.Color.ToRaylib(), cmd.Radius, rotated ? FillMethod.None : cmd.FillMethod, cmd.FillAmount, clip);
                     break;
                 case UiCommandKind.Sprite:
-                    DrawSprite(cmd.Sprite, rect, cmd.Color.ToRaylib(), rotated ? FillMethod.None : cmd.FillMethod, cmd.FillAmount);
+                    DrawSprite(cmd, rect, rotated ? FillMethod.None : cmd.FillMethod, clip);
                     break;
                 case UiCommandKind.Text:
                     DrawText(cmd.Text, rect, cmd.FontSize, cmd.Bold, cmd.Alignment, cmd.Color.ToRaylib());
@@ -46,6 +57,9 @@ internal sealed class UiPainter : IDisposable
                 Rlgl.PopMatrix();
             }
         }
+        if (clip is not null)
+            Raylib.EndScissorMode();
+        _textures.EndFrame();
     }
 
     /// <summary>The toast line near the bottom of the window while it lasts.</summary>
@@ -62,7 +76,11 @@ internal sealed class UiPainter : IDisposable
         DrawText(text, box, size, false, TextAnchor.MiddleCenter, Raylib_cs.Color.White);
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
 
     private void DrawText(string? text, ScreenRect rect, float size, bool bold, TextAnchor anchor, Raylib_cs.Color color)
     {
@@ -97,16 +115,26 @@ internal sealed class UiPainter : IDisposable
         }
     }
 
-    /// <summary>Icons honour straight fills by clipping; a radial fill shows the whole icon.</summary>
-    private static void DrawSprite(string? name, ScreenRect rect, Raylib_cs.Color color, FillMethod method, float amount)
+    /// <summary>Icons and pictures honour straight fills by clipping; a radial fill shows the whole sprite.</summary>
+    private void DrawSprite(in UiDrawCommand cmd, ScreenRect rect, FillMethod method, ScreenRect? outer)
     {
+        var amount = cmd.FillAmount;
         var clip = method is FillMethod.Horizontal or FillMethod.Vertical && amount < 1f;
         if (clip && amount <= 0f)
             return;
         if (clip)
-            ShapePainter.BeginClip(rect, method, amount);
-        IconLibrary.Draw(name, rect, color);
+            ShapePainter.BeginClip(rect, method, amount, outer);
+        if (cmd.Texture is { } picture)
+        {
+            var region = cmd.TextureRegion;
+            Raylib.DrawTexturePro(_textures.Get(picture), new Rectangle(region.X, region.Y, region.Width, region.Height),
+                new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, cmd.Color.ToRaylib());
+        }
+        else
+        {
+            IconLibrary.Draw(cmd.Sprite, rect, cmd.Color.ToRaylib());
+        }
         if (clip)
-            Raylib.EndScissorMode();
+            Scissor.End(outer);
     }
 }

@@ -38,11 +38,12 @@ internal readonly record struct StaticMember(
         && Material.Color == Color
         && Material.Emission == Engine.Color.Black
         && Renderer.Shape == Shape
-        && Renderer.Offset == Offset;
+        && Renderer.Offset == Offset
+        && Renderer.SortingOrder == 0;
 
-    /// <summary>Opaque, not glowing: the merged meshes carry colour per vertex and no emission.</summary>
+    /// <summary>Opaque, not glowing, not sorted: the merged meshes carry colour per vertex and no emission, and draw with the scenery.</summary>
     public static bool CanMerge(MeshRenderer r) =>
-        r.IsActiveAndEnabled && r.Material.Color.A >= 0.999f && r.Material.Emission == Engine.Color.Black;
+        r.IsActiveAndEnabled && r.Material.Color.A >= 0.999f && r.Material.Emission == Engine.Color.Black && r.SortingOrder == 0;
 
     public Matrix4x4 World
     {

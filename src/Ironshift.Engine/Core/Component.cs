@@ -6,7 +6,8 @@ namespace Ironshift.Engine;
 /// Behaviour attached to a <see cref="GameObject"/>. Override only the hooks you use: the frame loop
 /// calls a hook only on types that override it.
 /// Lifecycle: Awake (once, when the object is first active), OnEnable, Start (once, before the first
-/// Update), FixedUpdate / Update / LateUpdate / OnGui each frame, OnDisable, OnDestroy.
+/// Update), FixedUpdate / Update / LateUpdate / OnGui each frame, OnDisable, OnDestroy; trigger and
+/// collision reports after each fixed step.
 /// </summary>
 public abstract class Component : EngineObject
 {
@@ -93,6 +94,12 @@ public abstract class Component : EngineObject
     protected internal virtual void OnTriggerStay(Collider other) { }
     protected internal virtual void OnTriggerExit(Collider other) { }
     protected internal virtual void OnCollisionEnter(Collision collision) { }
+
+    /// <summary>Every fixed step after the enter while the two stay in contact. The report is reused from step to step: keep its values, not it.</summary>
+    protected internal virtual void OnCollisionStay(Collision collision) { }
+
+    /// <summary>Once when the contact ends, also when either side is switched off or destroyed.</summary>
+    protected internal virtual void OnCollisionExit(Collision collision) { }
 
     /// <summary>Runs the routine up to its first yield now, then once per frame after Update.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => GameObject.World.Coroutines.Start(this, routine);

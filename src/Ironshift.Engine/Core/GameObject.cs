@@ -38,6 +38,9 @@ public sealed class GameObject : EngineObject
 
     internal IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Every hook any component of this object has ever overridden: a quick "nobody here listens".</summary>
+    internal HookSet Hooks { get; private set; }
+
     public string Tag
     {
         get => _tag;
@@ -97,6 +100,7 @@ public sealed class GameObject : EngineObject
             throw new InvalidOperationException($"cannot add a component to destroyed object '{Name}'");
         component.Bind(this);
         _components.Add(component);
+        Hooks |= component.Hooks;
         World.OnComponentAdded(component);
     }
 

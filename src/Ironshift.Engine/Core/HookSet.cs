@@ -14,6 +14,7 @@ internal enum HookSet
     OnGui = 1 << 3,
     Triggers = 1 << 4,
     Collisions = 1 << 5,
+    CollisionStay = 1 << 6,
 }
 
 internal static class HookSets
@@ -32,7 +33,10 @@ internal static class HookSets
         if (Overrides(type, nameof(Component.OnTriggerEnter)) || Overrides(type, nameof(Component.OnTriggerStay)) ||
             Overrides(type, nameof(Component.OnTriggerExit)))
             set |= HookSet.Triggers;
-        if (Overrides(type, nameof(Component.OnCollisionEnter))) set |= HookSet.Collisions;
+        if (Overrides(type, nameof(Component.OnCollisionEnter)) || Overrides(type, nameof(Component.OnCollisionExit)))
+            set |= HookSet.Collisions;
+        // Stays come every step for every touching pair, so they are asked for on their own.
+        if (Overrides(type, nameof(Component.OnCollisionStay))) set |= HookSet.CollisionStay;
         return set;
     }
 

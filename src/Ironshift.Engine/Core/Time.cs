@@ -51,6 +51,9 @@ public static class Time
 
     internal static double LevelLoadTime { get; set; }
 
+    /// <summary>How far this frame has come from the last fixed step towards the next, from 0 to 1: what interpolated bodies are drawn at.</summary>
+    internal static double FixedStepProgress { get; set; }
+
     /// <summary>Longest frame the game will simulate; a stall beyond it is not caught up.</summary>
     internal const double MaximumDeltaTime = 1.0 / 3.0;
 
@@ -63,6 +66,7 @@ public static class Time
         RealtimeExact = 0;
         UnscaledDeltaTimeExact = 0;
         LevelLoadTime = 0;
+        FixedStepProgress = 0;
         InFixedStep = false;
     }
 

@@ -96,6 +96,7 @@ public sealed class GameHost : IDisposable
             }
             _world.RunPendingStarts();
         }
+        Time.FixedStepProgress = Math.Clamp(_fixedAccumulator / fixedStep, 0.0, 1.0);
 
         _world.RunUpdate();
         _world.Coroutines.Tick();
@@ -114,6 +115,9 @@ public sealed class GameHost : IDisposable
     }
 
     public void NotifyFocus(bool focused) => Application.SetFocus(focused);
+
+    /// <summary>The game went to the background (minimised: true) or came back (false).</summary>
+    public void NotifyPause(bool paused) => Application.SetPaused(paused);
 
     public void Dispose()
     {

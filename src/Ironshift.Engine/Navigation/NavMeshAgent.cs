@@ -4,7 +4,10 @@ namespace Ironshift.Engine;
 
 /// <summary>
 /// Walks its object along mesh paths: accelerates towards the next corner, brakes for the last one,
-/// turns to face where it goes and keeps a little apart from other agents.
+/// turns to face where it goes and keeps a little apart from other agents. With
+/// <see cref="UpdatePosition"/> off it only plans and steers: something else (a character mover)
+/// moves the object, typically by <see cref="DesiredVelocity"/>, and the agent carries on from
+/// wherever the object actually is.
 /// </summary>
 public sealed class NavMeshAgent : Component
 {
@@ -12,6 +15,7 @@ public sealed class NavMeshAgent : Component
 
     private int _nextCorner;
     private Vector3 _velocity;
+    private Vector3 _desired;
 
     public float Speed { get; set; } = 3.5f;
 
@@ -26,6 +30,10 @@ public sealed class NavMeshAgent : Component
 
     public bool AutoBraking { get; set; } = true;
 
+    /// <summary>Whether the agent moves its object; off, it plans and steers from the object's own position.</summary>
+    public bool UpdatePosition { get; set; } = true;
+
+    /// <summary>Whether the agent turns its object to face where it goes.</summary>
     public bool UpdateRotation { get; set; } = true;
 
     public bool IsStopped { get; set; }
@@ -40,7 +48,15 @@ public sealed class NavMeshAgent : Component
 
     public NavMeshPathStatus PathStatus => Path.Status;
 
+    /// <summary>The agent's own velocity: eased towards <see cref="DesiredVelocity"/> by <see cref="Acceleration"/>.</summary>
     public Vector3 Velocity => _velocity;
+
+    /// <summary>
+    /// Where the agent wants to go and how fast, as of its last steering: towards the next corner at
+    /// <see cref="Speed"/> (less when braking for the end), plus the push away from agents too close.
+    /// Zero when stopped, switched off or without a path.
+    /// </summary>
+    public Vector3 DesiredVelocity => _desired;
 
     /// <summary>The corner the agent is heading for, or its own position without a path.</summary>
     public Vector3 SteeringTarget => HasPath ? Path.GetCorner(Math.Min(_nextCorner, Path.CornerCount - 1)) : Transform.Position;
@@ -54,13 +70,17 @@ public sealed class NavMeshAgent : Component
         }
     }
 
-    /// <summary>What is left to walk along the path; infinity without one.</summary>
+    /// <summary>
+    /// What is left to walk along the path, and 0 without one: an agent that has nowhere to go has
+    /// arrived, so a wanderer that picks a new destination on arrival is never left standing by a
+    /// destination that could not be planned.
+    /// </summary>
     public float RemainingDistance
     {
         get
         {
             if (!HasPath)
-                return float.PositiveInfinity;
+                return 0f;
             var at = Transform.Position;
             var total = 0f;
             for (var i = Math.Min(_nextCorner, Path.CornerCount - 1); i < Path.CornerCount; i++)
@@ -86,6 +106,7 @@ public sealed class NavMeshAgent : Component
     {
         Path.ClearCorners();
         _nextCorner = 0;
+        _desired = Vector3.Zero;
     }
 
     /// <summary>Jumps to the nearest mesh point and drops the path.</summary>
@@ -118,6 +139,7 @@ public sealed class NavMeshAgent : Component
             }
             desired += Separation(position, others);
         }
+        _desired = desired;
         var change = desired - _velocity;
         var maxChange = Acceleration * dt;
         if (change.Length() > maxChange)
@@ -127,7 +149,8 @@ public sealed class NavMeshAgent : Component
             _velocity = Vector3.Zero;
         if (_velocity.LengthSquared() < 1e-10f)
             return;
-        MoveOnMesh(position + _velocity * dt);
+        if (UpdatePosition)
+            MoveOnMesh(position + _velocity * dt);
         if (UpdateRotation)
             Turn(dt);
     }
@@ -211,5 +234,9 @@ public sealed class NavMeshAgent : Component
 
     protected internal override void OnEnable() => NavigationSystem.Current.Add(this);
 
-    protected internal override void OnDisable() => NavigationSystem.Current.Remove(this);
+    protected internal override void OnDisable()
+    {
+        _desired = Vector3.Zero;
+        NavigationSystem.Current.Remove(this);
+    }
 }

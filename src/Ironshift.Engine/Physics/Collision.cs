@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Ironshift.Engine;
 
-/// <summary>What a collision-enter callback learns about the contact.</summary>
+/// <summary>What a collision callback learns about the contact.</summary>
 public sealed class Collision
 {
     public Collision(Collider collider, Vector3 relativeVelocity, Vector3 point, Vector3 normal)
@@ -14,7 +14,7 @@ public sealed class Collision
     }
 
     /// <summary>The other collider.</summary>
-    public Collider Collider { get; }
+    public Collider Collider { get; private set; }
 
     public GameObject GameObject => Collider.GameObject;
 
@@ -22,10 +22,22 @@ public sealed class Collision
 
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 
-    /// <summary>Velocity of the other body relative to this one at the moment of impact.</summary>
-    public Vector3 RelativeVelocity { get; }
+    /// <summary>Velocity of the other body relative to this one: at the moment of impact for an enter, now for a stay or an exit.</summary>
+    public Vector3 RelativeVelocity { get; private set; }
 
-    public Vector3 Point { get; }
+    /// <summary>A point of the contact; for an exit, the last one known.</summary>
+    public Vector3 Point { get; private set; }
 
-    public Vector3 Normal { get; }
+    /// <summary>Points from the other collider towards this one.</summary>
+    public Vector3 Normal { get; private set; }
+
+    /// <summary>Stays refill one report per side instead of making two every step.</summary>
+    internal Collision Refill(Collider collider, Vector3 relativeVelocity, Vector3 point, Vector3 normal)
+    {
+        Collider = collider;
+        RelativeVelocity = relativeVelocity;
+        Point = point;
+        Normal = normal;
+        return this;
+    }
 }

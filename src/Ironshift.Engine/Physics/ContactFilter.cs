@@ -5,7 +5,7 @@ using Jitter2.Dynamics;
 namespace Ironshift.Engine;
 
 /// <summary>
-/// Keeps triggers and ignored layer pairs out of the solver. Jitter calls it from worker threads, so it
+/// Keeps triggers, ignored layer pairs and jointed bodies out of the solver. Jitter calls it from worker threads, so it
 /// only reads flags.
 /// </summary>
 internal sealed class ContactFilter : IBroadPhaseFilter
@@ -41,6 +41,8 @@ internal sealed class ContactFilter : IBroadPhaseFilter
             return false;
         var ca = a.Owner;
         var cb = b.Owner;
-        return !ca.IsTrigger && !cb.IsTrigger && _layers.Collides(ca.GameObject.Layer, cb.GameObject.Layer);
+        if (ca.IsTrigger || cb.IsTrigger || !_layers.Collides(ca.GameObject.Layer, cb.GameObject.Layer))
+            return false;
+        return ca.Attached is not { KeptApartFrom: not null } ra || cb.Attached is not { } rb || !ra.IsKeptApartFrom(rb);
     }
 }

@@ -10,7 +10,9 @@ internal static class PhysicsCallbacks
     private static readonly Action<Component> Enter = static c => c.OnTriggerEnter(_other!);
     private static readonly Action<Component> Stay = static c => c.OnTriggerStay(_other!);
     private static readonly Action<Component> Exit = static c => c.OnTriggerExit(_other!);
-    private static readonly Action<Component> Contacted = static c => c.OnCollisionEnter(_collision!);
+    private static readonly Action<Component> CollisionEnter = static c => c.OnCollisionEnter(_collision!);
+    private static readonly Action<Component> CollisionStay = static c => c.OnCollisionStay(_collision!);
+    private static readonly Action<Component> CollisionExit = static c => c.OnCollisionExit(_collision!);
 
     private static Collider? _other;
     private static Collision? _collision;
@@ -29,10 +31,16 @@ internal static class PhysicsCallbacks
         _other = null;
     }
 
-    public static void Contact(Collider receiver, Collision collision)
+    public static void Contact(PhysicsEventKind kind, Collider receiver, Collision collision)
     {
+        var (hook, wanted) = kind switch
+        {
+            PhysicsEventKind.CollisionEnter => (CollisionEnter, HookSet.Collisions),
+            PhysicsEventKind.CollisionStay => (CollisionStay, HookSet.CollisionStay),
+            _ => (CollisionExit, HookSet.Collisions),
+        };
         _collision = collision;
-        Deliver(receiver, HookSet.Collisions, Contacted, evenIfInactive: false);
+        Deliver(receiver, wanted, hook, evenIfInactive: kind == PhysicsEventKind.CollisionExit);
         _collision = null;
     }
 

@@ -5,4 +5,7 @@ internal enum PhysicsEventKind
     TriggerEnter,
     TriggerStay,
     TriggerExit,
+    CollisionEnter,
+    CollisionStay,
+    CollisionExit,
 }

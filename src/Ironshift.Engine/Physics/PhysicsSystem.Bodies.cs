@@ -21,7 +21,7 @@ public sealed partial class PhysicsSystem
             return;
         if (c.IsTrigger)
             _triggers.Remove(c, _pendingExits);
-        Unbind(c);
+        Unbind(c, returning: false);
     }
 
     internal void Add(CharacterMotor motor) => _motors.Add(motor);
@@ -31,15 +31,28 @@ public sealed partial class PhysicsSystem
     internal void TriggerFlagChanged(Collider c)
     {
         if (c.IsTrigger)
+        {
             _triggers.Add(c);
+            // Its contacts would otherwise linger, as the filter no longer lets Jitter refresh them.
+            c.Body?.ClearContactCache();
+        }
         else
+        {
             _triggers.Remove(c, _pendingExits);
+        }
+    }
+
+    /// <summary>Jitter drops a body's contacts with non-dynamic bodies when its motion type changes.</summary>
+    internal void MotionTypeChanged(Rigidbody rb)
+    {
+        if (rb.Body is not null)
+            _contacts.Revalidate(rb.Body);
     }
 
     /// <summary>Replaces a live collider's shape after its size or scale changed.</summary>
     internal void Rebuild(Collider c)
     {
-        Unbind(c);
+        Unbind(c, returning: true);
         Bind(c);
     }
 
@@ -50,15 +63,33 @@ public sealed partial class PhysicsSystem
         var body = CreateBody(rb.Transform, rb);
         rb.Configure(body);
         rb.SyncedVersion = rb.Transform.Version;
-        _bodies.Add(rb);
+        rb.Poses.Reset(rb.Transform.Position, rb.Transform.Rotation);
+        _bodies.Insert(IndexBeforeDescendants(rb), rb);
         // Colliders that woke before their rigidbody sit in bodies of their own; bring them aboard.
         foreach (var c in rb.GetComponentsInChildren<Collider>())
         {
             if (c.Shape is null || c.Attached == rb || FindCarrier(c) != rb)
                 continue;
-            Unbind(c);
+            Unbind(c, returning: true);
             Bind(c);
         }
+        ConnectJoints(rb);
+    }
+
+    /// <summary>
+    /// Bodies nested in other bodies (the limbs of a ragdoll) come after them, so that writing a
+    /// parent's pose back to its transform never moves a child already written.
+    /// </summary>
+    private int IndexBeforeDescendants(Rigidbody rb)
+    {
+        var t = rb.Transform;
+        if (t.ChildCount == 0)
+            return _bodies.Count;
+        for (var i = 0; i < _bodies.Count; i++)
+            for (var p = _bodies[i].Transform.Parent; p is not null; p = p.Parent)
+                if (p == t)
+                    return i;
+        return _bodies.Count;
     }
 
     internal void Remove(Rigidbody rb)
@@ -67,7 +98,8 @@ public sealed partial class PhysicsSystem
             return;
         var carried = rb.Colliders.ToArray();
         foreach (var c in carried)
-            Unbind(c);
+            Unbind(c, returning: c.IsActiveAndEnabled);
+        DisconnectJoints(rb);
         var body = rb.Body;
         rb.Release();
         _world.Remove(body);
@@ -106,9 +138,11 @@ public sealed partial class PhysicsSystem
         _ownBodies.Add(new PlacedCollider(c));
     }
 
-    private void Unbind(Collider c)
+    /// <summary>A <paramref name="returning"/> collider is bound again at once, so its contacts may go on.</summary>
+    private void Unbind(Collider c, bool returning)
     {
         ShapesChanged(c);
+        _contacts.Forget(c, returning);
         if (c.Attached is { } carrier)
         {
             carrier.Colliders.Remove(c);
@@ -148,11 +182,16 @@ public sealed partial class PhysicsSystem
         body.Tag = owner;
         body.Position = t.Position.ToJ();
         body.Orientation = t.Rotation.ToJ();
+        // Jitter tells both bodies of a pair; the pair's first body speaks for it.
         body.BeginCollide += arbiter =>
         {
-            // Jitter tells both bodies of a pair; the pair's first body speaks for it.
             if (arbiter.Body1 == body)
-                RecordContact(arbiter);
+                _contacts.Began(arbiter);
+        };
+        body.EndCollide += arbiter =>
+        {
+            if (arbiter.Body1 == body)
+                _contacts.Ended(arbiter);
         };
         return body;
     }

@@ -120,22 +120,30 @@ public sealed partial class PhysicsSystem : EngineSystem
         foreach (var rb in _bodies)
         {
             var body = rb.Body!;
-            var t = rb.Transform;
-            if (t.Version != rb.SyncedVersion)
-            {
-                body.Position = t.Position.ToJ();
-                body.Orientation = t.Rotation.ToJ();
-                rb.SyncedVersion = t.Version;
-                if (!body.IsActive && body.MotionType == MotionType.Dynamic)
-                    body.SetActivationState(true);
-            }
+            SyncPose(rb);
+            // From the body's own pose: an interpolated transform trails it.
             if (rb.HasMoveTarget)
-                body.Velocity = ((rb.MoveTarget - t.Position) * inverseDt).ToJ();
+                body.Velocity = ((rb.MoveTarget - body.Position.ToNumerics()) * inverseDt).ToJ();
             if (rb.HasRotateTarget)
-                body.AngularVelocity = (AngularVelocityTowards(t.Rotation, rb.RotateTarget) * inverseDt).ToJ();
+                body.AngularVelocity = (AngularVelocityTowards(body.Orientation.ToNumerics(), rb.RotateTarget) * inverseDt).ToJ();
             if ((rb.HasMoveTarget || rb.HasRotateTarget) && !body.IsActive)
                 body.SetActivationState(true);
         }
+    }
+
+    /// <summary>A body whose transform was written since the last step jumps there, and wakes.</summary>
+    private static void SyncPose(Rigidbody rb)
+    {
+        var t = rb.Transform;
+        if (t.Version == rb.SyncedVersion)
+            return;
+        var body = rb.Body!;
+        body.Position = t.Position.ToJ();
+        body.Orientation = t.Rotation.ToJ();
+        rb.SyncedVersion = t.Version;
+        rb.Poses.Reset(t.Position, t.Rotation);
+        if (!body.IsActive && body.MotionType == MotionType.Dynamic)
+            body.SetActivationState(true);
     }
 
     internal void PullTransforms()
@@ -145,7 +153,11 @@ public sealed partial class PhysicsSystem : EngineSystem
             var body = rb.Body!;
             var moved = rb.HasMoveTarget || rb.HasRotateTarget;
             if (!body.IsActive && !moved)
+            {
+                if (rb.Interpolation != RigidbodyInterpolation.None)
+                    rb.Poses.Hold();
                 continue;
+            }
             if (rb.HasMoveTarget)
             {
                 // Land exactly on the target instead of wherever float integration put it.
@@ -159,8 +171,12 @@ public sealed partial class PhysicsSystem : EngineSystem
                 body.AngularVelocity = JVector.Zero;
                 rb.HasRotateTarget = false;
             }
-            rb.Transform.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+            var position = body.Position.ToNumerics();
+            var rotation = body.Orientation.ToNumerics();
+            rb.Transform.SetPositionAndRotation(position, rotation);
             rb.SyncedVersion = rb.Transform.Version;
+            if (rb.Interpolation != RigidbodyInterpolation.None)
+                rb.Poses.Push(position, rotation);
         }
     }
 

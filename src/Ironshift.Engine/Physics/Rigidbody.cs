@@ -20,6 +20,7 @@ public class Rigidbody : Component
     private CollisionDetectionMode _detection;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
+    private RigidbodyInterpolation _interpolation;
 
     public float Mass
     {
@@ -67,6 +68,7 @@ public class Rigidbody : Component
             if (value)
                 Body.Velocity = Body.AngularVelocity = JVector.Zero;
             ApplyMass();
+            PhysicsSystem.Current.MotionTypeChanged(this);
         }
     }
 
@@ -116,15 +118,34 @@ public class Rigidbody : Component
         }
     }
 
+    /// <summary>
+    /// With <see cref="RigidbodyInterpolation.Interpolate"/> the transform shows the body between its
+    /// last two steps, which the game reads every frame, while physics carries on from its own pose.
+    /// Writing the transform still moves the body there at the next step, with nothing in between.
+    /// </summary>
+    public RigidbodyInterpolation Interpolation
+    {
+        get => _interpolation;
+        set
+        {
+            if (_interpolation == value)
+                return;
+            _interpolation = value;
+            if (Body is not null)
+                PhysicsSystem.Current.InterpolationChanged(this);
+        }
+    }
+
+    /// <summary>Where physics has the body: for an interpolated body, ahead of where its transform shows it.</summary>
     public Vector3 Position
     {
-        get => Transform.Position;
+        get => ShowsInterpolatedPose ? Body!.Position.ToNumerics() : Transform.Position;
         set => Transform.Position = value;
     }
 
     public Quaternion Rotation
     {
-        get => Transform.Rotation;
+        get => ShowsInterpolatedPose ? Body!.Orientation.ToNumerics() : Transform.Rotation;
         set => Transform.Rotation = value;
     }
 
@@ -227,6 +248,25 @@ public class Rigidbody : Component
     internal List<Collider> Colliders { get; } = new(2);
 
     internal int SyncedVersion { get; set; }
+
+    internal PoseHistory Poses;
+
+    /// <summary>The transform holds nothing but the interpolated pose physics last gave it.</summary>
+    private bool ShowsInterpolatedPose => _interpolation != RigidbodyInterpolation.None && Body is not null && Transform.Version == SyncedVersion;
+
+    /// <summary>Bodies this one never collides with (those it shares a joint with); read by the contact filter on Jitter's threads.</summary>
+    internal List<Rigidbody>? KeptApartFrom { get; set; }
+
+    internal bool IsKeptApartFrom(Rigidbody other)
+    {
+        var list = KeptApartFrom;
+        if (list is null)
+            return false;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] == other)
+                return true;
+        return false;
+    }
 
     internal bool HasMoveTarget { get; set; }
 

@@ -26,6 +26,15 @@ public static class Application
     /// <summary>Raised with false when the window loses focus or is minimised, true when it comes back.</summary>
     public static event Action<bool>? FocusChanged;
 
+    /// <summary>Whether the game is in the background: on the desktop, its window is minimised.</summary>
+    public static bool IsPaused { get; private set; }
+
+    /// <summary>
+    /// Raised with true when the game goes to the background (the window is minimised) and false when
+    /// it comes back; a mere change of focus between windows does not count.
+    /// </summary>
+    public static event Action<bool>? PauseChanged;
+
     /// <summary>Links the game asked to open, in order, whether or not a desktop opener ran.</summary>
     public static IReadOnlyList<string> OpenedUrls => OpenedUrlList;
 
@@ -96,6 +105,14 @@ public static class Application
         FocusChanged?.Invoke(focused);
     }
 
+    internal static void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+            return;
+        IsPaused = paused;
+        PauseChanged?.Invoke(paused);
+    }
+
     internal static void Reset()
     {
         _dataPath = null;
@@ -107,5 +124,7 @@ public static class Application
         ToastText = null;
         ToastUntil = 0;
         FocusChanged = null;
+        IsPaused = false;
+        PauseChanged = null;
     }
 }

@@ -20,6 +20,9 @@ public static class SystemInfo
     /// <summary>The renderer's name; the desktop host sets it once the window has a GL context.</summary>
     public static string GraphicsDeviceName { get; set; } = "headless";
 
+    /// <summary>The make and model of the device, as the platform names it; the desktop reports its machine's product name.</summary>
+    public static string DeviceModel { get; set; } = "desktop";
+
     public static int ProcessorCount => Environment.ProcessorCount;
 
     /// <summary>Forgets a reported memory size so the next read measures this machine again.</summary>

@@ -1,7 +1,7 @@
 namespace Ironshift.Engine;
 
 /// <summary>A perspective view from the object's position along its forward axis.</summary>
-public sealed class Camera : Component
+public sealed partial class Camera : Component
 {
     public float FieldOfView { get; set; } = 60f;
 

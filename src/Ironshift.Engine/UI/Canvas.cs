@@ -16,6 +16,12 @@ public sealed class Canvas : Component
 
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// A modal canvas (a full-screen ad, a system dialog) takes every shortcut while it is up: the
+    /// buttons of canvases beneath it get no key or pad presses, as they get no pointer presses.
+    /// </summary>
+    public bool Modal { get; set; }
+
     /// <summary>Screen pixels per reference unit at the current screen size.</summary>
     public static float ScaleFactor => MathF.Min(Screen.Width / ReferenceResolution.X, Screen.Height / ReferenceResolution.Y);
 

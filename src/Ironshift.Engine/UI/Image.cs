@@ -1,15 +1,18 @@
 namespace Ironshift.Engine;
 
 /// <summary>
-/// A rectangle filled with a named sprite (drawn by the host) or a procedural shape, optionally
-/// partly uncovered by <see cref="FillAmount"/> (health bars, radial timers).
+/// A rectangle filled with a sprite (a named icon drawn by the host, or a run-time picture) or a
+/// procedural shape, optionally partly uncovered by <see cref="FillAmount"/> (health bars, radial timers).
 /// </summary>
 public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
 
-    /// <summary>Sprite or icon name; null draws <see cref="Shape"/>.</summary>
-    public string? Sprite { get; set; }
+    /// <summary>An icon name (a string converts) or a picture; null draws <see cref="Shape"/>.</summary>
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>Shrinks the drawn sprite to keep its width-to-height ratio, centred in the rectangle.</summary>
+    public bool PreserveAspect { get; set; }
 
     public UiShape Shape { get; set; } = UiShape.Rect;
 

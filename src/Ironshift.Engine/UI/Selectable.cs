@@ -38,6 +38,9 @@ public abstract class Selectable : Component
     /// <summary>The widget's rectangle in screen pixels.</summary>
     public ScreenRect ScreenRect => RectTransform.FrameOf(Transform).ToScreen();
 
+    /// <summary>Whether its image is shaded while held (a scroll view being dragged is not).</summary>
+    internal virtual bool ShowsPress => true;
+
     internal virtual void PointerDown(Vector2 position)
     {
         _holds++;

@@ -21,6 +21,9 @@ public readonly record struct UiDrawCommand
 
     public Color Color { get; init; }
 
+    /// <summary>Where drawing stops (an enclosing <see cref="RectMask"/>), or null for the whole screen.</summary>
+    public ScreenRect? Clip { get; init; }
+
     public UiShape Shape { get; init; }
 
     /// <summary>Corner radius in pixels for rounded rectangles; ring thickness for rings.</summary>
@@ -37,8 +40,14 @@ public readonly record struct UiDrawCommand
     /// <summary>Degrees clockwise about the rectangle's centre.</summary>
     public float Rotation { get; init; }
 
-    /// <summary>Sprite or icon name for <see cref="UiCommandKind.Sprite"/>.</summary>
+    /// <summary>Icon name for <see cref="UiCommandKind.Sprite"/> (the texture's name when <see cref="Texture"/> is set).</summary>
     public string? Sprite { get; init; }
+
+    /// <summary>A run-time picture to draw instead of a named icon.</summary>
+    public Texture2D? Texture { get; init; }
+
+    /// <summary>The part of <see cref="Texture"/> drawn, in its pixels from the top left.</summary>
+    public ScreenRect TextureRegion { get; init; }
 
     public string? Text { get; init; }
 

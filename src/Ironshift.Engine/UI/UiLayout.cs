@@ -13,15 +13,23 @@ internal sealed class UiLayout
 
     public int Count { get; private set; }
 
+    /// <summary>The first node of the topmost modal canvas; shortcuts reach nothing below it.</summary>
+    public int ModalStart { get; private set; }
+
     public ref readonly UiNode this[int index] => ref _nodes[index];
 
     public void Build(ComponentSet<Canvas> canvases)
     {
         Count = 0;
+        ModalStart = 0;
         var n = SortCanvases(canvases);
         var screen = UiFrame.Screen();
         for (var i = 0; i < n; i++)
-            Visit(_order[i].Transform, screen, isCanvas: true, alpha: 1f, blocks: true, rotation: 0f);
+        {
+            if (_order[i].Modal)
+                ModalStart = Count;
+            Visit(_order[i].Transform, screen, isCanvas: true, alpha: 1f, blocks: true, rotation: 0f, clip: null);
+        }
         Array.Clear(_order, 0, n);
     }
 
@@ -46,7 +54,7 @@ internal sealed class UiLayout
         return n;
     }
 
-    private void Visit(Transform t, in UiFrame parent, bool isCanvas, float alpha, bool blocks, float rotation)
+    private void Visit(Transform t, in UiFrame parent, bool isCanvas, float alpha, bool blocks, float rotation, ScreenRect? clip)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf)
@@ -63,12 +71,19 @@ internal sealed class UiLayout
         if (!local.IsIdentity)
             rotation -= Mathf.DeltaAngle(0f, Quat.ToEuler(local).Z);
 
+        var screenRect = frame.ToScreen();
+        var nodeClip = clip;
+        if (go.GetComponent<RectMask>() is { Enabled: true })
+            clip = clip is { } outer ? outer.Intersect(screenRect) : screenRect;
+
         if (Count == _nodes.Length)
             Array.Resize(ref _nodes, Count * 2);
         _nodes[Count++] = new UiNode
         {
             Object = go,
-            Rect = frame.ToScreen(),
+            Rect = screenRect,
+            Clipped = nodeClip.HasValue,
+            Clip = nodeClip.GetValueOrDefault(),
             Rotation = rotation,
             Alpha = alpha,
             BlocksRaycasts = blocks,
@@ -77,7 +92,7 @@ internal sealed class UiLayout
             Widget = go.GetComponent<Selectable>(),
         };
         for (var i = 0; i < t.ChildCount; i++)
-            Visit(t.GetChild(i), frame, isCanvas: false, alpha, blocks, rotation);
+            Visit(t.GetChild(i), frame, isCanvas: false, alpha, blocks, rotation, clip);
     }
 
     /// <summary>The topmost node under <paramref name="point"/> that catches the pointer, or -1.</summary>
@@ -86,7 +101,7 @@ internal sealed class UiLayout
         for (var i = Count - 1; i >= 0; i--)
         {
             ref readonly var node = ref _nodes[i];
-            if (node.CatchesPointer && node.Rect.Contains(point))
+            if (node.CatchesPointerAt(point))
                 return i;
         }
         return -1;

@@ -13,8 +13,14 @@ internal struct UiNode
     public Image? Image;
     public Text? Text;
     public Selectable? Widget;
+    /// <summary>Whether an enclosing <see cref="RectMask"/> clips this node to <see cref="Clip"/>.</summary>
+    public bool Clipped;
+    public ScreenRect Clip;
 
     /// <summary>Whether a press on this node's rectangle hits it.</summary>
+    public readonly bool CatchesPointerAt(System.Numerics.Vector2 point) =>
+        CatchesPointer && Rect.Contains(point) && (!Clipped || Clip.Contains(point));
+
     public readonly bool CatchesPointer =>
         BlocksRaycasts &&
         ((Image is { Enabled: true, RaycastTarget: true }) ||

@@ -15,6 +15,9 @@ internal static class UiPainter
             ref readonly var node = ref layout[i];
             if (node.Alpha <= 0f)
                 continue;
+            // Scrolled-away rows of a long list cost nothing to draw.
+            if (node.Clipped && !node.Clip.Overlaps(node.Rect) && node.Rotation == 0f)
+                continue;
             if (node.Image is { Enabled: true } image)
                 PaintImage(list, node, image, k);
             if (node.Text is { Enabled: true } text && !string.IsNullOrEmpty(text.Value))
@@ -29,25 +32,38 @@ internal static class UiPainter
         {
             if (!widget.IsInteractable)
                 color *= DisabledShade;
-            else if (widget.IsHeld)
+            else if (widget.IsHeld && widget.ShowsPress)
                 color *= PressedShade;
         }
         var alpha = color.A * node.Alpha;
         if (alpha <= 0f)
             return;
+        var sprite = image.Sprite;
         list.Add(new UiDrawCommand
         {
-            Kind = image.Sprite is null ? UiCommandKind.Shape : UiCommandKind.Sprite,
-            Rect = node.Rect,
+            Kind = sprite is null ? UiCommandKind.Shape : UiCommandKind.Sprite,
+            Rect = sprite is not null && image.PreserveAspect ? Fit(node.Rect, sprite.Aspect) : node.Rect,
+            Clip = node.Clipped ? node.Clip : null,
             Color = color.WithAlpha(alpha),
             Shape = image.Shape,
-            Sprite = image.Sprite,
+            Sprite = sprite?.Name,
+            Texture = sprite?.Texture,
+            TextureRegion = sprite?.Region ?? default,
             Radius = image.Radius * k,
             FillMethod = image.FillMethod,
             FillAmount = image.FillMethod == FillMethod.None ? 1f : image.FillAmount,
             FillOrigin = image.FillOrigin,
             Rotation = node.Rotation,
         });
+    }
+
+    /// <summary>The largest rectangle of the given shape centred in <paramref name="r"/>.</summary>
+    private static ScreenRect Fit(ScreenRect r, float aspect)
+    {
+        if (r.Height <= 0f || aspect <= 0f)
+            return r;
+        var (w, h) = r.Width / r.Height > aspect ? (r.Height * aspect, r.Height) : (r.Width, r.Width / aspect);
+        return new ScreenRect(r.X + (r.Width - w) / 2, r.Y + (r.Height - h) / 2, w, h);
     }
 
     private static void PaintText(UiDrawList list, in UiNode node, Text text, float k)
@@ -59,6 +75,7 @@ internal static class UiPainter
         {
             Kind = UiCommandKind.Text,
             Rect = node.Rect,
+            Clip = node.Clipped ? node.Clip : null,
             Color = text.Color.WithAlpha(alpha),
             Text = text.Value,
             FontSize = text.FontSize * k,

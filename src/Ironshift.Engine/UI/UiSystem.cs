@@ -15,6 +15,8 @@ namespace Ironshift.Engine;
 internal sealed class UiSystem : EngineSystem
 {
     private const int MaxPointers = 10;
+    /// <summary>Reference units a press on a button inside a scroll view may travel before the drag scrolls instead.</summary>
+    private const float ScrollDragThreshold = 10f;
     private static readonly int ActionCount = Enum.GetValues<GameAction>().Length;
 
     private readonly ComponentSet<Canvas> _canvases = new();
@@ -125,6 +127,7 @@ internal sealed class UiSystem : EngineSystem
         {
             var hit = _layout.Raycast(position);
             slot.OverUi = hit >= 0;
+            slot.PressPosition = position;
             var widget = hit >= 0 ? _layout.WidgetAt(hit) : null;
             if (widget is not null && widget.IsInteractable)
             {
@@ -134,6 +137,8 @@ internal sealed class UiSystem : EngineSystem
         }
         else if (down && slot.Captured is { } dragged)
         {
+            if (dragged is Button && HandOverToScroll(ref slot, dragged, position))
+                return;
             dragged.PointerDrag(position, position - slot.Position);
         }
         else if (!down && slot.Down)
@@ -148,6 +153,25 @@ internal sealed class UiSystem : EngineSystem
         }
         slot.Down = down;
         slot.Position = position;
+    }
+
+    /// <summary>A press on a button that turns into a drag scrolls the enclosing scroll view instead; the button lets go without a click.</summary>
+    private static bool HandOverToScroll(ref PointerSlot slot, Selectable pressed, Vector2 position)
+    {
+        if (Vector2.Distance(position, slot.PressPosition) < ScrollDragThreshold * Canvas.ScaleFactor)
+            return false;
+        ScrollRect? scroll = null;
+        for (var t = pressed.Transform.Parent; t is not null && scroll is null; t = t.Parent)
+            if (t.GameObject.GetComponent<ScrollRect>() is { } s && s.IsInteractable)
+                scroll = s;
+        if (scroll is null)
+            return false;
+        slot.Captured = scroll;
+        pressed.PointerUp(position, over: false);
+        scroll.PointerDown(slot.PressPosition);
+        scroll.PointerDrag(position, position - slot.PressPosition);
+        slot.Position = position;
+        return true;
     }
 
     // ---- shortcuts --------------------------------------------------------------------------------
@@ -172,7 +196,7 @@ internal sealed class UiSystem : EngineSystem
         }
         if (!any)
             return;
-        for (var i = _layout.Count - 1; i >= 0; i--)
+        for (var i = _layout.Count - 1; i >= _layout.ModalStart; i--)
         {
             ref readonly var node = ref _layout[i];
             if (node.Widget is not Button { Shortcut: { } action } button || node.Alpha <= 0.01f)

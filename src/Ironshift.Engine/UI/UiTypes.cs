@@ -39,4 +39,14 @@ public readonly record struct ScreenRect(float X, float Y, float Width, float He
     public System.Numerics.Vector2 Center => new(X + Width / 2, Y + Height / 2);
 
     public bool Contains(System.Numerics.Vector2 p) => p.X >= X && p.X < Right && p.Y >= Y && p.Y < Bottom;
+
+    public bool Overlaps(ScreenRect o) => X < o.Right && o.X < Right && Y < o.Bottom && o.Y < Bottom;
+
+    /// <summary>The common part of two rectangles; empty (zero size) when they do not meet.</summary>
+    public ScreenRect Intersect(ScreenRect o)
+    {
+        var x = MathF.Max(X, o.X);
+        var y = MathF.Max(Y, o.Y);
+        return new ScreenRect(x, y, MathF.Max(0f, MathF.Min(Right, o.Right) - x), MathF.Max(0f, MathF.Min(Bottom, o.Bottom) - y));
+    }
 }

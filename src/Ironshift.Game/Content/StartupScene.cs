@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Engine;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Services;
 
 namespace Ironshift.Game.Content;
 
@@ -19,6 +20,7 @@ public static class StartupScene
         AddTitle(canvas.Transform, "TitleShadow", new Vector2(4, -66), new Color(0.1f, 0.16f, 0.3f, 0.55f));
         AddTitle(canvas.Transform, "Title", new Vector2(0, -60), Color.White);
         RunWideObjects.Create();
+        ServiceObjects.Create();
     }
 
     private static void AddTitle(Transform canvas, string name, Vector2 position, Color color)

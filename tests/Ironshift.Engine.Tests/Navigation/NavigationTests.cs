@@ -157,4 +157,92 @@ public sealed class NavigationTests
         agents[0].ResetPath();
         Assert.False(agents[0].HasPath);
     }
+
+    [Fact]
+    public void An_agent_that_does_not_move_its_object_steers_a_character_mover_round_the_block()
+    {
+        using var game = Block(() =>
+        {
+            var walker = new GameObject("Walker");
+            walker.Transform.Position = new Vector3(1f, 0f, -12f);
+            var motor = walker.AddComponent<CharacterMotor>();
+            motor.Center = new Vector3(0f, 1f, 0f);
+            motor.Enabled = false;
+            var agent = walker.AddComponent<NavMeshAgent>();
+            agent.UpdatePosition = false;
+            agent.StoppingDistance = 0.5f;
+            agent.Speed = 6f;
+            walker.AddComponent<DesiredVelocityMover>();
+        });
+        var agent = game.Get<NavMeshAgent>("Walker");
+        var motor = game.Get<CharacterMotor>("Walker");
+        Assert.Equal(Vector3.Zero, agent.DesiredVelocity);
+        Assert.True(agent.SetDestination(new Vector3(1f, 0f, 12f)));
+        var start = agent.Transform.Position;
+        game.Step(30);
+
+        // Planned and steering, but nothing has moved the walker yet.
+        Assert.Equal(start, agent.Transform.Position);
+        Assert.True(agent.Velocity.Length() > 1f);
+        var towardsCorner = Vector3.Normalize(agent.Path.Corners[1] - start);
+        Assert.Equal(6f, agent.DesiredVelocity.Length(), 3);
+        Assert.True(Vector3.Dot(Vector3.Normalize(agent.DesiredVelocity), towardsCorner) > 0.999f);
+
+        motor.Enabled = true;
+        game.RunUntil(() => agent.RemainingDistance <= agent.StoppingDistance, 15f, "the mover walking the agent's path");
+        var end = agent.Transform.Position;
+        Assert.True(Vector3.Distance(end, new Vector3(1f, end.Y, 12f)) < 0.6f, $"ended at {end}");
+        game.Step(10);
+        Assert.Equal(Vector3.Zero, agent.DesiredVelocity);
+    }
+
+    [Fact]
+    public void Without_a_path_the_remaining_distance_is_zero_so_a_wanderer_never_stands_still()
+    {
+        using var game = Block(() =>
+        {
+            var stray = new GameObject("Stray");
+            stray.Transform.Position = new Vector3(0f, 0f, 60f);
+            stray.AddComponent<NavMeshAgent>();
+            var walker = new GameObject("Wanderer");
+            walker.Transform.Position = new Vector3(-12f, 0f, -12f);
+            var agent = walker.AddComponent<NavMeshAgent>();
+            agent.Speed = 12f;
+            agent.Acceleration = 30f;
+            agent.StoppingDistance = 1f;
+            walker.AddComponent<Wanderer>();
+        });
+        var stray = game.Get<NavMeshAgent>("Stray");
+        Assert.Equal(0f, stray.RemainingDistance);
+        Assert.False(stray.SetDestination(Vector3.Zero), "no path from off the mesh");
+        Assert.False(stray.HasPath);
+        Assert.Equal(0f, stray.RemainingDistance);
+
+        // The second target is inside the buildings: the wanderer gets as near as it can, then moves on.
+        var wanderer = game.Get<Wanderer>("Wanderer");
+        game.RunFor(12f);
+        Assert.True(wanderer.Picked >= 5, $"picked {wanderer.Picked} destinations");
+    }
+
+    /// <summary>Moves its character by the agent's desired velocity, as a pedestrian's controller does.</summary>
+    private sealed class DesiredVelocityMover : Component
+    {
+        protected internal override void Update() =>
+            GetComponent<CharacterMotor>()!.Velocity = GetComponent<NavMeshAgent>()!.DesiredVelocity;
+    }
+
+    /// <summary>Picks the next of a round of destinations whenever the agent has arrived.</summary>
+    private sealed class Wanderer : Component
+    {
+        private static readonly Vector3[] Targets = { new(-12f, 0f, 12f), Vector3.Zero, new(12f, 0f, -12f), new(12f, 0f, 12f) };
+
+        public int Picked { get; private set; }
+
+        protected internal override void Update()
+        {
+            var agent = GetComponent<NavMeshAgent>()!;
+            if (agent.RemainingDistance <= agent.StoppingDistance)
+                agent.SetDestination(Targets[Picked++ % Targets.Length]);
+        }
+    }
 }

@@ -22,15 +22,17 @@ public sealed class PrefabTests
             Add(p, Tags.RoboEnemy);
         foreach (var p in GamePrefabs.FlyEnemies)
             Add(p, Tags.FlyEnemy);
-        foreach (var p in GamePrefabs.EnemyVehicles.Concat(GamePrefabs.TrafficCars))
+        // Enemy cars are enemies to defeat; only traffic is "Vehicle".
+        foreach (var p in GamePrefabs.EnemyVehicles)
+            Add(p, Tags.RoboEnemy);
+        foreach (var p in GamePrefabs.TrafficCars)
             Add(p, Tags.Vehicle);
         foreach (var p in GamePrefabs.Pedestrians)
             Add(p, Tags.People);
         Add(GamePrefabs.Coin, Tags.Coin);
         Add(GamePrefabs.ParkingPointStart, Tags.Pick);
-        Add(GamePrefabs.ParkingPointEnd, Tags.Drop);
         foreach (var p in new[] { GamePrefabs.CoinObjective, GamePrefabs.Checkpoint, GamePrefabs.Gift, GamePrefabs.DropBox, GamePrefabs.TreasureBox,
-                     GamePrefabs.HealthBox, GamePrefabs.ArrowsStart, GamePrefabs.ArrowsEnd, GamePrefabs.PessengerDropPoint, GamePrefabs.Explosion,
+                     GamePrefabs.HealthBox, GamePrefabs.ParkingPointEnd, GamePrefabs.ArrowsStart, GamePrefabs.ArrowsEnd, GamePrefabs.PessengerDropPoint, GamePrefabs.Explosion,
                      GamePrefabs.MuzzleFlash, GamePrefabs.Impact, GamePrefabs.CoinBurst, GamePrefabs.ConversionEntry, GamePrefabs.ConversionExit, GamePrefabs.NitroEffect })
             Add(p, "Untagged");
         return table;
@@ -76,7 +78,7 @@ public sealed class PrefabTests
                  {
                      (GamePrefabs.Coin, ""), (GamePrefabs.CoinObjective, "Pickup"), (GamePrefabs.Checkpoint, "Pickup"), (GamePrefabs.Gift, "Pickup"),
                      (GamePrefabs.DropBox, "Pickup"), (GamePrefabs.TreasureBox, "Pickup"), (GamePrefabs.HealthBox, "Pickup"),
-                     (GamePrefabs.ParkingPointStart, ""), (GamePrefabs.ParkingPointEnd, ""), (GamePrefabs.PessengerDropPoint, ""),
+                     (GamePrefabs.ParkingPointStart, ""), (GamePrefabs.ParkingPointEnd, "Drop"), (GamePrefabs.PessengerDropPoint, ""),
                      (GamePrefabs.ConversionPoint(1, new ConversionPointDefinition { ConversionType = ConversionType.Jet, Price = 0, Place = new Placement { At = default } }), ""),
                  })
         {
@@ -141,9 +143,11 @@ public sealed class PrefabTests
         var record = point.Transform.GetChild(0).GameObject.GetComponent<VehicleMarker>();
         Assert.Equal((ConversionType.Dragon, 750), (record!.ConversionType, record.Price));
 
+        // The drop-off marker holds its bay as its first child, so the bay can shift for a vehicle.
         foreach (var (prefab, tag) in new[] { (GamePrefabs.ParkingPointStart, Tags.Pick), (GamePrefabs.ParkingPointEnd, Tags.Drop) })
         {
-            var parking = Make(prefab).Transform;
+            var marker = Make(prefab).Transform;
+            var parking = tag == Tags.Pick ? marker : marker.GetChild(0);
             Assert.Equal(tag, parking.GameObject.Tag);
             Assert.Equal("ParkPose", parking.GetChild(0).Name);
             Assert.Equal("CameraSpot", parking.GetChild(parking.ChildCount - 1).Name);

@@ -23,7 +23,10 @@ public static class ContentLint
             LevelLint.CheckMode(content.Modes[m], m, report);
         CheckTraining(content.Training, report);
         CombatLint.Check(content.Combat, report);
-        return report.Problems;
+        GameplayLint.Check(content.Gameplay, report);
+        var problems = new List<string>(report.Problems);
+        problems.AddRange(Services.ServiceSettingsLint.Check(content.Services, Services.ServiceSettingsLoader.FileName));
+        return problems;
     }
 
     private static void CheckCity(CityDefinition city, LintReport r)

@@ -11,6 +11,7 @@ public static class ContentLoader
 {
     public const string CityFile = "city.json";
     public const string TrainingFile = "levels/training.json";
+    public const string GameplayFile = "gameplay.json";
     public const string CombatFile = "combat.json";
 
     /// <summary>The level files of the modes, by mode number.</summary>
@@ -53,6 +54,8 @@ public static class ContentLoader
             City = Load<CityDefinition>(root, CityFile),
             Modes = modes,
             Training = Load<TrainingDefinition>(root, TrainingFile),
+            Gameplay = Load<GameplayDefinition>(root, GameplayFile),
+            Services = Services.ServiceSettingsLoader.Load(root),
             Combat = Load<CombatDefinition>(root, CombatFile),
         };
     }

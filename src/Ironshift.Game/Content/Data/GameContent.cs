@@ -1,6 +1,6 @@
 namespace Ironshift.Game.Content;
 
-/// <summary>Everything the game reads from content/: the city, the levels of every mode and the training.</summary>
+/// <summary>Everything the game reads from content/: the city, the levels of every mode, the training and the service settings.</summary>
 public sealed record GameContent
 {
     public required CityDefinition City { get; init; }
@@ -9,6 +9,11 @@ public sealed record GameContent
     public required IReadOnlyList<ModeDefinition> Modes { get; init; }
 
     public required TrainingDefinition Training { get; init; }
+
+    public required GameplayDefinition Gameplay { get; init; }
+
+    /// <summary>The ad, analytics, remote-value, connectivity and consent settings as shipped.</summary>
+    public required Services.ServiceSettings Services { get; init; }
 
     public required CombatDefinition Combat { get; init; }
 

@@ -90,7 +90,7 @@ public static class HostTestHud
         Label(tag, "Label", 0, 0, width, 24, key, 15, Color.White, TextAnchor.MiddleCenter, bold: true);
     }
 
-    private static GameObject Image(GameObject parent, string name, float x, float y, float w, float h, Color color,
+    internal static GameObject Image(GameObject parent, string name, float x, float y, float w, float h, Color color,
         UiShape shape = UiShape.Rect, float radius = 0, string? sprite = null, FillMethod fill = FillMethod.None, float amount = 1f)
     {
         var go = Node(parent, name, x, y, w, h);
@@ -104,7 +104,7 @@ public static class HostTestHud
         return go;
     }
 
-    private static Text Label(GameObject parent, string name, float x, float y, float w, float h, string value, float size, Color color,
+    internal static Text Label(GameObject parent, string name, float x, float y, float w, float h, string value, float size, Color color,
         TextAnchor alignment = TextAnchor.UpperLeft, bool bold = false)
     {
         var text = Node(parent, name, x, y, w, h).AddComponent<Text>();
@@ -120,7 +120,7 @@ public static class HostTestHud
     /// A widget at (x, y, w, h) from its parent's top left. Direct children of the canvas anchor
     /// to the third of the screen they sit in; nested ones keep to their parent's top left.
     /// </summary>
-    private static GameObject Node(GameObject parent, string name, float x, float y, float w, float h)
+    internal static GameObject Node(GameObject parent, string name, float x, float y, float w, float h)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, worldPositionStays: false);

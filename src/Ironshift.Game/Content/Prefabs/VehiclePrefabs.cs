@@ -63,7 +63,8 @@ internal static class VehiclePrefabs
     public static GameObject BuildEnemyCar(CarDesign design)
     {
         var car = CarBuilder.Build(design);
-        car.Tag = Tags.Vehicle;
+        // An enemy to defeat, as enemy robots are; traffic alone is tagged "Vehicle".
+        car.Tag = Tags.RoboEnemy;
         car.Layer = GameLayers.Enemies;
         CarBuilder.AddBody(car, design, kinematic: true);
         var gun = Parts.Empty(car.Transform, "Turret", new Vector3(0, design.WheelSize * 0.45f + design.BodyHeight + design.CabinHeight, design.CabinShift));

@@ -1,0 +1,20 @@
+using Ironshift.Engine;
+using Ironshift.Game.Progress;
+
+namespace Ironshift.Game.Services;
+
+/// <summary>
+/// What each reward id grants: the id a caller stores before asking for a video, and the owning
+/// feature's operation. A feature adds its line here when it arrives; ids with no line grant nothing.
+/// </summary>
+public sealed partial class Data_Tarnwick
+{
+    private static readonly IReadOnlyDictionary<int, Action> Rewards = new Dictionary<int, Action>
+    {
+        // Conversions unlocked for good.
+        [41] = () => PlayerPrefs.SetInt(PrefKeys.BoatConvert, 1),
+        [42] = () => PlayerPrefs.SetInt(PrefKeys.JetConvert, 1),
+        [43] = () => PlayerPrefs.SetInt(PrefKeys.DragonConvert, 1),
+        [44] = () => PlayerPrefs.SetInt(PrefKeys.BikeConvert, 1),
+    };
+}

@@ -1,0 +1,76 @@
+using Ironshift.Engine;
+using Ironshift.Game.Services.Sdk;
+
+namespace Ironshift.Game.Services;
+
+/// <summary>
+/// The game's door to the event-analytics service for simple named events. Once the service says it
+/// has what it needs, collection starts and events flow; until then (or for the whole run, when it
+/// never does) events are dropped. Lives for the whole run.
+/// </summary>
+#pragma warning disable CS8981 // the name every caller of the analytics door knows
+public sealed class firebasecall : Component
+#pragma warning restore CS8981
+{
+    private sealed class Shared
+    {
+        public firebasecall? Instance;
+    }
+
+    private static Shared Run => RunLocal<Shared>.GetOrCreate(static () => new Shared());
+
+    public FirebaseRemoteConfiguration? remoteConfiguration;
+
+    public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
+
+    public bool firebaseInitialized;
+
+    public static firebasecall? Instance { get => Run.Instance; private set => Run.Instance = value; }
+
+    private static EventAnalytics Service => AnalyticsServices.Current.Events;
+
+    protected override void Awake()
+    {
+        DontDestroyOnLoad(GameObject);
+        if (!Instance)
+        {
+            Instance = this;
+            remoteConfiguration = GetComponent<FirebaseRemoteConfiguration>();
+        }
+        Service.CheckAndFixDependencies(status =>
+        {
+            if (!this)
+                return;
+            dependencyStatus = status;
+            if (status == DependencyStatus.Available)
+                InitializeFirebase();
+            else
+                Log.Error("Could not resolve all Firebase dependencies: " + status);
+        });
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
+    /// <summary>Logs a parameterless event once the service is up; before that, nothing.</summary>
+    public void Event(string name)
+    {
+        if (firebaseInitialized)
+            Service.LogEvent(name);
+    }
+
+    private void InitializeFirebase()
+    {
+        Log.Info("Enabling data collection.");
+        Service.SetAnalyticsCollectionEnabled(true);
+        Log.Info("Set user properties.");
+        Service.SetUserProperty(EventAnalytics.UserPropertySignUpMethod, "Google");
+        firebaseInitialized = true;
+        Service.LogEvent(EventAnalytics.EventLevelStart);
+        // A second copy never looked its hook up; the first one's does the work.
+        remoteConfiguration?.StartRemoteConfig();
+    }
+}

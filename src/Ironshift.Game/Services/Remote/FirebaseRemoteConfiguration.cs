@@ -1,0 +1,11 @@
+using Ironshift.Engine;
+
+namespace Ironshift.Game.Services;
+
+/// <summary>The event-analytics side's remote-configuration hook, called once analytics is up. The game reads no value through it.</summary>
+public sealed class FirebaseRemoteConfiguration : Component
+{
+    public void StartRemoteConfig()
+    {
+    }
+}

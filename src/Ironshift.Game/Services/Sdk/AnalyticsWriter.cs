@@ -1,0 +1,132 @@
+using System.Collections.Concurrent;
+using Ironshift.Engine;
+
+namespace Ironshift.Game.Services.Sdk;
+
+/// <summary>
+/// Appends the analytics stand-ins' lines to their files on a background task, so sending an event
+/// never waits for the disk. A file that reaches the size limit becomes ".1" (replacing the older
+/// one) and a new file begins. A disk that refuses the lines costs the lines, never the game: the
+/// first failure of each file is logged once. The run's end writes out what is queued.
+/// </summary>
+public sealed class AnalyticsWriter : IDisposable
+{
+    private readonly ConcurrentQueue<(string File, byte[] Line)> _queue = new();
+    private readonly SemaphoreSlim _signal = new(0);
+    private readonly Dictionary<string, FileStream> _streams = new();
+    private readonly HashSet<string> _failed = new();
+    private readonly string _folder;
+    private readonly long _rotateBytes;
+    private readonly Task _worker;
+    private volatile bool _closing;
+    private int _pending;
+
+    public AnalyticsWriter(string folder, long rotateBytes)
+    {
+        _folder = folder;
+        _rotateBytes = rotateBytes;
+        _worker = Task.Run(RunAsync);
+    }
+
+    /// <summary>Lines queued and not yet on disk.</summary>
+    public int Pending => Volatile.Read(ref _pending);
+
+    /// <summary>Queues one line (without its newline) for <paramref name="fileName"/> in the analytics folder.</summary>
+    public void Append(string fileName, byte[] line)
+    {
+        if (_closing)
+            return;
+        Interlocked.Increment(ref _pending);
+        _queue.Enqueue((fileName, line));
+        _signal.Release();
+    }
+
+    /// <summary>Waits (up to <paramref name="timeout"/>) until everything queued so far is written; for tests and shutdown.</summary>
+    public bool Flush(TimeSpan timeout)
+    {
+        var until = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        while (Pending > 0)
+        {
+            if (Environment.TickCount64 > until)
+                return false;
+            Thread.Yield();
+        }
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (_closing)
+            return;
+        _closing = true;
+        _signal.Release();
+        _worker.Wait(TimeSpan.FromSeconds(2));
+    }
+
+    private async Task RunAsync()
+    {
+        while (true)
+        {
+            await _signal.WaitAsync().ConfigureAwait(false);
+            while (_queue.TryDequeue(out var item))
+            {
+                Write(item.File, item.Line);
+                Interlocked.Decrement(ref _pending);
+            }
+            foreach (var stream in _streams.Values)
+                TryFlush(stream);
+            if (_closing && _queue.IsEmpty)
+                break;
+        }
+        foreach (var stream in _streams.Values)
+            stream.Dispose();
+        _streams.Clear();
+    }
+
+    private void Write(string fileName, byte[] line)
+    {
+        var path = Path.Combine(_folder, fileName);
+        try
+        {
+            var stream = Open(path);
+            if (stream.Length > 0 && stream.Length + line.Length + 1 > _rotateBytes)
+            {
+                stream.Dispose();
+                _streams.Remove(path);
+                File.Move(path, path + ".1", overwrite: true);
+                stream = Open(path);
+            }
+            stream.Write(line);
+            stream.WriteByte((byte)'\n');
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (_streams.Remove(path, out var broken))
+                broken.Dispose();
+            if (_failed.Add(path))
+                MainThread.Post(() => Log.Warning($"analytics: cannot write {path}: {e.Message}; its events are dropped"));
+        }
+    }
+
+    private FileStream Open(string path)
+    {
+        if (_streams.TryGetValue(path, out var stream))
+            return stream;
+        Directory.CreateDirectory(_folder);
+        stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        _streams.Add(path, stream);
+        return stream;
+    }
+
+    private static void TryFlush(FileStream stream)
+    {
+        try
+        {
+            stream.Flush();
+        }
+        catch (IOException)
+        {
+            // Reported by the next write to it.
+        }
+    }
+}

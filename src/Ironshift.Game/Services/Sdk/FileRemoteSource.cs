@@ -1,0 +1,47 @@
+using Ironshift.Engine;
+
+namespace Ironshift.Game.Services.Sdk;
+
+/// <summary>Remote values from a file in the data folder, read on a worker so a slow disk never holds a frame.</summary>
+public sealed class FileRemoteSource : IRemoteSource
+{
+    private readonly string _path;
+    private readonly int _maxBytes;
+
+    public FileRemoteSource(string path, int maxBytes)
+    {
+        _path = path;
+        _maxBytes = maxBytes;
+    }
+
+    public string Path => _path;
+
+    /// <summary>The read last started; tests wait for it instead of for the clock.</summary>
+    public Task LastRead { get; private set; } = Task.CompletedTask;
+
+    public void Request(Action<string?, string?> answered)
+    {
+        LastRead = Task.Run(() =>
+        {
+            var (text, error) = Read();
+            MainThread.Post(() => answered(text, error));
+        });
+    }
+
+    private (string? Text, string? Error) Read()
+    {
+        try
+        {
+            var info = new FileInfo(_path);
+            if (!info.Exists)
+                return (null, null);
+            if (info.Length > _maxBytes)
+                return (null, $"{info.Length} bytes, more than the {_maxBytes} allowed");
+            return (File.ReadAllText(_path), null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (null, e.Message);
+        }
+    }
+}

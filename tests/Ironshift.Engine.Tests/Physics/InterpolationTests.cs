@@ -1,0 +1,100 @@
+using System.Numerics;
+using Ironshift.Engine;
+using Ironshift.Testing;
+
+namespace Ironshift.Engine.Tests.Physics;
+
+public sealed class InterpolationTests
+{
+    private const double Frame = 1.0 / 144.0;
+    private const float Speed = 10f;
+
+    /// <summary>A ball flying level at 10 m/s, pushed by its own velocity or, kinematic, by MovePosition every step.</summary>
+    private static GameDriver Flyer(RigidbodyInterpolation interpolation, bool kinematic) => PhysicsScene.Boot(() =>
+    {
+        var go = new GameObject("Flyer");
+        go.Transform.Position = new Vector3(0f, 10f, 0f);
+        go.AddComponent<SphereCollider>().Radius = 0.5f;
+        var rb = go.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        rb.Interpolation = interpolation;
+        if (kinematic)
+        {
+            rb.IsKinematic = true;
+            go.AddComponent<StepMover>();
+        }
+        else
+        {
+            rb.Velocity = new Vector3(Speed, 0f, 0f);
+        }
+    });
+
+    /// <summary>How far the flyer's transform moves along X in each of <paramref name="frames"/> 144 Hz frames.</summary>
+    private static float[] Advances(GameDriver game, int frames)
+    {
+        var t = game.Get("Flyer").Transform;
+        var advances = new float[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            var before = t.Position.X;
+            game.Host.Step(Frame);
+            advances[i] = t.Position.X - before;
+        }
+        return advances;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_interpolated_body_advances_evenly_every_144_hz_frame_and_without_it_judders(bool kinematic)
+    {
+        using (var game = Flyer(RigidbodyInterpolation.Interpolate, kinematic))
+        {
+            Advances(game, 10);
+            var even = (float)(Speed * Frame);
+            Assert.All(Advances(game, 144), a => Assert.InRange(a, even - 1e-3f, even + 1e-3f));
+        }
+        using (var game = Flyer(RigidbodyInterpolation.None, kinematic))
+        {
+            Advances(game, 10);
+            var advances = Advances(game, 144);
+            Assert.Contains(0f, advances);
+            Assert.Contains(advances, a => a > 0.15f);
+        }
+    }
+
+    [Fact]
+    public void Physics_runs_ahead_of_the_shown_pose_and_a_write_to_the_transform_teleports_without_a_glide()
+    {
+        using var game = Flyer(RigidbodyInterpolation.Interpolate, kinematic: false);
+        var rb = game.Get<Rigidbody>("Flyer");
+        var t = rb.Transform;
+        Advances(game, 13);
+        Assert.True(rb.Position.X > t.Position.X, $"physics at {rb.Position.X}, shown at {t.Position.X}");
+        Assert.True(rb.Position.X - t.Position.X <= Speed / 50f + 1e-3f, "no more than a step ahead");
+
+        t.Position = new Vector3(100f, 10f, 0f);
+        Assert.Equal(new Vector3(100f, 10f, 0f), rb.Position);
+        var shown = new List<float>();
+        for (var i = 0; i < 20; i++)
+        {
+            game.Host.Step(Frame);
+            shown.Add(t.Position.X);
+        }
+
+        Assert.All(shown, x => Assert.InRange(x, 100f, 100f + 20 * Speed * (float)Frame + 0.01f));
+        Assert.Equal(Speed, rb.Velocity.X, 3);
+        var even = (float)(Speed * Frame);
+        Assert.All(shown.Skip(10).Zip(shown.Skip(11), (a, b) => b - a), a => Assert.InRange(a, even - 1e-3f, even + 1e-3f));
+    }
+
+    /// <summary>Glides its kinematic body along X at a constant speed, one fixed step at a time.</summary>
+    private sealed class StepMover : Component
+    {
+        protected internal override void FixedUpdate()
+        {
+            var rb = GetComponent<Rigidbody>()!;
+            rb.MovePosition(rb.Position + new Vector3(Speed * Time.FixedDeltaTime, 0f, 0f));
+        }
+    }
+}
