@@ -77,6 +77,16 @@ internal static class HeroRig
 
         robot.AddComponent<RobotAnimation>().animator = animator;
         RobotClips.AddTo(animator, powers, motor);
+
+        var framing = robot.AddComponent<PlayerCameraConfig>();
+        var c = tuning.Camera;
+        framing.distance = c.Distance;
+        framing.height = c.Height;
+        framing.Angle = c.Angle;
+        framing.smoothX = c.SmoothX;
+        framing.smoothY = c.SmoothY;
+        framing.yMinLimit = c.YMinLimit;
+        framing.yMaxLimit = c.YMaxLimit;
     }
 
     /// <summary>Blue jets at the heels and a glow at the back, shown while sprinting.</summary>

@@ -47,10 +47,12 @@ public sealed partial class HealthController : Component
         if (IsPlayer)
             RefreshPlayerBar();
         RefreshOwnBar();
+        HealthRegistry.Current.Shown.Add(this);
     }
 
     protected override void OnDisable()
     {
+        HealthRegistry.Current.Shown.Remove(this);
         if (_rigidbody is not null)
             _rigidbody.IsKinematic = false;
         if (_collider is not null)

@@ -1,21 +1,28 @@
+using Ironshift.Game.Gameplay;
+using Ironshift.Game.Services;
+
 namespace Ironshift.Game.Player;
 
 // What the controls ask of the level they play in.
 public sealed partial class ThirdPersonMobileInput
 {
-    private bool IsTraining => false;
+    public const string BalloonAdvertPlacement = "inter_ad_balloon_power";
 
-    private int TryPowerIndex => 0;
+    /// <summary>The robot's contact handler, found beside its controller input.</summary>
+    public PickupsAndCollisions? pickupsAndCollisions;
 
-    private void BindContacts()
+    /// <summary>The training counts no stock and leaves the camera alone while the robot walks.</summary>
+    private static bool IsTraining => GameManager.instance?.levelManager?.Type == LevelType.Training;
+
+    private static int TryPowerIndex => GameManager.instance?.tryPowerIndex ?? 0;
+
+    private void BindContacts() => pickupsAndCollisions = thirdPersonInput?.GetComponent<PickupsAndCollisions>();
+
+    private static void ShowBalloonAdvert()
     {
+        if (AdsManager.Insatance is { } ads && ads)
+            ads.ShowInterstitial(BalloonAdvertPlacement);
     }
 
-    private void ShowBalloonAdvert()
-    {
-    }
-
-    private void OpenSpinPanel()
-    {
-    }
+    private static void OpenSpinPanel() => GameManager.instance?.ShowSpinPanal();
 }

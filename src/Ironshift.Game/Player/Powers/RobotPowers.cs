@@ -30,9 +30,6 @@ public sealed class RobotPowers : Component
     public bool camHeight;
     public float camHeightAtStart = 1f;
 
-    /// <summary>The camera whose pivot the jump hit lifts.</summary>
-    public PlayerCamera? playerCamera;
-
     /// <summary>Where the robot's own sounds play from.</summary>
     public AudioSource? powerSound;
 
@@ -48,9 +45,12 @@ public sealed class RobotPowers : Component
 
     protected override void Start()
     {
-        if (playerCamera is not null)
-            camHeightAtStart = playerCamera.height;
+        if (PlayerCamera is { } camera)
+            camHeightAtStart = camera.height;
     }
+
+    /// <summary>The level's follow camera, whose pivot the jump hit lifts.</summary>
+    private static PlayerCamera? PlayerCamera => Gameplay.GameManager.instance?.playerCamera;
 
     /// <summary>Whether a power may start now: only on the ground.</summary>
     public bool CanStart => IsGrounded;
@@ -82,8 +82,8 @@ public sealed class RobotPowers : Component
             return;
         if (powerIndex == 3 && !PowerMoving)
         {
-            if (playerCamera is not null)
-                playerCamera.height = camHeightAtStart;
+            if (PlayerCamera is { } camera)
+                camera.height = camHeightAtStart;
             camHeight = true;
         }
         RobotAnimator.SetBool(AnimatorParams.PowerMove, true);
@@ -257,12 +257,12 @@ public sealed class RobotPowers : Component
     {
         if (Fireball is not null && fireballAttachPoint is not null)
             Fireball.Transform.SetPositionAndRotation(fireballAttachPoint.Position, fireballAttachPoint.Rotation);
-        if (playerCamera is null)
+        if (PlayerCamera is not { } camera)
             return;
         var dt = Time.DeltaTime;
-        playerCamera.height = camHeight
-            ? Mathf.Lerp(playerCamera.height, 3f, 0.5f * dt)
-            : Mathf.Lerp(playerCamera.height, camHeightAtStart, dt);
+        camera.height = camHeight
+            ? Mathf.Lerp(camera.height, 3f, 0.5f * dt)
+            : Mathf.Lerp(camera.height, camHeightAtStart, dt);
     }
 
     private GameObject? Slot(int index) => (uint)index < (uint)Powers.Count ? Powers[index] : null;
