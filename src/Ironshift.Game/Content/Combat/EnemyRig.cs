@@ -25,9 +25,10 @@ internal static class EnemyRig
         health.body = body.GameObject;
         var muzzle = t.Find("Body/Hips/Torso/ArmR/Muzzle") ?? t;
         var targeting = Sights(robot, enemyType: 0);
-        var gun = CombatPrefabs.Launcher(Parts.Empty(t, "Weapons", Vector3.Zero).Transform, "Gun", CombatPrefabs.EnemyBullet,
+        var gun = CombatPrefabs.Launcher(Aimed(t, muzzle), "Gun", CombatPrefabs.EnemyBullet,
             tuning.Weapon("EnemyGun"), WeaponSetting.weaponType.Bullet, WeaponSetting.weaponControl.Unguided, Tags.RoboEnemy, muzzle);
         gun.fireVolume = 0.25f;
+        gun.parent = true;
         targeting.weaponsLauncher.Add(gun);
 
         var animator = robot.AddComponent<Animator>();
@@ -61,10 +62,19 @@ internal static class EnemyRig
         Health(car, tuning.Enemies.VehicleHealth, 1f);
         var targeting = Sights(car, enemyType: 1);
         var muzzle = t.Find("Turret/Muzzle") ?? t;
-        var gun = CombatPrefabs.Launcher(Parts.Empty(t, "Weapons", Vector3.Zero).Transform, "Gun", CombatPrefabs.EnemyBullet,
+        var gun = CombatPrefabs.Launcher(Aimed(t, muzzle), "Gun", CombatPrefabs.EnemyBullet,
             tuning.Weapon("EnemyGun"), WeaponSetting.weaponType.Bullet, WeaponSetting.weaponControl.Unguided, Tags.Vehicle, muzzle);
         gun.fireVolume = 0.25f;
+        gun.parent = true;
         targeting.weaponsLauncher.Add(gun);
+    }
+
+    /// <summary>A weapon holder that looks from the muzzle at the target, for straight shots that leave towards it.</summary>
+    private static Transform Aimed(Transform owner, Transform muzzle)
+    {
+        var holder = Parts.Empty(owner, "Weapons", Vector3.Zero);
+        holder.AddComponent<WeaponAim>().muzzle = muzzle;
+        return holder.Transform;
     }
 
     private static HealthController Health(GameObject go, float max, float centreHeight)

@@ -52,11 +52,20 @@ public sealed class TargetController : Component
         }
     }
 
-    protected override void Awake()
+    protected override void Awake() => camera = Camera.Main;
+
+    /// <summary>The player's marker, looked up on the main camera until there is one.</summary>
+    private ShootingUI? Marker
     {
-        camera = Camera.Main;
-        if (CompareTag(Tags.Player) && camera is not null)
-            shootingUI ??= camera.GetComponent<ShootingUI>();
+        get
+        {
+            if (shootingUI is null && CompareTag(Tags.Player))
+            {
+                camera ??= Camera.Main;
+                shootingUI = camera?.GetComponent<ShootingUI>();
+            }
+            return shootingUI;
+        }
     }
 
     protected override void Start() => delay = SearchEvery;
@@ -170,10 +179,10 @@ public sealed class TargetController : Component
             currentTarget = null;
             if (autoFire)
                 StopShootingTarget();
-            if (shootingUI is not null && CompareTag(Tags.Player))
+            if (Marker is { } hidden && CompareTag(Tags.Player))
             {
-                shootingUI.ShowHud = false;
-                shootingUI.hudTarget = null;
+                hidden.ShowHud = false;
+                hidden.hudTarget = null;
             }
             return;
         }
@@ -187,10 +196,10 @@ public sealed class TargetController : Component
         currentTarget = centre is not null && centre ? centre.Transform : chosen.Transform;
         if (autoFire)
             ShootTarget();
-        if (shootingUI is not null && CompareTag(Tags.Player))
+        if (Marker is { } marker && CompareTag(Tags.Player))
         {
-            shootingUI.hudTarget = currentTarget;
-            shootingUI.ShowHud = true;
+            marker.hudTarget = currentTarget;
+            marker.ShowHud = true;
         }
     }
 }
