@@ -17,6 +17,12 @@ public sealed class FracturePiece : Component
         _body = GetComponent<Rigidbody>();
     }
 
+    protected internal override void OnDisable()
+    {
+        if (_collider is not null)
+            _collider.Enabled = false;
+    }
+
     internal void Begin(float settle, float fade)
     {
         _left = settle + fade;

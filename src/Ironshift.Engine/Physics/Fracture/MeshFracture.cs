@@ -21,10 +21,10 @@ public sealed class MeshFracture : Component
     public int MaxPieces { get; set; } = 30;
 
     /// <summary>Speed, metres per second, at which pieces leave the blast point.</summary>
-    public float BreakSpeed { get; set; } = 7f;
+    public float BreakSpeed { get; set; } = 5f;
 
     /// <summary>Upward share added to every piece's flight, so debris arcs instead of skidding.</summary>
-    public float Lift { get; set; } = 0.45f;
+    public float Lift { get; set; } = 0.3f;
 
     public float SettleTime { get; set; } = 3.5f;
 
@@ -161,7 +161,8 @@ public sealed class MeshFracture : Component
         var go = new GameObject("Fracture piece");
         var body = go.AddComponent<Rigidbody>();
         body.Mass = 5f;
-        go.AddComponent<BoxCollider>();
+        // Off until the piece has its size: a shape built at the wrong size would shove its neighbours apart.
+        go.AddComponent<BoxCollider>().Enabled = false;
         go.AddComponent<MeshRenderer>();
         go.AddComponent<FracturePiece>();
         return go;

@@ -60,11 +60,20 @@ public sealed record CombatDefinition
         public required float BlastPower { get; init; }
     }
 
+    /// <summary>The props that stand about the city in every scene: "Dummy" targets that break apart, and loose props ("RigidBodyCollider").</summary>
     public sealed record PropTuning
     {
         public required float DummyHealth { get; init; }
         public required float PieceSize { get; init; }
         public required float SettleTime { get; init; }
+        public required IReadOnlyList<Placement> Dummies { get; init; }
+        public required IReadOnlyList<LooseProp> Loose { get; init; }
+    }
+
+    public sealed record LooseProp
+    {
+        public required LoosePropKind Kind { get; init; }
+        public required Placement Place { get; init; }
     }
 
     /// <summary>A weapon: damage per hit, launch speed (m/s), guided homing speed (m/s), seconds between shots, seconds a shot lives, sideways bow of a guided path (m).</summary>

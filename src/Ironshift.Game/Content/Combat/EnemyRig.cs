@@ -63,7 +63,7 @@ internal static class EnemyRig
         var targeting = Sights(car, enemyType: 1);
         var muzzle = t.Find("Turret/Muzzle") ?? t;
         var gun = CombatPrefabs.Launcher(Aimed(t, muzzle), "Gun", CombatPrefabs.EnemyBullet,
-            tuning.Weapon("EnemyGun"), WeaponSetting.weaponType.Bullet, WeaponSetting.weaponControl.Unguided, Tags.Vehicle, muzzle);
+            tuning.Weapon("EnemyGun"), WeaponSetting.weaponType.Bullet, WeaponSetting.weaponControl.Unguided, car.Tag, muzzle);
         gun.fireVolume = 0.25f;
         gun.parent = true;
         targeting.weaponsLauncher.Add(gun);

@@ -45,6 +45,10 @@ internal static class CombatLint
         Positive(r, "Props.DummyHealth", c.Props.DummyHealth);
         r.Require(c.Props.PieceSize >= 0.1f, file, "Props.PieceSize", $"{c.Props.PieceSize} m would make too many pieces (at least 0.1)");
         NotNegative(r, "Props.SettleTime", c.Props.SettleTime);
+        for (var i = 0; i < c.Props.Dummies.Count; i++)
+            r.OnFoot(c.Props.Dummies[i], file, $"Props.Dummies[{i}]");
+        for (var i = 0; i < c.Props.Loose.Count; i++)
+            r.OnFoot(c.Props.Loose[i].Place, file, $"Props.Loose[{i}].Place");
 
         foreach (var name in RequiredWeapons)
             r.Require(c.Weapons.ContainsKey(name), file, "Weapons", $"has no '{name}'");

@@ -228,8 +228,12 @@ public sealed class ThirdPersonMotor : Component
         _pushed.Clear();
         for (var i = 0; i < count; i++)
         {
-            var body = _nearby[i]!.AttachedRigidbody;
+            var collider = _nearby[i]!;
             _nearby[i] = null;
+            var body = collider.AttachedRigidbody;
+            // Street furniture stands as scenery until the robot walks into it.
+            if (body is null && LooseProps.IsLoose(collider.GameObject))
+                body = LooseProps.Wake(collider.GameObject);
             if (body is null || body.IsKinematic || body.Mass > pushMassLimit || _pushed.Contains(body))
                 continue;
             _pushed.Add(body);
