@@ -5,6 +5,8 @@ namespace Ironshift.Game.Content;
 /// <summary>The colours of shots, powers and their effects: bright, glowing and each power its own.</summary>
 internal static class CombatPalette
 {
+    private static Material Glow(string hex, string name, float strength) => Palette.Glow(hex, name, strength);
+
     public static readonly Material Tracer = Glow("#7DF9FF", "Tracer", 1f);
     public static readonly Material EnemyTracer = Glow("#FF6A3D", "Enemy tracer", 1f);
     public static readonly Material Laser = Glow("#5CF2FF", "Laser", 1f);
@@ -38,10 +40,4 @@ internal static class CombatPalette
     public static readonly Material Cone = new(Color.FromHex("#FF7A1A"), "Traffic cone");
     public static readonly Material Bin = new(Color.FromHex("#4A5A6A"), "Bin");
     public static readonly Material HealthBack = new(Color.FromHex("#1A1A1A"), "Health back");
-
-    private static Material Glow(string hex, string name, float strength)
-    {
-        var color = Color.FromHex(hex);
-        return new Material(color, name) { Emission = color * strength };
-    }
 }

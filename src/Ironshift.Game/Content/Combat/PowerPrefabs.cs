@@ -99,19 +99,8 @@ internal static class PowerPrefabs
             var dir = Vector3.Transform(Vector3.UnitZ, Quat.Euler(0, 45 * i, 0));
             Parts.Shape(shock.Transform, "Crack", PrimitiveType.Cone, CombatPalette.Shock, dir * 2.6f, new Vector3(0.5f, 1.2f, 0.5f), Quat.LookRotation(Vector3.UnitY, dir));
         }
-        var dust = Parts.Empty(shock.Transform, "Dust", new Vector3(0, 0.2f, 0)).AddComponent<ParticleSystem>();
-        dust.Looping = false;
-        dust.Duration = 0.1f;
-        dust.EmissionRate = 0;
-        dust.BurstCount = 40;
-        dust.MaxParticles = 40;
-        dust.StartLifetime = 1f;
-        dust.StartSpeed = 7f;
-        dust.StartSize = 0.8f;
-        dust.EndSizeScale = 2.5f;
-        dust.ConeAngle = 80;
-        dust.StartColor = Color.FromHex("#D8C8A8").WithAlpha(0.8f);
-        dust.EndColor = Color.FromHex("#D8C8A8").WithAlpha(0f);
+        WeaponPrefabs.Burst(shock.Transform, "Dust", new Vector3(0, 0.2f, 0), 40, 1f, 7f, 0.8f, 2.5f, 0f,
+            Color.FromHex("#D8C8A8").WithAlpha(0.8f), Color.FromHex("#D8C8A8"), ParticleShape.Cone, 80f);
         shock.AddComponent<BlastGrowth>().size = radius / 4.5f;
         var blast = shock.AddComponent<ExplosionForce>();
         blast.radius = radius;

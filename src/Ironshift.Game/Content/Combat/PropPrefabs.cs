@@ -86,21 +86,8 @@ internal static class PropPrefabs
     /// <summary>A burst of straw and splinters with a crack, shown as the dummy breaks.</summary>
     private static GameObject Splinters(Transform parent)
     {
-        var burst = Parts.Empty(parent, "DeathEffect", new Vector3(0, 1.4f, 0));
-        var ps = burst.AddComponent<ParticleSystem>();
-        ps.Looping = false;
-        ps.Duration = 0.1f;
-        ps.EmissionRate = 0;
-        ps.BurstCount = 36;
-        ps.MaxParticles = 36;
-        ps.StartLifetime = 0.9f;
-        ps.StartSpeed = 6f;
-        ps.StartSize = 0.18f;
-        ps.EndSizeScale = 0.5f;
-        ps.Shape = ParticleShape.Sphere;
-        ps.GravityModifier = 1.4f;
-        ps.StartColor = Color.FromHex("#E2C26B");
-        ps.EndColor = Color.FromHex("#9A6A3A").WithAlpha(0f);
+        var burst = WeaponPrefabs.Burst(parent, "DeathEffect", new Vector3(0, 1.4f, 0), 36, 0.9f, 6f, 0.18f, 0.5f, 1.4f,
+            Color.FromHex("#E2C26B"), Color.FromHex("#9A6A3A")).GameObject;
         WeaponPrefabs.Sound(burst, CombatSounds.Smash, 0.8f);
         burst.SetActive(false);
         return burst;

@@ -105,19 +105,7 @@ internal static class WeaponPrefabs
     private static GameObject Impact()
     {
         var root = EffectPrefabs.Impact();
-        var sparks = root.AddComponent<ParticleSystem>();
-        sparks.Looping = false;
-        sparks.Duration = 0.1f;
-        sparks.EmissionRate = 0;
-        sparks.BurstCount = 14;
-        sparks.MaxParticles = 14;
-        sparks.StartLifetime = 0.4f;
-        sparks.StartSpeed = 5f;
-        sparks.StartSize = 0.16f;
-        sparks.Shape = ParticleShape.Sphere;
-        sparks.GravityModifier = 1f;
-        sparks.StartColor = Color.FromHex("#FFF1A8");
-        sparks.EndColor = Color.FromHex("#FF7A1A").WithAlpha(0f);
+        Burst(root.Transform, "Sparks", Vector3.Zero, 14, 0.4f, 5f, 0.16f, 1f, 1f, Color.FromHex("#FFF1A8"), Color.FromHex("#FF7A1A"));
         Sound(root, CombatSounds.Hit, 0.6f);
         return root;
     }
@@ -127,23 +115,35 @@ internal static class WeaponPrefabs
     {
         var root = EffectPrefabs.Explosion();
         root.Name = "Blast";
-        var debris = Parts.Empty(root.Transform, "Debris", new Vector3(0, 1.2f, 0)).AddComponent<ParticleSystem>();
-        debris.Looping = false;
-        debris.Duration = 0.1f;
-        debris.EmissionRate = 0;
-        debris.BurstCount = 30;
-        debris.MaxParticles = 30;
-        debris.StartLifetime = 1.1f;
-        debris.StartSpeed = 9f;
-        debris.StartSize = 0.3f;
-        debris.EndSizeScale = 0.5f;
-        debris.Shape = ParticleShape.Sphere;
-        debris.GravityModifier = 1.2f;
-        debris.StartColor = Color.FromHex("#FFB020");
-        debris.EndColor = Color.FromHex("#3A3A3A").WithAlpha(0f);
+        Burst(root.Transform, "Debris", new Vector3(0, 1.2f, 0), 30, 1.1f, 9f, 0.3f, 0.5f, 1.2f, Color.FromHex("#FFB020"), Color.FromHex("#3A3A3A"));
         root.AddComponent<BlastGrowth>();
         Sound(root, CombatSounds.Explosion, 0.9f);
         return root;
+    }
+
+    /// <summary>
+    /// A one-off spray of particles that plays each time its object is shown, fading from
+    /// <paramref name="from"/> to a clear <paramref name="to"/>; a sphere throws every way, a cone upwards.
+    /// </summary>
+    public static ParticleSystem Burst(Transform parent, string name, Vector3 at, int count, float life, float speed, float size, float endScale,
+        float gravity, Color from, Color to, ParticleShape shape = ParticleShape.Sphere, float cone = 25f)
+    {
+        var ps = Parts.Empty(parent, name, at).AddComponent<ParticleSystem>();
+        ps.Looping = false;
+        ps.Duration = 0.1f;
+        ps.EmissionRate = 0;
+        ps.BurstCount = count;
+        ps.MaxParticles = count;
+        ps.StartLifetime = life;
+        ps.StartSpeed = speed;
+        ps.StartSize = size;
+        ps.EndSizeScale = endScale;
+        ps.Shape = shape;
+        ps.ConeAngle = cone;
+        ps.GravityModifier = gravity;
+        ps.StartColor = from;
+        ps.EndColor = to.WithAlpha(0f);
+        return ps;
     }
 
     public static void Sound(GameObject go, AudioClip clip, float volume)

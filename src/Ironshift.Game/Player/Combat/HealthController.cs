@@ -33,17 +33,9 @@ public sealed partial class HealthController : Component
 
     protected override void OnEnable()
     {
+        Revive();
         if (_rigidbody is not null)
-        {
-            _rigidbody.IsKinematic = false;
             _rigidbody.CollisionDetectionMode = CollisionDetectionMode.Continuous;
-        }
-        if (_collider is not null)
-            _collider.Enabled = true;
-        if (!IsPlayer)
-            Health = MaxHealth;
-        DeathEffect?.SetActive(false);
-        body?.SetActive(true);
         if (IsPlayer)
             RefreshPlayerBar();
         RefreshOwnBar();
@@ -53,6 +45,12 @@ public sealed partial class HealthController : Component
     protected override void OnDisable()
     {
         HealthRegistry.Current.Shown.Remove(this);
+        Revive();
+    }
+
+    /// <summary>Whole again, shown or put away: in physics, solid, full health (the player keeps its own), no blast.</summary>
+    private void Revive()
+    {
         if (_rigidbody is not null)
             _rigidbody.IsKinematic = false;
         if (_collider is not null)
