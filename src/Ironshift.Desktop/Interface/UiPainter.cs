@@ -42,7 +42,7 @@ internal sealed class UiPainter : IDisposable
             switch (cmd.Kind)
             {
                 case UiCommandKind.Shape:
-                    ShapePainter.Draw(cmd.Shape, rect, cmd.Color.ToRaylib(), cmd.Radius, rotated ? FillMethod.None : cmd.FillMethod, cmd.FillAmount, clip);
+                    ShapePainter.Draw(cmd.Shape, rect, cmd.Color.ToRaylib(), cmd.Radius, rotated ? FillMethod.None : cmd.FillMethod, cmd.FillAmount, clip, cmd.FillOrigin);
                     break;
                 case UiCommandKind.Sprite:
                     DrawSprite(cmd, rect, rotated ? FillMethod.None : cmd.FillMethod, clip);
@@ -123,7 +123,7 @@ internal sealed class UiPainter : IDisposable
         if (clip && amount <= 0f)
             return;
         if (clip)
-            ShapePainter.BeginClip(rect, method, amount, outer);
+            ShapePainter.BeginClip(rect, method, amount, cmd.FillOrigin, outer);
         if (cmd.Texture is { } picture)
         {
             var region = cmd.TextureRegion;

@@ -56,7 +56,7 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(new Raylib_cs.Color(24, 26, 32, 255));
             return;
         }
-        Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+        Raylib.ClearBackground((camera.BackgroundColor * RenderSettings.SkyExposure).ToRaylib());
 
         var drawDistance = MathF.Min(camera.FarClip, QualitySettings.DrawDistance);
         var ct = camera.Transform;
@@ -84,7 +84,7 @@ internal sealed class SceneRenderer : IDisposable
             var reach = drawDistance + radius;
             if (distanceSq > reach * reach || !view.Frustum.Intersects(centre, radius))
                 continue;
-            if (r.Material.Color.A < 0.999f || r.SortingOrder != 0)
+            if (r.SharedMaterial.Color.A < 0.999f || r.SortingOrder != 0)
                 _sorted.Add((r, world, distanceSq));
             else
                 DrawShape(r, world);
@@ -145,8 +145,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private unsafe void DrawShape(MeshRenderer r, in Matrix4x4 world)
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = r.Material.Color.ToRaylib();
-        _shader.SetEmission(r.Material.Emission.ToVector3());
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = r.SharedMaterial.Color.ToRaylib();
+        _shader.SetEmission(r.SharedMaterial.Emission.ToVector3());
         Raylib.DrawMesh(_meshes[r.Shape], _material, Matrix4x4.Transpose(world));
         DrawnShapes++;
         DrawnVertices += _meshes.VertexCounts[(int)r.Shape];
@@ -175,7 +175,9 @@ internal sealed class SceneRenderer : IDisposable
         var fog = RenderSettings.Fog && level > 0
             ? new Vector2(MathF.Min(RenderSettings.FogStart, drawDistance), MathF.Min(RenderSettings.FogEnd, drawDistance))
             : Vector2.Zero;
-        _shader.SetFrame(toLight, lightColor, RenderSettings.AmbientLight.ToVector3(), view.Position, RenderSettings.FogColor.ToVector3(), fog, LightingDetail.Of(level));
+        // The fog fades into the sky, so it follows the sky's exposure from day into night.
+        var fogColor = RenderSettings.FogColor.ToVector3() * RenderSettings.SkyExposure;
+        _shader.SetFrame(toLight, lightColor, RenderSettings.AmbientLight.ToVector3(), view.Position, fogColor, fog, LightingDetail.Of(level));
     }
 
     public void Dispose()

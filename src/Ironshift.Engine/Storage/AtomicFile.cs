@@ -10,13 +10,37 @@ public static class AtomicFile
         var dir = Path.GetDirectoryName(path)!;
         Directory.CreateDirectory(dir);
         var temp = path + ".tmp";
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+        // A leftover of an earlier crash, or something odd in its place (a pipe would block the
+        // open): clear it, then insist on a new file.
+        File.Delete(temp);
+        try
         {
-            fs.Write(content);
-            fs.Flush(flushToDisk: true);
+            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+            {
+                fs.Write(content);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch
+        {
+            // A full disk or a refused rename must not leave a half-written file lying beside the save.
+            TryDelete(temp);
+            throw;
+        }
         SyncDirectory(dir);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more to be done; the next write clears it first.
+        }
     }
 
     // The rename itself lives in the directory; sync it so the new name survives a power cut.

@@ -52,6 +52,7 @@ internal sealed class UiSystem : EngineSystem
         _canvases.Compact();
         _layout.Build(_canvases);
         RoutePointers();
+        RouteWheel();
         RouteShortcuts();
     }
 
@@ -153,6 +154,25 @@ internal sealed class UiSystem : EngineSystem
         }
         slot.Down = down;
         slot.Position = position;
+    }
+
+    /// <summary>The wheel scrolls the scroll view under the pointer, the innermost one when they nest.</summary>
+    private void RouteWheel()
+    {
+        var notches = PointerInput.ScrollDelta;
+        if (notches == 0f)
+            return;
+        var hit = _layout.Raycast(PointerInput.Position);
+        if (hit < 0)
+            return;
+        for (var t = _layout[hit].Object.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ScrollRect>() is { } scroll && scroll.IsInteractable)
+            {
+                scroll.Wheel(notches);
+                return;
+            }
+        }
     }
 
     /// <summary>A press on a button that turns into a drag scrolls the enclosing scroll view instead; the button lets go without a click.</summary>

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Ironshift.Engine;
+using Ironshift.Game.Content;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Services;
 
 namespace Ironshift.Game.Gameplay;
 
@@ -11,6 +13,12 @@ public sealed partial class GameManager
     public void SetModeAndLevel()
     {
         var prefs = Preferences.Instance;
+        if (prefs.GameMode < 0 || prefs.GameMode >= ContentLint.ModeNames.Count)
+        {
+            // Only a save from elsewhere or edited by hand holds one: play on rather than build nothing.
+            Log.Warning($"the saved game mode {prefs.GameMode} is not one of 0 to {ContentLint.ModeNames.Count - 1}: playing free mode");
+            prefs.GameMode = GameModes.FreeMode;
+        }
         currentMode = prefs.GameMode;
         if (training && PlayerPrefs.GetInt(PrefKeys.Training, 0) != 1)
         {
@@ -45,6 +53,41 @@ public sealed partial class GameManager
         playTime = levelManager.LevelTime;
         _clock.Prepare(playTime);
         _clock.Show(playTime, this);
+        LevelEvents.Start(modeName, currentLevel);
+    }
+
+    /// <summary>
+    /// Unlocks every mode whose time in the shared unlock table has come, counted in real seconds
+    /// since the game started, whichever mode is being played.
+    /// </summary>
+    public void UnlockModes()
+    {
+        var times = Data_Tarnwick.instance?.UnlockModesTime;
+        if (times is null || times.Length == 0)
+            return;
+        var now = Time.RealtimeSinceStartup;
+        for (var i = 0; i < times.Length; i++)
+        {
+            timeToUnlockMode = times[i] - now;
+            if (timeToUnlockMode > 0f)
+                continue;
+            var key = ModeUnlockKey(i);
+            if (PlayerPrefs.GetInt(key, 0) != 1)
+                PlayerPrefs.SetInt(key, 1);
+        }
+    }
+
+    // The keys are made once: the unlock runs every frame.
+    private static readonly string[] ModeUnlockKeys = BuildModeUnlockKeys();
+
+    private static string ModeUnlockKey(int mode) => mode < ModeUnlockKeys.Length ? ModeUnlockKeys[mode] : PrefKeys.ModeUnlock(mode);
+
+    private static string[] BuildModeUnlockKeys()
+    {
+        var keys = new string[16];
+        for (var i = 0; i < keys.Length; i++)
+            keys[i] = PrefKeys.ModeUnlock(i);
+        return keys;
     }
 
     /// <summary>How many levels the current mode has: what Next and the unlock count up to. Free mode has none.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Ironshift.Engine;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Services;
 
 namespace Ironshift.Game.Gameplay;
 
@@ -108,6 +109,16 @@ public sealed partial class GameManager
         {
             RateUsPanal?.SetActive(true);
         }
+        ReportEnd(LevelEvents.Complete);
+    }
+
+    // The level as the store names it now, which is what the result reports.
+    private void ReportEnd(Action<string, int> report)
+    {
+        var prefs = Preferences.Instance;
+        var mode = prefs.GameMode;
+        var level = mode == GameModes.FreeMode ? 0 : prefs.GetLevelSelected() - 1;
+        report(modeName == GameModes.TrainingName ? modeName : GameModes.ModeName(mode), level);
     }
 
     /// <summary>A star of the rating prompt: three or more stars send the player to the store page.</summary>
@@ -188,6 +199,7 @@ public sealed partial class GameManager
         // Nothing earned means nothing to double: the offer would pay nothing, or take coins.
         if (total <= 0)
             TrippleLF?.SetActive(false);
+        ReportEnd(LevelEvents.Fail);
     }
 
     /// <summary>One coin per second the level took; none in the shooting mode or without a clock.</summary>
@@ -209,8 +221,8 @@ public sealed partial class GameManager
         ShowRewardedAd(DoubleRewardPlacement);
     }
 
-    /// <summary>The rewarded video in <see cref="GlobalConstant.WatchVideoIndex"/> is asked for; without one ready nothing happens.</summary>
-    partial void ShowRewardedAd(string placement);
+    // Without a video ready nothing happens: the button stays for another try.
+    private static void ShowRewardedAd(string placement) => AdsManager.Insatance?.ShowRewardedAd(placement);
 
     /// <summary>The double reward's payout.</summary>
     public void ThreeXReward()

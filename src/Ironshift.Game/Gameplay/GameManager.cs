@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironshift.Engine;
 using Ironshift.Game.Player;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Services;
 
 namespace Ironshift.Game.Gameplay;
 
@@ -116,6 +117,7 @@ public sealed partial class GameManager : Component
     protected override void Start()
     {
         Time.TimeScale = 1f;
+        AdsManager.Insatance?.HideMREC();
         CheckQuality();
         CheckSounds();
         Currency = Preferences.Instance.Coins;
@@ -221,8 +223,6 @@ public sealed partial class GameManager : Component
     /// <summary>The consumable buttons and counters of the robot's panel, kept up to date by the offers.</summary>
     partial void UpdateSpinRewards();
 
-    /// <summary>Timed mode unlocking against the shared unlock table.</summary>
-    partial void UnlockModes();
 
     private readonly ClockText _clock = new();
     private readonly CoinText _coins = new();

@@ -128,4 +128,44 @@ public sealed class ContentLintTests
         }
         Assert.True(layout.HalfExtent * 2 is > 900 and < 1100, $"the city is {layout.HalfExtent * 2} m across");
     }
+
+    [Theory]
+    [InlineData(0, "city.json: Blocks: 0 is too few (at least 3)")]
+    [InlineData(100000, "city.json: Blocks: 100000 is too many (at most 30)")]
+    public void City_numbers_no_plan_can_be_drawn_from_are_reported_alone(int blocks, string expected)
+    {
+        using var copy = new ContentCopy();
+        copy.Edit("city.json", "Blocks", JsonValue.Create(blocks));
+
+        var problems = ContentLint.Check(ContentLoader.LoadAll(copy.Root));
+
+        Assert.Equal([expected], problems);
+    }
+
+    [Fact]
+    public void The_start_up_check_names_every_broken_file_then_lints_only_what_loads_whole()
+    {
+        using var copy = new ContentCopy();
+        copy.Edit("levels/flying.json", "Levels[0].LevelTimer", JsonValue.Create(60));
+        File.WriteAllText(Path.Combine(copy.Root, "levels/rescue.json"), "{ \"Mode\": 5, \"Levels\": [");
+        File.Delete(Path.Combine(copy.Root, "levels/training.json"));
+
+        var problems = ContentLoader.LoadAndLint(copy.Root, out var content);
+
+        Assert.Null(content);
+        Assert.Collection(problems,
+            p => Assert.StartsWith("levels/flying.json: $.Levels[0]", p, StringComparison.Ordinal),
+            p => Assert.StartsWith("levels/rescue.json: ", p, StringComparison.Ordinal),
+            p => Assert.StartsWith("levels/training.json: (file): is missing", p, StringComparison.Ordinal));
+        Assert.All(problems, p => Assert.DoesNotContain('\n', p));
+    }
+
+    [Fact]
+    public void The_shipped_content_passes_the_start_up_check_and_counts_each_modes_levels()
+    {
+        var problems = ContentLoader.LoadAndLint(ContentLoader.DefaultRoot, out var content);
+
+        Assert.Empty(problems);
+        Assert.Equal([1, 12, 12, 12, 12, 12, 12, 12], content!.Modes.Select(m => m.LevelCount));
+    }
 }

@@ -123,7 +123,7 @@ public sealed class PrefabTests
         {
             var car = Make(prefab).Transform;
             var chassis = car.Find("Body/Chassis")!;
-            looks.Add(chassis.GameObject.GetComponent<MeshRenderer>()!.Material.Name);
+            looks.Add(chassis.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial.Name);
             shapes.Add($"{chassis.LocalScale} {car.Find("Body/Cabin")!.LocalScale}");
             foreach (var marker in new[] { "Wheels/WheelFL", "Wheels/WheelRR", "PessengerPosition", "DropPosition", Tags.PickPassengerName, "CameraPosition" })
                 Assert.NotNull(car.Find(marker));

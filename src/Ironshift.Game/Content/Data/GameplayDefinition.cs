@@ -3,9 +3,6 @@ namespace Ironshift.Game.Content;
 /// <summary>The designer's values of the gameplay scene itself, from content/gameplay.json.</summary>
 public sealed record GameplayDefinition
 {
-    /// <summary>Per mode number: seconds after the game starts at which that mode unlocks by itself.</summary>
-    public required IReadOnlyList<float> UnlockModesTime { get; init; }
-
     /// <summary>The game's own store page; "{0}" stands for the application's identifier.</summary>
     public required string StorePage { get; init; }
 

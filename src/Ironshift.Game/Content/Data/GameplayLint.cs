@@ -11,10 +11,6 @@ internal static class GameplayLint
     public static void Check(GameplayDefinition gameplay, LintReport r)
     {
         const string file = ContentLoader.GameplayFile;
-        r.Require(gameplay.UnlockModesTime.Count == ContentLint.ModeNames.Count, file, "UnlockModesTime",
-            $"holds {gameplay.UnlockModesTime.Count} times, expected one per mode ({ContentLint.ModeNames.Count})");
-        for (var i = 0; i < gameplay.UnlockModesTime.Count; i++)
-            r.Require(gameplay.UnlockModesTime[i] >= 0, file, $"UnlockModesTime[{i}]", $"{gameplay.UnlockModesTime[i]} is below zero");
         CheckPage(gameplay.StorePage, file, "StorePage", r);
         r.Require(gameplay.StorePage.Contains("{0}", StringComparison.Ordinal), file, "StorePage", "has no {0} for the application's identifier");
         CheckPage(gameplay.DeveloperPage, file, "DeveloperPage", r);

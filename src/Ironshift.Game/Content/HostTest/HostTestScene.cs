@@ -12,7 +12,6 @@ namespace Ironshift.Game.Content;
 public static class HostTestScene
 {
     public const string Name = "HostTest";
-    public const int BuildIndex = 99;
 
     public static void Build()
     {
@@ -103,7 +102,7 @@ public static class HostTestScene
         go.Transform.LocalScale = scale;
         var r = go.AddComponent<MeshRenderer>();
         r.Shape = shape;
-        r.Material = new Material(Color.FromHex(color), name);
+        r.SharedMaterial = new Material(Color.FromHex(color), name);
         return go;
     }
 }

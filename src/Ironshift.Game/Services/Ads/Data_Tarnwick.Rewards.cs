@@ -16,5 +16,8 @@ public sealed partial class Data_Tarnwick
         [42] = () => PlayerPrefs.SetInt(PrefKeys.JetConvert, 1),
         [43] = () => PlayerPrefs.SetInt(PrefKeys.DragonConvert, 1),
         [44] = () => PlayerPrefs.SetInt(PrefKeys.BikeConvert, 1),
+
+        // The level's earnings doubled on its result panel.
+        [Gameplay.GameManager.DoubleRewardId] = () => Gameplay.GameManager.instance?.ThreeXReward(),
     };
 }

@@ -12,8 +12,8 @@ public sealed class MapMarker : Component
     /// <summary>Whether the map shows this marker.</summary>
     public bool isActive = true;
 
-    /// <summary>The icon's name ("coin", "star", ...).</summary>
-    public string icon = "star";
+    /// <summary>The icon: a name ("coin", "star", ...) converts.</summary>
+    public Sprite? icon = "star";
 
     public Color color = Color.White;
 
