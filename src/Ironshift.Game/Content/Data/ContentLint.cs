@@ -29,6 +29,7 @@ public static class ContentLint
         CheckTraining(content.Training, report);
         CombatLint.Check(content.Combat, report);
         GameplayLint.Check(content.Gameplay, report);
+        MenuLint.Check(content.Menu, content.Garage, report);
         var problems = new List<string>(report.Problems);
         problems.AddRange(Services.ServiceSettingsLint.Check(content.Services, Services.ServiceSettingsLoader.FileName));
         return problems;
