@@ -52,7 +52,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             // Unbuffered below the writer: nothing is left for a finalizer to flush onto a full disk.
             _stream = new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.Read, 1);
-            _writer = new StreamWriter(_stream) { AutoFlush = true };
+            // Text that is not valid Unicode (a message built from outside input) is written with
+            // replacement characters: the default encoder would throw at whoever logged it.
+            var encoding = new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
+            _writer = new StreamWriter(_stream, encoding) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
