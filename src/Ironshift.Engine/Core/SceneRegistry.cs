@@ -48,7 +48,7 @@ internal sealed class SceneRegistry
     {
         _world.UnloadSceneObjects();
         Active = scene;
-        Time.LevelLoadTime = Time.GameTimeExact;
+        _world.Timing.LevelLoadTime = _world.Timing.GameTimeExact;
         Log.Info($"scene {scene}");
         _world.BeginConstruction();
         try

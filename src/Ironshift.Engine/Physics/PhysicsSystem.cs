@@ -77,7 +77,16 @@ public sealed partial class PhysicsSystem : EngineSystem
         for (var i = 0; i < _motors.Count; i++)
             _motors[i].Simulate(deltaTime);
         PushTransforms(deltaTime);
-        _world.Step(deltaTime, MultiThreaded && _world.RigidBodies.ActiveCount >= ThreadsFromAwakeBodies);
+        var threaded = MultiThreaded && _world.RigidBodies.ActiveCount >= ThreadsFromAwakeBodies && JitterWorkers.TryEnter();
+        try
+        {
+            _world.Step(deltaTime, threaded);
+        }
+        finally
+        {
+            if (threaded)
+                JitterWorkers.Exit();
+        }
         PullTransforms();
         Queries.BodiesChanged();
         TrackTriggers();

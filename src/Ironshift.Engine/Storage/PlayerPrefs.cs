@@ -6,8 +6,12 @@ namespace Ironshift.Engine;
 /// </summary>
 public static class PlayerPrefs
 {
-    /// <summary>The store behind the calls; the host opens the one in the data folder.</summary>
-    public static DurableStore Store { get; internal set; } = new();
+    /// <summary>The run's store behind the calls; the host opens the one in the data folder.</summary>
+    public static DurableStore Store
+    {
+        get => World.Current.Store;
+        internal set => World.Current.Store = value;
+    }
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 

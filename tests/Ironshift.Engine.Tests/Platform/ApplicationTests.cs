@@ -66,4 +66,17 @@ public sealed class ApplicationTests
         game.Step();
         Assert.Equal(mainThread, ranOn);
     }
+
+    [Fact]
+    public void Posting_from_a_thread_no_game_started_fails_loudly_instead_of_losing_the_work()
+    {
+        using var game = TestScene.Empty();
+        Exception? thrown = null;
+        var stranger = new Thread(() => thrown = Record.Exception(() => MainThread.Post(() => { })));
+        using (ExecutionContext.SuppressFlow())
+            stranger.Start();
+        stranger.Join();
+
+        Assert.IsType<InvalidOperationException>(thrown);
+    }
 }

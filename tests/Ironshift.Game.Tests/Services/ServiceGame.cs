@@ -58,7 +58,7 @@ internal sealed class ServiceGame : IDisposable
         Action<ServiceGame>? script = null,
         string? dataPath = null)
     {
-        var log = new LogLines();
+        LogLines? log = null;
         GameDriver? driver = null;
         try
         {
@@ -75,12 +75,14 @@ internal sealed class ServiceGame : IDisposable
                 },
                 prepareStore: store =>
                 {
+                    // The run's log from its first scene on.
+                    log = new LogLines();
                     var quick = QuickSettings(ServiceSettingsLoader.Load(Ironshift.Game.Content.ContentLoader.DefaultRoot));
                     ServiceSettingsLoader.Use(settings is null ? quick : settings(quick));
                     SystemInfo.DeviceModel = deviceModel;
                     prepareStore?.Invoke(store);
                 });
-            var game = new ServiceGame(driver, log);
+            var game = new ServiceGame(driver, log!);
             game.Networks.Primary.Outcomes = game.Primary;
             game.Networks.Fallback.Outcomes = game.Fallback;
             script?.Invoke(game);
@@ -89,7 +91,7 @@ internal sealed class ServiceGame : IDisposable
         catch
         {
             driver?.Dispose();
-            log.Dispose();
+            log?.Dispose();
             throw;
         }
     }
@@ -122,7 +124,6 @@ internal sealed class ServiceGame : IDisposable
     {
         Driver.Dispose();
         Log.Dispose();
-        SystemInfo.DeviceModel = "desktop";
     }
 }
 
