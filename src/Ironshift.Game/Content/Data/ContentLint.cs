@@ -27,6 +27,7 @@ public static class ContentLint
         for (var m = 0; m < content.Modes.Count; m++)
             LevelLint.CheckMode(content.Modes[m], m, report);
         CheckTraining(content.Training, report);
+        CombatLint.Check(content.Combat, report);
         GameplayLint.Check(content.Gameplay, report);
         MenuLint.Check(content.Menu, content.Garage, report);
         var problems = new List<string>(report.Problems);

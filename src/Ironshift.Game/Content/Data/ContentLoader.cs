@@ -15,6 +15,7 @@ public static class ContentLoader
     public const string MenuFile = "menu.json";
     public const string VehiclesFile = "vehicles.json";
     public const string GameplayFile = "gameplay.json";
+    public const string CombatFile = "combat.json";
 
     /// <summary>Far above any content file we ship; a larger one is not content.</summary>
     public const int MaxFileBytes = 16 << 20;
@@ -113,11 +114,13 @@ public static class ContentLoader
         var services = Try(Services.ServiceSettingsLoader.FileName, () => Services.ServiceSettingsLoader.Load(root));
         var menu = Try(MenuFile, () => Load<MenuDefinition>(root, MenuFile));
         var garage = Try(VehiclesFile, () => Load<GarageDefinition>(root, VehiclesFile));
+        var combat = Try(CombatFile, () => Load<CombatDefinition>(root, CombatFile));
         if (problems.Count > 0)
             return null;
         return new GameContent
         {
             City = city!, Modes = modes, Training = training!, Gameplay = gameplay!, Services = services!, Menu = menu!, Garage = garage!,
+            Combat = combat!,
         };
     }
 

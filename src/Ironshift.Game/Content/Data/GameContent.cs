@@ -19,6 +19,8 @@ public sealed record GameContent
 
     public required GarageDefinition Garage { get; init; }
 
+    public required CombatDefinition Combat { get; init; }
+
     public ModeDefinition Mode(int mode) =>
         Modes.FirstOrDefault(m => m.Mode == mode) ?? throw new ArgumentOutOfRangeException(nameof(mode), mode, "no such game mode");
 }
