@@ -44,6 +44,9 @@ internal sealed class TriggerTracker
     {
         foreach (var trigger in _triggers)
         {
+            // Markers that only queries look for (road nodes by the thousand) cost nothing per step.
+            if (trigger.Inside!.Count == 0 && _layers.MeetsNothing(trigger.GameObject.Layer))
+                continue;
             Gather(tree, trigger);
             Diff(trigger, events);
         }

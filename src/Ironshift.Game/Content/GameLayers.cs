@@ -60,5 +60,8 @@ public static class GameLayers
             Physics.IgnoreLayerCollision(Water, scenery);
         foreach (var other in new[] { Player, Projectiles, Pickups, Nodes, Water })
             Physics.IgnoreLayerCollision(Projectiles, other);
+        // Nodes are only ever looked for by queries.
+        for (var layer = 0; layer < 32; layer++)
+            Physics.IgnoreLayerCollision(Nodes, layer);
     }
 }
