@@ -33,6 +33,9 @@ public static class GameLayers
     /// <summary>Thrown powers, shots and the robot's hit volumes: they meet enemies, people and scenery, never the player or each other.</summary>
     public const int Projectiles = 16;
 
+    /// <summary>Boats and helicopters going round their loops, and the loops' points: they meet only each other.</summary>
+    public const int Ambient = 17;
+
     public static void Register()
     {
         LayerMask.SetName(Ground, "Ground");
@@ -44,6 +47,7 @@ public static class GameLayers
         LayerMask.SetName(Boat, "Boat");
         LayerMask.SetName(BoatWater, "BoatWater");
         LayerMask.SetName(Projectiles, "Projectiles");
+        LayerMask.SetName(Ambient, "Ambient");
     }
 
     /// <summary>
@@ -62,6 +66,9 @@ public static class GameLayers
             Physics.IgnoreLayerCollision(Projectiles, other);
         // Nodes are only ever looked for by queries.
         for (var layer = 0; layer < 32; layer++)
+        {
             Physics.IgnoreLayerCollision(Nodes, layer);
+            Physics.IgnoreLayerCollision(Ambient, layer, layer != Ambient);
+        }
     }
 }

@@ -21,6 +21,8 @@ public sealed record GameContent
 
     public required CombatDefinition Combat { get; init; }
 
+    public required WorldDefinition World { get; init; }
+
     public ModeDefinition Mode(int mode) =>
         Modes.FirstOrDefault(m => m.Mode == mode) ?? throw new ArgumentOutOfRangeException(nameof(mode), mode, "no such game mode");
 }
