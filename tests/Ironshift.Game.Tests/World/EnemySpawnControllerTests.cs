@@ -85,6 +85,10 @@ public sealed class EnemySpawnControllerTests
         using var _ = game;
         game.RunFor(5f);
         Assert.Equal(4, Yard.Walkers);
+        // Facing away, the scans find no nodes, so only the hand-back's own replacement draws.
+        spawner.player!.Transform.Rotation = Quat.Euler(0, 180, 0);
+        game.RunFor(0.5f);
+        Assert.Empty(spawner.nodesInRange);
         var gone = spawner.groundEnemiesActive[0];
         gone.SetActive(false);
         spawner.DeActivateGroundObjects(gone);
@@ -94,10 +98,12 @@ public sealed class EnemySpawnControllerTests
         Assert.Equal(3, spawner.pooledGroundEnemies.Count);
         game.RunFor(2.9f);
         Assert.Single(spawner.groundEnemiesActive);
-        game.RunFor(3.5f);
+        game.RunFor(0.2f);
         Assert.Equal(Wanted, spawner.groundEnemiesActive.Count);
         Assert.Equal(2, spawner.pooledGroundEnemies.Count);
-        Assert.All(spawner.groundEnemiesActive, e => Assert.True(e.ActiveSelf));
+        // With too few nodes in range its route step ends early: the newcomer waits hidden.
+        game.RunFor(3f);
+        Assert.Single(spawner.groundEnemiesActive, e => !e.ActiveSelf);
         Assert.Equal(4, Yard.Walkers);
     }
 
