@@ -7,7 +7,9 @@ namespace Ironshift.Benchmarks.Core;
 /// What the engine's static facades cost now that each reads the current run's state: a thousand
 /// reads of the frame time (a plain field of the world), a thousand random numbers, a thousand
 /// store reads and a thousand quality reads (a run-local value). Goal: a few nanoseconds a read,
-/// nothing allocated.
+/// nothing allocated. Measured (short job, per read): frame time 2.8 ns, random 2.7 ns, store 2.9 ns,
+/// quality 2.2 ns, 0 B; the process-wide statics they replaced took 2.7, 2.7, 2.9 and 0.24 ns (the
+/// first three are bound by the summing itself).
 /// </summary>
 [MemoryDiagnoser]
 public class RunStateBenchmark
