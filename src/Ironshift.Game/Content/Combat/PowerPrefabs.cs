@@ -124,7 +124,7 @@ internal static class PowerPrefabs
         sphere.IsTrigger = true;
         var move = root.AddComponent<PowerGuidedMove>();
         move.speed = speed;
-        move.Offset = new Vector3(0, 1.2f, 0);
+        move.Offset = new Vector3(0, 0.5f, 0);
         move.NoTargetOffsetY = lift;
         move.spin = spin;
         var effect = root.AddComponent<PowerEffectCreater>();
@@ -146,7 +146,7 @@ internal static class PowerPrefabs
         var move = root.AddComponent<PowerGuidedMove>();
         move.speed = 6f;
         move.speedNoTarget = 5f;
-        move.Offset = new Vector3(0, 1f, 0);
+        move.Offset = new Vector3(0, -0.35f, 0);
         move.spin = 3f;
         move.Enabled = false;
         root.AddComponent<PowerEffectCreater>().power = PowerEffectCreater.DirectHit;
