@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ironshift.Game.Content;
 
 namespace Ironshift.Desktop;
 
@@ -10,17 +11,24 @@ internal static class CommandLine
         usage: Ironshift [options]
           --data-dir DIR        saves, logs and caches in DIR (default $XDG_DATA_HOME/ironshift)
           --seed N              seed of the game's random numbers (default 1)
-          --headless            no window: fixed 1/60 s frames as fast as possible
+          --headless            no window: fixed 1/60 s frames as fast as possible, and a
+                                digest of the game state in the log at the end
           --frames N            quit after N frames
           --screenshot FILE     save the last frame as a PNG before quitting (needs a window)
           --scene NAME          start in the scene NAME instead of the start-up scene
-          --mode M --level L    play level L of game mode M (stored as the menu would; without
-                                --scene the game starts straight in the gameplay scene)
+          --mode M --level L    play level L of game mode M, 0 to 7 (stored as the menu would;
+                                without --scene the game starts straight in the gameplay scene)
           --fps N               cap the frame rate at N (0: uncapped; default from quality settings)
-          --size WxH            window size in pixels (default 1280x720)
+          --size WxH            window size in pixels (default 1280x720; at most the monitor)
           --mute                open no sound device
           --help                show this text
+
+        exit status: 0 done, 1 cannot run here (display, data folder), 2 a bad option,
+                     3 damaged content files
         """;
+
+    /// <summary>The largest window asked for that is taken seriously; it is then fitted to the monitor.</summary>
+    public const int MaxWindowSide = 16384;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -37,13 +45,13 @@ internal static class CommandLine
 
             o = name switch
             {
-                "--data-dir" => o with { DataDir = Value() },
+                "--data-dir" => o with { DataDir = Folder(name, Value()) },
                 "--seed" => o with { Seed = Integer(name, Value(), int.MinValue) },
                 "--headless" => o with { Headless = true },
                 "--frames" => o with { Frames = Integer(name, Value(), 1) },
                 "--screenshot" => o with { Screenshot = PngPath(Value()) },
                 "--scene" => o with { Scene = Value() },
-                "--mode" => o with { Mode = Integer(name, Value(), 0) },
+                "--mode" => o with { Mode = Mode(Value()) },
                 "--level" => o with { Level = Integer(name, Value(), 1) },
                 "--fps" => o with { Fps = Integer(name, Value(), 0) },
                 "--size" => WithSize(o, Value()),
@@ -57,6 +65,16 @@ internal static class CommandLine
         if (o.Level is not null && o.Mode is null)
             throw new CommandLineException("--level needs --mode: a level belongs to a game mode");
         return o;
+    }
+
+    private static string Folder(string option, string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new CommandLineException($"{option} needs a folder, not an empty name") : text;
+
+    private static int Mode(string text)
+    {
+        var last = ContentLoader.ModeFiles.Count - 1;
+        var mode = Integer("--mode", text, 0);
+        return mode <= last ? mode : throw new CommandLineException($"--mode must be a game mode from 0 to {last}, not {mode}");
     }
 
     private static int Integer(string option, string text, int minimum)
@@ -79,8 +97,9 @@ internal static class CommandLine
         if (parts.Length != 2
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            || w < 320 || h < 200)
-            throw new CommandLineException($"--size expects WIDTHxHEIGHT of at least 320x200, not '{text}'");
+            || w < WindowSizePolicy.MinWidth || h < WindowSizePolicy.MinHeight || w > MaxWindowSide || h > MaxWindowSide)
+            throw new CommandLineException(
+                $"--size expects WIDTHxHEIGHT from {WindowSizePolicy.MinWidth}x{WindowSizePolicy.MinHeight} to {MaxWindowSide}x{MaxWindowSide}, not '{text}'");
         return o with { Width = w, Height = h };
     }
 }

@@ -22,8 +22,9 @@ internal sealed class DesktopHost : IDisposable
     private readonly DesktopInput _input = new(InputBindings.CreateDefault());
     private RaylibAudioOutput? _audio;
     private int _frameRate = -1;
+    private bool _vsync;
     private bool _lastFrame;
-    private bool _screenshotSaved;
+    private bool _screenshotTried;
 
     private DesktopHost(LaunchOptions options) => _options = options;
 
@@ -34,13 +35,27 @@ internal sealed class DesktopHost : IDisposable
     public static DesktopHost? Open(LaunchOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        // Opened small and hidden: the monitor's size is known only once there is a window, and a
+        // window larger than the monitor may be more than the display or the GL driver can take.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(WindowSizePolicy.MinWidth, WindowSizePolicy.MinHeight, Title);
         if (!Raylib.IsWindowReady())
             return null;
+        var monitor = Raylib.GetCurrentMonitor();
+        var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (width, height) = WindowSizePolicy.Fit(options.Width, options.Height, monitorWidth, monitorHeight);
+        if ((width, height) != (options.Width, options.Height))
+            Log.Info($"window {options.Width}x{options.Height} does not fit the monitor's {monitorWidth}x{monitorHeight}: opened at {width}x{height}");
+        Raylib.SetWindowSize(width, height);
+        if (monitorWidth > 0 && monitorHeight > 0)
+        {
+            var origin = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape is the game's back key; only closing the window or the game itself quits.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 200);
+        Raylib.SetWindowMinSize(WindowSizePolicy.MinWidth, WindowSizePolicy.MinHeight);
         return new DesktopHost(options);
     }
 
@@ -53,6 +68,7 @@ internal sealed class DesktopHost : IDisposable
         SystemInfo.DeviceModel = MachineModel.Read();
         Log.Info($"graphics: {SystemInfo.GraphicsDeviceName}");
         Application.UrlOpener = SystemUrlOpener.Find();
+        InAppReview.Service = new ReviewDialogService();
         _input.Bindings.PublishHints();
         host.Draw = DrawFrame;
         // Opened once the game's log is up, so a missing device is reported there. The mixer lives
@@ -111,7 +127,7 @@ internal sealed class DesktopHost : IDisposable
 
         var seconds = Raylib.GetTime() - started;
         Log.Info($"{frames} frames in {seconds:0.0} s: {(seconds > 0 ? frames / seconds : 0):0.0} fps; last frame {_renderer.DrawnShapes} shapes, {_renderer.DrawnVertices} vertices");
-        if (_options.Screenshot is not null && !_screenshotSaved)
+        if (_options.Screenshot is not null && !_screenshotTried)
             Log.Warning($"no screenshot saved: the window closed before the last frame was drawn");
     }
 
@@ -135,12 +151,22 @@ internal sealed class DesktopHost : IDisposable
         // Read back before the swap: the back buffer holds this frame only until then.
         Rlgl.DrawRenderBatchActive();
         var path = Path.GetFullPath(file);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        try
+        {
+            // Checked at start-up, but the folder may have gone since.
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"could not write the screenshot {path}: {e.Message}");
+            _screenshotTried = true;
+            return;
+        }
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            _screenshotSaved = Raylib.ExportImage(image, path);
-            if (_screenshotSaved)
+            _screenshotTried = true;
+            if (Raylib.ExportImage(image, path))
                 Log.Info($"screenshot {path}");
             else
                 Log.Error($"could not write the screenshot {path}");
@@ -153,6 +179,16 @@ internal sealed class DesktopHost : IDisposable
 
     private void ApplyFrameRate()
     {
+        // An explicit --fps is the developer's measurement: nothing else limits the frame then.
+        var vsync = _options.Fps is null && QualitySettings.VSyncCount > 0;
+        if (vsync != _vsync)
+        {
+            _vsync = vsync;
+            if (vsync)
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
         var target = Math.Max(0, _options.Fps ?? QualitySettings.TargetFrameRate);
         if (target == _frameRate)
             return;

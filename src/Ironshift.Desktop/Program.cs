@@ -1,11 +1,20 @@
 using Ironshift.Engine;
 using Ironshift.Game.Content;
-using Ironshift.Game.Progress;
 
 namespace Ironshift.Desktop;
 
+/// <summary>
+/// The executable. Everything that can make a run impossible is checked before the game starts,
+/// each with its own exit status and one plain line (no stack trace): 1 cannot run here (the
+/// data folder, the display), 2 a bad option (with the usage; nothing is stored), 3 damaged
+/// content (a line per problem). 0 is a normal end.
+/// </summary>
 public static class Program
 {
+    public const int CannotRunHere = 1;
+    public const int BadOption = 2;
+    public const int DamagedContent = 3;
+
     public static int Main(string[] args)
     {
         LaunchOptions options;
@@ -22,43 +31,72 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        if (!options.Headless && !DesktopHost.HasDisplay(Environment.GetEnvironmentVariable))
-            return NoDisplay();
 
         var dataPath = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-        var window = options.Headless ? null : DesktopHost.Open(options);
-        if (!options.Headless && window is null)
-            return NoDisplay();
+        if (DataFolder.Problem(dataPath) is { } folderProblem)
+            return UnusableDataFolder(dataPath, folderProblem);
+
+        var contentProblems = ContentLoader.LoadAndLint(ContentLoader.DefaultRoot, out var content);
+        if (contentProblems.Count > 0)
+            return BadContent(contentProblems);
         try
         {
-            using var host = new GameHost(new HostOptions
+            LaunchCheck.Validate(options, content!);
+        }
+        catch (CommandLineException e)
+        {
+            return BadCommandLine(e.Message);
+        }
+
+        if (!options.Headless && !DesktopHost.HasDisplay(Environment.GetEnvironmentVariable))
+            return NoDisplay();
+        GameHost host;
+        try
+        {
+            host = new GameHost(new HostOptions
             {
                 DataPath = dataPath,
                 Seed = options.Seed,
-                Clock = new SystemClock(),
+                // A headless run replays exactly, dates included.
+                Clock = options.Headless ? new SteppedClock() : new SystemClock(),
                 RegisterScenes = GameScenes.Register,
                 FirstScene = FirstScene(options),
             });
-            StoreLaunchLevel(options);
-            window?.Attach(host);
-            try
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return UnusableDataFolder(dataPath, e.Message);
+        }
+        DesktopHost? window = null;
+        try
+        {
+            using (host)
             {
-                host.Boot();
-            }
-            catch (InvalidOperationException e) when (options.Scene is not null && !SceneManager.IsSceneRegistered(options.Scene))
-            {
-                return BadCommandLine($"--scene: {e.Message}");
-            }
+                host.RegisterScenes();
+                if (options.Scene is not null && !SceneManager.IsSceneRegistered(options.Scene))
+                    return BadCommandLine($"--scene: no scene named '{options.Scene}'");
+                window = options.Headless ? null : DesktopHost.Open(options);
+                if (!options.Headless && window is null)
+                    return NoDisplay();
+                window?.Attach(host);
+                GameScenes.StoreLaunchLevel(options.Mode, options.Level);
+                host.LoadFirstScene();
 
-            if (window is null)
-                RunHeadless(host, options.Frames);
-            else
-                window.Run(host);
-            PlayerPrefs.Save();
-            return 0;
+                if (window is null)
+                {
+                    RunHeadless(host, options.Frames);
+                    Log.Info($"state digest {StateDigest.OfCurrentRun()} after {Time.FrameCount} frames, seed {options.Seed}");
+                }
+                else
+                {
+                    window.Run(host);
+                }
+                return 0;
+            }
         }
         finally
         {
+            // After the game has shut down, which may still stop its sounds.
             window?.Dispose();
         }
     }
@@ -66,20 +104,6 @@ public static class Program
     /// <summary>--scene if given; otherwise a level asked for with --mode is played straight away.</summary>
     internal static string? FirstScene(LaunchOptions options) =>
         options.Scene ?? (options.Mode is null ? null : GameScenes.Gameplay);
-
-    /// <summary>
-    /// --mode and --level go where the menu would put them ("gameMode" and "level " + mode), with
-    /// the training marked done, so the gameplay scene builds that level as if the player had chosen it.
-    /// </summary>
-    internal static void StoreLaunchLevel(LaunchOptions options)
-    {
-        if (options.Mode is not int mode)
-            return;
-        PlayerPrefs.SetInt(PrefKeys.GameMode, mode);
-        PlayerPrefs.SetInt(PrefKeys.Training, 1);
-        if (options.Level is int level)
-            PlayerPrefs.SetInt(PrefKeys.Level(mode), level);
-    }
 
     private static void RunHeadless(GameHost host, int? frames)
     {
@@ -95,12 +119,26 @@ public static class Program
         Console.Error.WriteLine($"ironshift: {message}");
         Console.Error.WriteLine();
         Console.Error.WriteLine(CommandLine.Usage);
-        return 2;
+        return BadOption;
+    }
+
+    private static int UnusableDataFolder(string path, string reason)
+    {
+        Console.Error.WriteLine($"ironshift: cannot use the data folder {path}: {reason} (choose another with --data-dir)");
+        return CannotRunHere;
+    }
+
+    private static int BadContent(IReadOnlyList<string> problems)
+    {
+        Console.Error.WriteLine($"ironshift: the game's content files are damaged ({ContentLoader.DefaultRoot}):");
+        foreach (var problem in problems)
+            Console.Error.WriteLine(problem);
+        return DamagedContent;
     }
 
     private static int NoDisplay()
     {
         Console.Error.WriteLine("no display: set DISPLAY or pass --headless");
-        return 1;
+        return CannotRunHere;
     }
 }

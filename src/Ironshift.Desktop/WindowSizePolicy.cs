@@ -29,4 +29,14 @@ internal static class WindowSizePolicy
         reason = request.FullScreen ? "as a window: full screen is the player's choice (F11)" : "as asked";
         return (request.Width, request.Height);
     }
+
+    /// <summary>The size asked for on the command line, made to fit the monitor when its size is known (0 when not).</summary>
+    public static (int Width, int Height) Fit(int width, int height, int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth > 0)
+            width = Math.Clamp(width, MinWidth, Math.Max(MinWidth, monitorWidth));
+        if (monitorHeight > 0)
+            height = Math.Clamp(height, MinHeight, Math.Max(MinHeight, monitorHeight));
+        return (width, height);
+    }
 }

@@ -6,6 +6,8 @@ namespace Ironshift.Testing;
 /// <summary>
 /// Boots the real game headless on a temporary data folder and steps it with the exact 1/60 s
 /// frame. Disposing it shuts the game down and deletes the folder (unless it was given one).
+/// Every call makes its game the current one on the calling thread first, so a test may boot on
+/// one thread and step on another, or drive several games in turn.
 /// </summary>
 public sealed class GameDriver : IDisposable
 {
@@ -33,10 +35,10 @@ public sealed class GameDriver : IDisposable
     /// <summary>The game's echo probes go here instead of the network.</summary>
     public ScriptedEchoTransport Echo { get; } = new();
 
-    public DurableStore Store => PlayerPrefs.Store;
+    public DurableStore Store => Enter(() => PlayerPrefs.Store);
 
     /// <summary>Errors the game logged (and survived) since boot.</summary>
-    public int ErrorCount => Log.ErrorCount;
+    public int ErrorCount => Enter(() => Log.ErrorCount);
 
     /// <summary>
     /// Boots the game. <paramref name="scene"/> picks the first scene (build index 0 when null);
@@ -79,6 +81,9 @@ public sealed class GameDriver : IDisposable
         return driver;
     }
 
+    /// <summary>Makes this game the one the engine's statics talk to on the calling thread.</summary>
+    public void MakeCurrent() => Host.MakeCurrent();
+
     public void Step(int frames = 1) => Host.StepFrames(frames);
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real (unscaled) time passed.</summary>
@@ -92,6 +97,7 @@ public sealed class GameDriver : IDisposable
     public void RunUntil(Func<bool> condition, float maxSeconds = 30f, string? what = null)
     {
         var limit = (int)Math.Ceiling(maxSeconds / GameHost.HeadlessStep);
+        MakeCurrent();
         for (var i = 0; i < limit; i++)
         {
             if (condition())
@@ -103,15 +109,15 @@ public sealed class GameDriver : IDisposable
     }
 
     /// <summary>Holds an action down from the next frame on, as a key or gamepad button would.</summary>
-    public void Hold(GameAction action) => ActionInput.SetHeld(action, true);
+    public void Hold(GameAction action) => Enter(() => ActionInput.SetHeld(action, true));
 
-    public void Release(GameAction action) => ActionInput.SetHeld(action, false);
+    public void Release(GameAction action) => Enter(() => ActionInput.SetHeld(action, false));
 
     /// <summary>Presses and releases an action: pressed in the next frame, released in the one after.</summary>
-    public void Tap(GameAction action) => ActionInput.Tap(action);
+    public void Tap(GameAction action) => Enter(() => ActionInput.Tap(action));
 
     /// <summary>Sets the analogue movement (x right, y forward) the next frames see.</summary>
-    public void SetMove(float x, float y) => ActionInput.Move = new System.Numerics.Vector2(x, y);
+    public void SetMove(float x, float y) => Enter(() => ActionInput.Move = new System.Numerics.Vector2(x, y));
 
     /// <summary>
     /// Clicks the widget at <paramref name="path"/> the way a player would: the pointer goes down on
@@ -121,6 +127,7 @@ public sealed class GameDriver : IDisposable
     public void Click(string path)
     {
         var rect = Get<RectTransform>(path).ScreenRect;
+        MakeCurrent();
         PointerInput.Set(rect.Center, true);
         Step();
         PointerInput.Set(rect.Center, false);
@@ -128,18 +135,33 @@ public sealed class GameDriver : IDisposable
     }
 
     /// <summary>An object by name or slash path, active or not.</summary>
-    public GameObject? Find(string path) => World.Current.Find(path, includeInactive: true);
+    public GameObject? Find(string path) => Enter(() => World.Current.Find(path, includeInactive: true));
 
     public GameObject Get(string path) => Find(path) ?? throw new InvalidOperationException($"no object '{path}'");
 
     public T Get<T>(string path) where T : class =>
         Get(path).GetComponent<T>() ?? throw new InvalidOperationException($"'{path}' has no {typeof(T).Name}");
 
-    public GameObject? FindByTag(string tag) => GameObject.FindWithTag(tag);
+    public GameObject? FindByTag(string tag) => Enter(() => GameObject.FindWithTag(tag));
 
-    public GameObject[] FindAllByTag(string tag) => GameObject.FindGameObjectsWithTag(tag);
+    public GameObject[] FindAllByTag(string tag) => Enter(() => GameObject.FindGameObjectsWithTag(tag));
 
-    public Scene ActiveScene => SceneManager.GetActiveScene();
+    public Scene ActiveScene => Enter(SceneManager.GetActiveScene);
+
+    private T Enter<T>(Func<T> call)
+    {
+        MakeCurrent();
+        return call();
+    }
+
+    private void Enter(Action call)
+    {
+        MakeCurrent();
+        call();
+    }
+
+    /// <summary>The digest a headless run logs at its end, of the state as it is now.</summary>
+    public string Digest() => Enter(() => StateDigest.OfCurrentRun().ToString());
 
     public void Dispose()
     {

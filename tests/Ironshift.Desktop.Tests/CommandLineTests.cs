@@ -42,6 +42,9 @@ public class CommandLineTests
     [InlineData("--size expects WIDTHxHEIGHT", "--size", "1920")]
     [InlineData("--size expects WIDTHxHEIGHT", "--size", "100x100")]
     [InlineData("--size expects WIDTHxHEIGHT", "--size", "-5x900")]
+    [InlineData("--size expects WIDTHxHEIGHT from 320x200 to 16384x16384, not '20000x1000'", "--size", "20000x1000")]
+    [InlineData("--mode must be a game mode from 0 to 7, not 8", "--mode", "8")]
+    [InlineData("--data-dir needs a folder", "--data-dir", " ")]
     public void Bad_command_lines_say_what_is_wrong(string message, params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

@@ -48,4 +48,20 @@ public class ExecutableTests
         Assert.Contains("scene 2:Gameplay", stderr);
         Assert.DoesNotContain("[error]", stderr);
     }
+
+    [Fact]
+    public void A_headless_run_ends_with_a_state_digest_that_the_same_run_repeats()
+    {
+        string Digest()
+        {
+            using var data = new TempFolder();
+            var (code, _, stderr) = GameProcess.Run(null, "--headless", "--frames", "40", "--mode", "4", "--level", "2", "--seed", "9", "--data-dir", data.Path);
+            Assert.True(code == 0, stderr);
+            var line = stderr.Split('\n').Single(l => l.Contains("state digest", StringComparison.Ordinal));
+            Assert.EndsWith("after 40 frames, seed 9", line.TrimEnd());
+            return line;
+        }
+
+        Assert.Equal(Digest(), Digest());
+    }
 }

@@ -27,9 +27,12 @@ internal sealed class GameProcess : IDisposable
     public string Stderr { get { lock (_stderr) return _stderr.ToString(); } }
 
     /// <param name="display">DISPLAY for the game; null starts it with no display at all.</param>
-    public static GameProcess Start(string? display, params string[] args)
+    public static GameProcess Start(string? display, params string[] args) => StartProgram(Executable, display, args);
+
+    /// <summary>Starts any program (a copy of the game, a shell around it) with the game's environment.</summary>
+    public static GameProcess StartProgram(string program, string? display, IEnumerable<string> args)
     {
-        var start = new ProcessStartInfo(Executable)
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -42,16 +45,28 @@ internal sealed class GameProcess : IDisposable
             start.Environment.Remove("DISPLAY");
         else
             start.Environment["DISPLAY"] = display;
-        return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException($"could not start {Executable}"));
+        return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException($"could not start {program}"));
     }
 
     /// <summary>Runs to the end and returns the exit status.</summary>
-    public static (int ExitCode, string Stdout, string Stderr) Run(string? display, params string[] args)
+    public static (int ExitCode, string Stdout, string Stderr) Run(string? display, params string[] args) =>
+        RunProgram(Executable, display, args);
+
+    public static (int ExitCode, string Stdout, string Stderr) RunProgram(string program, string? display, IEnumerable<string> args)
     {
-        using var game = Start(display, args);
+        using var game = StartProgram(program, display, args);
         var code = game.WaitForExit();
         return (code, game.Stdout, game.Stderr);
     }
+
+    /// <summary>
+    /// Runs the game headless as an ordinary user, for whom file permissions hold: as itself, or,
+    /// when the tests run as root (who may read and write anything), as "nobody".
+    /// </summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunAsPlayer(params string[] args) =>
+        Environment.UserName == "root"
+            ? RunProgram("setpriv", null, ["--reuid=65534", "--regid=65534", "--clear-groups", Executable, .. args])
+            : RunProgram(Executable, null, args);
 
     public int WaitForExit()
     {
@@ -72,7 +87,7 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>The desktop project's own build output, in the configuration these tests were built in.</summary>
-    private static string Executable
+    public static string Executable
     {
         get
         {

@@ -1,5 +1,6 @@
 using Ironshift.Engine;
 using Ironshift.Game.Content;
+using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
 using Ironshift.Testing;
 
@@ -19,16 +20,17 @@ public class LaunchLevelTests
     public void The_gameplay_scene_builds_the_asked_level_not_the_training()
     {
         var options = CommandLine.Parse(new[] { "--mode", "2", "--level", "3" });
-        using var game = GameDriver.Boot(scene: Program.FirstScene(options), prepareStore: _ => Program.StoreLaunchLevel(options));
+        using var game = GameDriver.Boot(scene: Program.FirstScene(options), prepareStore: _ => GameScenes.StoreLaunchLevel(options.Mode, options.Level));
 
         Assert.Equal(GameScenes.Gameplay, game.ActiveScene.Name);
         Assert.Equal(2, game.Store.GetInt(PrefKeys.GameMode));
         Assert.Equal(3, game.Store.GetInt(PrefKeys.Level(2)));
-        var built = GameplayScene.Current!;
-        Assert.Null(built.Training);
+        game.Step();
+        var built = GameManager.instance!;
+        Assert.NotSame(built.training, built.levelObject);
         var level = GameplayScene.LevelOf(ContentLoader.Default.Mode(2), 3);
-        Assert.Equal(level.Objectives.Count, built.Objectives.Count);
-        Assert.Equal(level.StartPoint.At, built.StartPoint.Position);
+        Assert.Equal(level.Objectives.Count, built.levelManager!.Objectives.Count);
+        Assert.Equal(level.StartPoint.At, built.levelManager.StartPoint!.Position);
         game.Step(5);
         Assert.Equal(0, game.ErrorCount);
     }

@@ -33,7 +33,7 @@ public class StaticSceneryTests
             go.Transform.SetParent(parent.Transform, worldPositionStays: false);
         go.Transform.Position = position;
         go.Transform.LocalScale = scale;
-        go.AddComponent<MeshRenderer>().Material = material;
+        go.AddComponent<MeshRenderer>().SharedMaterial = material;
         return go;
     }
 
@@ -76,7 +76,9 @@ public class StaticSceneryTests
         { "disabled", g => R(g, "B").Enabled = false },
         { "hidden", g => g.Get("Scenery/B").SetActive(false) },
         { "destroyed", g => EngineObject.Destroy(g.Get("Scenery/B")) },
-        { "recoloured", g => R(g, "B").Material = new Material(Engine.Color.FromHex("#3FA34D")) },
+        { "recoloured", g => R(g, "B").SharedMaterial = new Material(Engine.Color.FromHex("#3FA34D")) },
+        // A flash on its own copy: A, which shares B's stone, stays merged in its old colour.
+        { "flashed", g => R(g, "B").Material.Color = Engine.Color.FromHex("#3FA34D") },
         { "reshaped", g => R(g, "B").Shape = PrimitiveType.Sphere },
     };
 

@@ -1,3 +1,6 @@
-// The engine keeps one running game in process-wide state (time, scenes, the store), so tests in
-// one assembly run one at a time. Separate test assemblies still run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every in-process test boots its own game, and each run's state is its own, so test classes run
+// side by side. The window tests share one virtual display and take turns on it (their collection).
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]
+
+// The window, the file-system cases and the process tools they use are those of Linux.
+[assembly: System.Runtime.Versioning.SupportedOSPlatform("linux")]

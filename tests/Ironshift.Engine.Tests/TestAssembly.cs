@@ -1,3 +1,3 @@
-// The engine keeps one running game in process-wide state (time, scenes, the store), so tests in
-// one assembly run one at a time. Separate test assemblies still run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test boots its own game (or uses the bare world of its thread), and each run's state is
+// its own, so test classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

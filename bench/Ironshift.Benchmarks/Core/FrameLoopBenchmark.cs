@@ -11,8 +11,8 @@ namespace Ironshift.Benchmarks.Core;
 public class FrameLoopBenchmark
 {
     private const int Objects = 10_000;
+    private BenchHost _bench = null!;
     private GameHost _host = null!;
-    private string _dir = null!;
 
     private sealed class Spinner : Component
     {
@@ -24,28 +24,17 @@ public class FrameLoopBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _dir = Path.Combine(Path.GetTempPath(), "ironshift-bench-" + Guid.NewGuid().ToString("N"));
-        _host = new GameHost(new HostOptions
+        _bench = new BenchHost(() =>
         {
-            DataPath = _dir,
-            WriteLogFile = false,
-            ConsoleLogLevel = LogLevel.Warning,
-            RegisterScenes = () => SceneManager.Register(0, "Bench", () =>
-            {
-                for (var i = 0; i < Objects; i++)
-                    new GameObject("o" + i).AddComponent<Spinner>();
-            }),
+            for (var i = 0; i < Objects; i++)
+                new GameObject("o" + i).AddComponent<Spinner>();
         });
-        _host.Boot();
+        _host = _bench.Host;
         _host.StepFrames(10);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        Directory.Delete(_dir, recursive: true);
-    }
+    public void Cleanup() => _bench.Dispose();
 
     /// <summary>Reported per component: the frame's cost divided by the 10,000 components.</summary>
     [Benchmark(OperationsPerInvoke = Objects)]

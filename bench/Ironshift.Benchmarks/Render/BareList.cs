@@ -25,7 +25,7 @@ internal sealed class BareList
         var view = CameraView.Create(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, 1280f / 720f, camera.NearClip,
             MathF.Min(camera.FarClip, QualitySettings.DrawDistance));
         var items = registry.Renderers
-            .Select(r => (renderer.Meshes[r.Shape], Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix), r.Material.Color.ToRaylib()))
+            .Select(r => (renderer.Meshes[r.Shape], Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix), r.SharedMaterial.Color.ToRaylib()))
             .ToArray();
         return new BareList(items, view, camera.BackgroundColor.ToRaylib());
     }

@@ -21,7 +21,7 @@ internal static class BenchScene
             go.Transform.Rotation = Quat.Euler(0, i * 7 % 90, 0);
             var r = go.AddComponent<MeshRenderer>();
             r.Shape = i % 4 == 3 ? PrimitiveType.Sphere : PrimitiveType.Cube;
-            r.Material = new Material(Color.FromBytes((byte)(i * 37 % 255), (byte)(i * 91 % 255), (byte)(i * 53 % 255)));
+            r.SharedMaterial = new Material(Color.FromBytes((byte)(i * 37 % 255), (byte)(i * 91 % 255), (byte)(i * 53 % 255)));
         }
     }
 }

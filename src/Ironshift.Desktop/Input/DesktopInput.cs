@@ -98,6 +98,8 @@ internal sealed class DesktopInput
         ActionInput.Look = look;
 
         PointerInput.Set(mouse, leftDown);
+        if (Raylib.GetMouseWheelMove() is var wheel and not 0f)
+            PointerInput.AddScroll(wheel);
     }
 
     /// <summary>

@@ -82,6 +82,10 @@ internal sealed class InputBindings
         b.Bind(GameAction.Attack, InputBinding.Key(KeyboardKey.G), InputBinding.Mouse(MouseButton.Middle), InputBinding.Pad(GamepadButton.RightFaceLeft));
         b.Bind(GameAction.Power, InputBinding.Key(KeyboardKey.Q), InputBinding.Pad(GamepadButton.LeftTrigger1));
         b.Bind(GameAction.Special, InputBinding.Key(KeyboardKey.R), InputBinding.Pad(GamepadButton.RightTrigger1));
+        b.Bind(GameAction.Throw1, InputBinding.Key(KeyboardKey.One));
+        b.Bind(GameAction.Throw2, InputBinding.Key(KeyboardKey.Two));
+        b.Bind(GameAction.Throw3, InputBinding.Key(KeyboardKey.Three));
+        b.Bind(GameAction.Throw4, InputBinding.Key(KeyboardKey.Four));
         b.Bind(GameAction.Convert, InputBinding.Key(KeyboardKey.C), InputBinding.Pad(GamepadButton.RightFaceUp));
         b.Bind(GameAction.EnterExit, InputBinding.Key(KeyboardKey.E), InputBinding.Pad(GamepadButton.RightThumb));
         b.Bind(GameAction.Boost, InputBinding.Key(KeyboardKey.LeftShift), InputBinding.Axis(GamepadAxis.RightTrigger, 1));
@@ -90,7 +94,8 @@ internal sealed class InputBindings
         b.Bind(GameAction.Descend, InputBinding.Key(KeyboardKey.Z), InputBinding.Key(KeyboardKey.PageDown), InputBinding.Pad(GamepadButton.RightFaceLeft));
         b.Bind(GameAction.Pause, InputBinding.Key(KeyboardKey.P), InputBinding.Pad(GamepadButton.MiddleRight));
         b.Bind(GameAction.Back, InputBinding.Key(KeyboardKey.Escape), InputBinding.Key(KeyboardKey.Backspace), InputBinding.Pad(GamepadButton.RightFaceRight), InputBinding.Pad(GamepadButton.MiddleLeft));
-        b.Bind(GameAction.Confirm, InputBinding.Key(KeyboardKey.Enter), InputBinding.Key(KeyboardKey.KpEnter));
+        // The pad's bottom face button confirms panels too: jumping and confirming never meet on one screen.
+        b.Bind(GameAction.Confirm, InputBinding.Key(KeyboardKey.Enter), InputBinding.Key(KeyboardKey.KpEnter), InputBinding.Pad(GamepadButton.RightFaceDown));
         b.Bind(GameAction.ToggleFullscreen, InputBinding.Key(KeyboardKey.F11), InputBinding.Key(KeyboardKey.Enter, KeyboardKey.LeftAlt), InputBinding.Key(KeyboardKey.Enter, KeyboardKey.RightAlt));
         return b;
     }

@@ -42,8 +42,26 @@ internal static class IconLibrary
             case "sound-off": Speaker(g); g.Stroke(0.35f, -0.35f, 0.9f, 0.35f, 0.14f); g.Stroke(0.35f, 0.35f, 0.9f, -0.35f, 0.14f); break;
             case "close": g.Stroke(-0.6f, -0.6f, 0.6f, 0.6f, 0.25f); g.Stroke(-0.6f, 0.6f, 0.6f, -0.6f, 0.25f); break;
             case "video": g.Round(-0.9f, -0.55f, 0.35f, 0.55f, 0.15f); g.Tri(0.3f, 0, 0.9f, -0.5f, 0.9f, 0.5f); g.Shaded().Tri(-0.4f, -0.28f, -0.4f, 0.28f, 0.05f, 0); break;
-            default: Placeholder(g); break;
+            case "clock": g.Ring(0, 0, 0.7f, 0.92f); g.Stroke(0, 0, 0, -0.55f, 0.16f); g.Stroke(0, 0, 0.42f, 0.12f, 0.16f); g.Circle(0, 0, 0.14f); break;
+            case "target": Target(g); break;
+            case "ring": g.Ring(0, 0, 0.55f, 0.9f); g.Shaded(0.7f).Ring(0, 0, 0.55f, 0.66f); break;
+            case "flag": g.Rect(-0.72f, -0.92f, -0.56f, 0.95f); g.Tri(-0.56f, -0.9f, -0.56f, 0.15f, 0.85f, -0.38f); g.Round(-0.9f, 0.78f, -0.38f, 0.95f, 0.08f); break;
+            case "siren": g.Round(-0.55f, -0.55f, 0.55f, 0.5f, 0.45f); g.Round(-0.85f, 0.45f, 0.85f, 0.8f, 0.1f); g.Shaded(0.7f).Round(-0.2f, -0.35f, 0.05f, 0.3f, 0.1f); break;
+            default:
+                if (!MenuIcons.Draw(name, g) && !CombatIcons.TryDraw(name, g))
+                    Placeholder(g);
+                break;
         }
+    }
+
+    private static void Target(IconCanvas g)
+    {
+        g.Ring(0, 0, 0.55f, 0.72f);
+        g.Circle(0, 0, 0.2f);
+        g.Line(0, -0.98f, 0, -0.45f, 0.14f);
+        g.Line(0, 0.45f, 0, 0.98f, 0.14f);
+        g.Line(-0.98f, 0, -0.45f, 0, 0.14f);
+        g.Line(0.45f, 0, 0.98f, 0, 0.14f);
     }
 
     private static void Chevron(IconCanvas g, float x)

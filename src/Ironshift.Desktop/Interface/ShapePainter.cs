@@ -8,8 +8,13 @@ namespace Ironshift.Desktop;
 internal static class ShapePainter
 {
     /// <param name="clip">the scissor already in force (a scroll view's), which a fill's own cut stays inside</param>
-    public static void Draw(UiShape shape, ScreenRect r, Raylib_cs.Color c, float radius, FillMethod fill, float amount, ScreenRect? clip = null)
+    public static void Draw(UiShape shape, ScreenRect r, Raylib_cs.Color c, float radius, FillMethod fill, float amount, ScreenRect? clip = null, int origin = 0, float thickness = 0f)
     {
+        if (shape == UiShape.Frame)
+        {
+            Frame(r, radius, thickness, c);
+            return;
+        }
         if (fill != FillMethod.None && amount <= 0f)
             return;
         var partial = fill != FillMethod.None && amount < 1f;
@@ -19,22 +24,25 @@ internal static class ShapePainter
             return;
         }
         if (partial)
-            BeginClip(r, fill, amount, clip);
+            BeginClip(r, fill, amount, origin, clip);
         DrawWhole(shape, r, c, radius);
         if (partial)
             Scissor.End(clip);
     }
 
-    /// <summary>Clips to the part a horizontal (from the left) or vertical (from the bottom) fill uncovers.</summary>
-    public static void BeginClip(ScreenRect r, FillMethod fill, float amount, ScreenRect? clip)
+    /// <summary>Clips to the part a straight fill uncovers: from the left (origin 0) or right (1), from the bottom (0) or top (1).</summary>
+    public static void BeginClip(ScreenRect r, FillMethod fill, float amount, int origin, ScreenRect? clip)
     {
         amount = Math.Clamp(amount, 0f, 1f);
         if (fill == FillMethod.Horizontal)
-            Scissor.Begin(r with { Width = r.Width * amount }, clip);
+        {
+            var width = r.Width * amount;
+            Scissor.Begin(r with { X = origin == 1 ? r.Right - width : r.X, Width = width }, clip);
+        }
         else
         {
-            var top = r.Y + r.Height * (1f - amount);
-            Scissor.Begin(new ScreenRect(r.X, top, r.Width, r.Bottom - top), clip);
+            var height = r.Height * amount;
+            Scissor.Begin(r with { Y = origin == 1 ? r.Y : r.Bottom - height, Height = height }, clip);
         }
     }
 
@@ -95,6 +103,18 @@ internal static class ShapePainter
         }
         var roundness = Math.Clamp(2 * radius / shortSide, 0f, 1f);
         Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.Width, r.Height), roundness, Segments(radius) / 4, c);
+    }
+
+    /// <summary>A rounded outline of the given line width, drawn inside the rectangle.</summary>
+    public static void Frame(ScreenRect r, float radius, float thickness, Raylib_cs.Color c)
+    {
+        var shortSide = MathF.Min(r.Width, r.Height);
+        if (shortSide <= 0)
+            return;
+        var line = MathF.Max(1f, thickness);
+        var inner = new Rectangle(r.X + line / 2, r.Y + line / 2, r.Width - line, r.Height - line);
+        var roundness = Math.Clamp(2 * radius / shortSide, 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(inner, roundness, Segments(radius) / 4, line, c);
     }
 
     /// <summary>A filled triangle in any vertex order (Raylib culls one winding).</summary>

@@ -47,6 +47,15 @@ internal readonly struct CameraView
             0, 0, 2 * far * near / (near - far), 0);
     }
 
+    /// <summary>
+    /// The same picture with every depth shortened by <paramref name="fraction"/>: scaling the world
+    /// about the eye leaves each point where it was on screen, so overlays drawn this way win the
+    /// depth test against the surfaces they lie on by a margin that grows with distance, as the
+    /// depth buffer's precision shrinks.
+    /// </summary>
+    public CameraView PulledTowardsEye(float fraction) =>
+        new(Position, View * Matrix4x4.CreateScale(1f - fraction), Projection);
+
     /// <summary>Normalised device coordinates of a world point (x right, y up, z depth -1..1); W &lt;= 0 is behind.</summary>
     public Vector4 Clip(Vector3 world) => Vector4.Transform(new Vector4(world, 1), ViewProjection);
 }

@@ -9,14 +9,16 @@ internal sealed class LineDrawer
 {
     private Vector3[] _points = new Vector3[16];
 
-    public void Draw(IReadOnlyList<LineRenderer> lines, Vector3 eye)
+    /// <summary>Draws the lines whose sorting order is <paramref name="order"/> (every order up to 0 when it is 0 or less).</summary>
+    public void Draw(IReadOnlyList<LineRenderer> lines, Vector3 eye, int order = 0)
     {
         if (lines.Count == 0)
             return;
         // Ribbons are seen from both sides.
         Rlgl.DisableBackfaceCulling();
         foreach (var line in lines)
-            DrawOne(line, eye);
+            if (order > 0 ? line.SortingOrder == order : line.SortingOrder <= 0)
+                DrawOne(line, eye);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

@@ -18,7 +18,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ParticleDrawer _particles = new();
     private readonly StaticScenery _scenery = new();
     private readonly StaticBatchDrawer _batches = new();
-    private readonly List<(MeshRenderer Renderer, Matrix4x4 World, float Distance)> _transparent = new(64);
+    /// <summary>Depth taken off overlays per sorting order (see <see cref="CameraView.PulledTowardsEye"/>): 10 cm at 100 m for order 1.</summary>
+    private const float OverlayDepthPull = 0.001f;
+    private const int MaxOverlayOrder = 8;
+
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 World, float Distance)> _sorted = new(64);
+    private readonly List<int> _overlayOrders = new(4);
     private readonly Raylib_cs.Material _material;
 
     public SceneRenderer()
@@ -51,7 +56,7 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(new Raylib_cs.Color(24, 26, 32, 255));
             return;
         }
-        Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+        Raylib.ClearBackground((camera.BackgroundColor * RenderSettings.SkyExposure).ToRaylib());
 
         var drawDistance = MathF.Min(camera.FarClip, QualitySettings.DrawDistance);
         var ct = camera.Transform;
@@ -63,7 +68,7 @@ internal sealed class SceneRenderer : IDisposable
         _scenery.Sync(registry);
         // Opaque shapes overwrite what is behind them: blending them would only cost a read per pixel.
         Rlgl.DisableColorBlend();
-        _transparent.Clear();
+        _sorted.Clear();
         foreach (var r in registry.Renderers)
         {
             if (_scenery.Covers(r))
@@ -79,8 +84,8 @@ internal sealed class SceneRenderer : IDisposable
             var reach = drawDistance + radius;
             if (distanceSq > reach * reach || !view.Frustum.Intersects(centre, radius))
                 continue;
-            if (r.Material.Color.A < 0.999f)
-                _transparent.Add((r, world, distanceSq));
+            if (r.SharedMaterial.Color.A < 0.999f || r.SortingOrder != 0)
+                _sorted.Add((r, world, distanceSq));
             else
                 DrawShape(r, world);
         }
@@ -91,23 +96,57 @@ internal sealed class SceneRenderer : IDisposable
         DrawnVertices += _batches.DrawnVertices;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        if (_transparent.Count > 0)
-        {
-            _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-            foreach (var (r, world, _) in _transparent)
-                DrawShape(r, world);
-        }
-
+        // By sorting order, then far to near so see-through shapes blend over what lies behind them.
+        _sorted.Sort(static (a, b) => a.Renderer.SortingOrder != b.Renderer.SortingOrder
+            ? a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder)
+            : b.Distance.CompareTo(a.Distance));
+        var next = 0;
+        for (; next < _sorted.Count && _sorted[next].Renderer.SortingOrder <= 0; next++)
+            DrawShape(_sorted[next].Renderer, _sorted[next].World);
         _lines.Draw(registry.Lines, view.Position);
+        DrawOverlays(registry, view, next);
+
         _particles.Draw(registry.Particles, view, ct.Rotation, drawDistance);
         DrawnVertices += 4 * _particles.Drawn;
         Raylib.EndMode3D();
     }
 
+    /// <summary>Shapes from <paramref name="first"/> on and lines with a positive sorting order, each order over the ones below it.</summary>
+    private void DrawOverlays(RenderRegistry registry, in CameraView view, int first)
+    {
+        _overlayOrders.Clear();
+        for (var i = first; i < _sorted.Count; i++)
+            AddOrder(_sorted[i].Renderer.SortingOrder);
+        foreach (var line in registry.Lines)
+            if (line.SortingOrder > 0)
+                AddOrder(line.SortingOrder);
+        if (_overlayOrders.Count == 0)
+            return;
+        _overlayOrders.Sort();
+        var next = first;
+        foreach (var order in _overlayOrders)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var pulled = view.PulledTowardsEye(OverlayDepthPull * Math.Min(order, MaxOverlayOrder));
+            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(pulled.View));
+            for (; next < _sorted.Count && _sorted[next].Renderer.SortingOrder == order; next++)
+                DrawShape(_sorted[next].Renderer, _sorted[next].World);
+            _lines.Draw(registry.Lines, view.Position, order);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+    }
+
+    private void AddOrder(int order)
+    {
+        if (!_overlayOrders.Contains(order))
+            _overlayOrders.Add(order);
+    }
+
     private unsafe void DrawShape(MeshRenderer r, in Matrix4x4 world)
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = r.Material.Color.ToRaylib();
-        _shader.SetEmission(r.Material.Emission.ToVector3());
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = r.SharedMaterial.Color.ToRaylib();
+        _shader.SetEmission(r.SharedMaterial.Emission.ToVector3());
         Raylib.DrawMesh(_meshes[r.Shape], _material, Matrix4x4.Transpose(world));
         DrawnShapes++;
         DrawnVertices += _meshes.VertexCounts[(int)r.Shape];
@@ -136,7 +175,9 @@ internal sealed class SceneRenderer : IDisposable
         var fog = RenderSettings.Fog && level > 0
             ? new Vector2(MathF.Min(RenderSettings.FogStart, drawDistance), MathF.Min(RenderSettings.FogEnd, drawDistance))
             : Vector2.Zero;
-        _shader.SetFrame(toLight, lightColor, RenderSettings.AmbientLight.ToVector3(), view.Position, RenderSettings.FogColor.ToVector3(), fog, LightingDetail.Of(level));
+        // The fog fades into the sky, so it follows the sky's exposure from day into night.
+        var fogColor = RenderSettings.FogColor.ToVector3() * RenderSettings.SkyExposure;
+        _shader.SetFrame(toLight, lightColor, RenderSettings.AmbientLight.ToVector3(), view.Position, fogColor, fog, LightingDetail.Of(level));
     }
 
     public void Dispose()

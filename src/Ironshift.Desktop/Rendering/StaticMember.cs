@@ -14,7 +14,7 @@ internal readonly record struct StaticMember(
     {
         // Reading the placement first settles the transform, so the version read after it is current.
         _ = r.Transform.LocalToWorldMatrix;
-        var member = new StaticMember(r, r.Transform.Version, r.Material, r.Material.Color, r.Shape, r.Offset);
+        var member = new StaticMember(r, r.Transform.Version, r.SharedMaterial, r.SharedMaterial.Color, r.Shape, r.Offset);
         var (centre, radius) = member.Bounds;
         return member with { Top = centre.Y + radius };
     }
@@ -34,15 +34,16 @@ internal readonly record struct StaticMember(
     public bool IsCurrent =>
         Renderer.IsActiveAndEnabled
         && Renderer.Transform.Version == Version
-        && ReferenceEquals(Renderer.Material, Material)
+        && ReferenceEquals(Renderer.SharedMaterial, Material)
         && Material.Color == Color
         && Material.Emission == Engine.Color.Black
         && Renderer.Shape == Shape
-        && Renderer.Offset == Offset;
+        && Renderer.Offset == Offset
+        && Renderer.SortingOrder == 0;
 
-    /// <summary>Opaque, not glowing: the merged meshes carry colour per vertex and no emission.</summary>
+    /// <summary>Opaque, not glowing, not sorted: the merged meshes carry colour per vertex and no emission, and draw with the scenery.</summary>
     public static bool CanMerge(MeshRenderer r) =>
-        r.IsActiveAndEnabled && r.Material.Color.A >= 0.999f && r.Material.Emission == Engine.Color.Black;
+        r.IsActiveAndEnabled && r.SharedMaterial.Color.A >= 0.999f && r.SharedMaterial.Emission == Engine.Color.Black && r.SortingOrder == 0;
 
     public Matrix4x4 World
     {

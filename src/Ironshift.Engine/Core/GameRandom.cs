@@ -3,47 +3,18 @@ using System.Numerics;
 namespace Ironshift.Engine;
 
 /// <summary>
-/// The one random source of the game (xoshiro128**), seeded by the host so that the same seed and
-/// the same inputs give the same frames.
+/// The one random source of the game (xoshiro128**), one stream per run, seeded by the host so that
+/// the same seed and the same inputs give the same frames.
 /// </summary>
 public static class GameRandom
 {
-    private static uint _s0, _s1, _s2, _s3;
+    private static RandomState Run => World.Current.Randomness;
 
-    static GameRandom() => Seed(1);
+    public static int CurrentSeed => Run.CurrentSeed;
 
-    public static int CurrentSeed { get; private set; }
+    public static void Seed(int seed) => Run.Seed(seed);
 
-    public static void Seed(int seed)
-    {
-        CurrentSeed = seed;
-        var x = (ulong)(uint)seed;
-        _s0 = (uint)SplitMix(ref x);
-        _s1 = (uint)SplitMix(ref x);
-        _s2 = (uint)SplitMix(ref x);
-        _s3 = (uint)SplitMix(ref x);
-    }
-
-    private static ulong SplitMix(ref ulong x)
-    {
-        var z = x += 0x9E3779B97F4A7C15UL;
-        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
-        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-        return z ^ (z >> 31);
-    }
-
-    public static uint NextUInt()
-    {
-        var result = BitOperations.RotateLeft(_s1 * 5, 7) * 9;
-        var t = _s1 << 9;
-        _s2 ^= _s0;
-        _s3 ^= _s1;
-        _s1 ^= _s2;
-        _s0 ^= _s3;
-        _s2 ^= t;
-        _s3 = BitOperations.RotateLeft(_s3, 11);
-        return result;
-    }
+    public static uint NextUInt() => Run.NextUInt();
 
     /// <summary>Uniform in [0, 1).</summary>
     public static float Value => (NextUInt() >> 8) * (1f / (1 << 24));

@@ -1,21 +1,24 @@
 namespace Ironshift.Engine;
 
-/// <summary>Named layers 0..31 and masks over them. Layer names are set once by the game.</summary>
+/// <summary>Named layers 0..31 and masks over them. Layer names are set by the game at the start of each run.</summary>
 public static class LayerMask
 {
-    private static readonly string?[] Names = new string?[32];
-
-    static LayerMask() => ResetNames();
-
-    internal static void ResetNames()
+    // The run's names; the engine's own layers are there from the start.
+    private sealed class Table
     {
-        Array.Clear(Names);
-        Names[0] = "Default";
-        Names[1] = "TransparentFX";
-        Names[2] = "Ignore Raycast";
-        Names[4] = "Water";
-        Names[5] = "UI";
+        public readonly string?[] Names = new string?[32];
+
+        public Table()
+        {
+            Names[0] = "Default";
+            Names[1] = "TransparentFX";
+            Names[2] = "Ignore Raycast";
+            Names[4] = "Water";
+            Names[5] = "UI";
+        }
     }
+
+    private static string?[] Names => RunLocal<Table>.GetOrCreate(static () => new Table()).Names;
 
     public const int Everything = ~0;
 

@@ -14,30 +14,26 @@ public interface ILogSink
     void Write(LogLevel level, string message);
 }
 
-/// <summary>The game's logger. Messages below <see cref="MinimumLevel"/> are dropped.</summary>
+/// <summary>
+/// The game's logger. Each run has its own sinks (the host installs stderr and the run's log file)
+/// and its own error count; messages below <see cref="MinimumLevel"/> are dropped.
+/// </summary>
 public static class Log
 {
-    private static readonly object Gate = new();
-    private static ILogSink[] _sinks = Array.Empty<ILogSink>();
+    private static LogState Run => World.Current.Logging;
 
-    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
-
-    /// <summary>Errors logged since the last reset; tests use it to catch failures the game swallowed.</summary>
-    public static int ErrorCount { get; private set; }
-
-    public static void AddSink(ILogSink sink)
+    public static LogLevel MinimumLevel
     {
-        lock (Gate)
-            _sinks = _sinks.Append(sink).ToArray();
+        get => Run.MinimumLevel;
+        set => Run.MinimumLevel = value;
     }
 
-    public static void RemoveSink(ILogSink sink)
-    {
-        lock (Gate)
-            _sinks = _sinks.Where(s => s != sink).ToArray();
-    }
+    /// <summary>Errors logged in this run; tests use it to catch failures the game swallowed.</summary>
+    public static int ErrorCount => Run.ErrorCount;
 
-    internal static void ResetErrorCount() => ErrorCount = 0;
+    public static void AddSink(ILogSink sink) => Run.AddSink(sink);
+
+    public static void RemoveSink(ILogSink sink) => Run.RemoveSink(sink);
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
@@ -49,11 +45,12 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
+        var run = Run;
         if (level == LogLevel.Error)
-            ErrorCount++;
-        if (level < MinimumLevel)
+            run.CountError();
+        if (level < run.MinimumLevel)
             return;
-        foreach (var sink in _sinks)
+        foreach (var sink in run.Sinks)
         {
             try
             {

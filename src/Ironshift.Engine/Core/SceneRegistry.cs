@@ -13,6 +13,9 @@ internal sealed class SceneRegistry
 
     public int Count => _scenes.Count;
 
+    /// <summary>The registered scenes in build-index order.</summary>
+    public IReadOnlyList<Scene> All => _scenes;
+
     public event Action<Scene>? Loaded;
 
     public void Register(int buildIndex, string name, Action build)
@@ -45,7 +48,7 @@ internal sealed class SceneRegistry
     {
         _world.UnloadSceneObjects();
         Active = scene;
-        Time.LevelLoadTime = Time.GameTimeExact;
+        _world.Timing.LevelLoadTime = _world.Timing.GameTimeExact;
         Log.Info($"scene {scene}");
         _world.BeginConstruction();
         try

@@ -10,6 +10,10 @@ internal sealed partial class World
     [ThreadStatic]
     private static World? _current;
 
+    // The world also travels with the work a game starts (threads, tasks, timers), so a worker's
+    // log lines and posted results reach the run that started it.
+    private static readonly AsyncLocal<World?> Flowing = new();
+
     private readonly List<GameObject> _objects = new(1024);
     private readonly List<GameObject> _roots = new(256);
     private readonly Dictionary<string, List<GameObject>> _byTag = new(StringComparer.Ordinal);
@@ -32,11 +36,39 @@ internal sealed partial class World
         Scenes = new SceneRegistry(this);
     }
 
-    /// <summary>The world game code on this thread runs in. A bare world is made on first use so unit tests need no host.</summary>
+    /// <summary>
+    /// The world game code on this thread runs in: the one made current here, else the one that
+    /// started this thread's work. A bare world is made on first use so unit tests need no host.
+    /// </summary>
     public static World Current
     {
-        get => _current ??= new World();
-        set => _current = value;
+        get => _current ?? Flowing.Value ?? Bare();
+        set
+        {
+            _current = value;
+            Flowing.Value = value;
+        }
+    }
+
+    // A world for code that runs without a host (unit tests). It belongs to the flow of work that
+    // made it, not to the thread, so each test gets its own and the threads it starts share it.
+    private static World Bare()
+    {
+        var world = new World();
+        Flowing.Value = world;
+        return world;
+    }
+
+    /// <summary>The current world if this thread has one, without making a bare one.</summary>
+    public static World? Running => _current ?? Flowing.Value;
+
+    /// <summary>Forgets <paramref name="world"/> as this thread's current world, when it is.</summary>
+    public static void Leave(World world)
+    {
+        if (_current == world)
+            _current = null;
+        if (Flowing.Value == world)
+            Flowing.Value = null;
     }
 
     public CoroutineScheduler Coroutines { get; }
@@ -202,9 +234,24 @@ internal sealed partial class World
         }
         catch (Exception e)
         {
-            Log.Error($"{c.GetType().Name} on '{SafeName(c)}' failed: {e}");
+            Failed(c, e);
         }
     }
+
+    /// <summary>Calls one hook that takes what happened (a contact, a trigger's other collider).</summary>
+    internal static void Call<T>(Component c, Action<Component, T> hook, T report)
+    {
+        try
+        {
+            hook(c, report);
+        }
+        catch (Exception e)
+        {
+            Failed(c, e);
+        }
+    }
+
+    private static void Failed(Component c, Exception e) => Log.Error($"{c.GetType().Name} on '{SafeName(c)}' failed: {e}");
 
     private static string SafeName(Component c)
     {

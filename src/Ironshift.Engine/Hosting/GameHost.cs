@@ -23,16 +23,9 @@ public sealed class GameHost : IDisposable
         Options = options;
         Directory.CreateDirectory(options.DataPath);
 
-        Time.Reset();
-        Application.Reset();
-        MainThread.Clear();
-        LayerMask.ResetNames();
-        RenderSettings.Reset();
-        QualitySettings.Reset();
-        ActionInput.Reset();
-        PointerInput.Reset();
-        Screen.SetSize(1280, 720);
-        Log.ResetErrorCount();
+        // A new world is a new run: every facade (time, input, the store, settings...) starts afresh.
+        _world = new World();
+        World.Current = _world;
         Application.SetDataPath(options.DataPath);
         WallClock.Source = options.Clock;
         GameRandom.Seed(options.Seed);
@@ -45,9 +38,7 @@ public sealed class GameHost : IDisposable
             Log.AddSink(_fileLog);
         }
 
-        _world = new World();
-        World.Current = _world;
-        PlayerPrefs.Store = new DurableStore(Path.Combine(options.DataPath, "prefs.json"));
+        _world.Store = new DurableStore(Path.Combine(options.DataPath, "prefs.json"));
         _world.AddSystem(new StoreFlushSystem());
     }
 
@@ -56,14 +47,41 @@ public sealed class GameHost : IDisposable
     /// <summary>Called between the interface pass and the end of the frame; the desktop draws here.</summary>
     public Action? Draw { get; set; }
 
-    public bool QuitRequested => Application.QuitRequested;
+    public bool QuitRequested
+    {
+        get
+        {
+            MakeCurrent();
+            return Application.QuitRequested;
+        }
+    }
 
     internal World World => _world;
+
+    /// <summary>Makes this run the one the engine's statics talk to on the calling thread.</summary>
+    public void MakeCurrent()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        World.Current = _world;
+    }
 
     /// <summary>Registers the scenes and loads the first one.</summary>
     public void Boot()
     {
+        RegisterScenes();
+        LoadFirstScene();
+    }
+
+    /// <summary>The first half of <see cref="Boot"/>: the scenes are known, none is built yet.</summary>
+    public void RegisterScenes()
+    {
+        MakeCurrent();
         Options.RegisterScenes();
+    }
+
+    public void LoadFirstScene()
+    {
+        MakeCurrent();
         var first = Options.FirstScene is null ? _world.Scenes.Get(0) : _world.Scenes.Get(Options.FirstScene);
         if (first is null)
             throw new InvalidOperationException(Options.FirstScene is null ? "no scene with build index 0" : $"no scene named '{Options.FirstScene}'");
@@ -72,31 +90,31 @@ public sealed class GameHost : IDisposable
 
     public void Step(double unscaledDelta)
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        World.Current = _world;
-        Time.BeginFrame(unscaledDelta);
-        ActionInput.BeginFrame();
-        PointerInput.BeginFrame();
+        MakeCurrent();
+        var time = _world.Timing;
+        time.BeginFrame(unscaledDelta);
+        _world.Actions.BeginFrame();
+        _world.Pointers.BeginFrame();
         MainThread.Drain();
         _world.RunPendingStarts();
 
-        _fixedAccumulator += Time.UnscaledDeltaTimeExact * Time.TimeScale;
-        var fixedStep = (double)Time.FixedDeltaTime;
+        _fixedAccumulator += time.UnscaledDeltaTimeExact * time.TimeScale;
+        var fixedStep = (double)time.FixedDeltaTime;
         while (_fixedAccumulator + Time.Tolerance >= fixedStep)
         {
             _fixedAccumulator -= fixedStep;
-            Time.InFixedStep = true;
+            time.InFixedStep = true;
             try
             {
-                _world.RunFixedUpdate(Time.FixedDeltaTime);
+                _world.RunFixedUpdate(time.FixedDeltaTime);
             }
             finally
             {
-                Time.InFixedStep = false;
+                time.InFixedStep = false;
             }
             _world.RunPendingStarts();
         }
-        Time.FixedStepProgress = Math.Clamp(_fixedAccumulator / fixedStep, 0.0, 1.0);
+        time.FixedStepProgress = Math.Clamp(_fixedAccumulator / fixedStep, 0.0, 1.0);
 
         _world.RunUpdate();
         _world.Coroutines.Tick();
@@ -114,22 +132,32 @@ public sealed class GameHost : IDisposable
             Step(HeadlessStep);
     }
 
-    public void NotifyFocus(bool focused) => Application.SetFocus(focused);
+    public void NotifyFocus(bool focused)
+    {
+        MakeCurrent();
+        Application.SetFocus(focused);
+    }
 
     /// <summary>The game went to the background (minimised: true) or came back (false).</summary>
-    public void NotifyPause(bool paused) => Application.SetPaused(paused);
+    public void NotifyPause(bool paused)
+    {
+        MakeCurrent();
+        Application.SetPaused(paused);
+    }
 
     public void Dispose()
     {
         if (_disposed)
             return;
+        World.Current = _world;
         _disposed = true;
         _world.Shutdown();
-        Log.RemoveSink(_stderrLog);
+        _world.Logging.RemoveSink(_stderrLog);
         if (_fileLog is not null)
         {
-            Log.RemoveSink(_fileLog);
+            _world.Logging.RemoveSink(_fileLog);
             _fileLog.Dispose();
         }
+        World.Leave(_world);
     }
 }

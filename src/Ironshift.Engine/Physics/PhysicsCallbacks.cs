@@ -9,15 +9,12 @@ namespace Ironshift.Engine;
 /// </summary>
 internal static class PhysicsCallbacks
 {
-    private static readonly Action<Component> Enter = static c => c.OnTriggerEnter(_other!);
-    private static readonly Action<Component> Stay = static c => c.OnTriggerStay(_other!);
-    private static readonly Action<Component> Exit = static c => c.OnTriggerExit(_other!);
-    private static readonly Action<Component> CollisionEnter = static c => c.OnCollisionEnter(_collision!);
-    private static readonly Action<Component> CollisionStay = static c => c.OnCollisionStay(_collision!);
-    private static readonly Action<Component> CollisionExit = static c => c.OnCollisionExit(_collision!);
-
-    private static Collider? _other;
-    private static Collision? _collision;
+    private static readonly Action<Component, Collider> Enter = static (c, other) => c.OnTriggerEnter(other);
+    private static readonly Action<Component, Collider> Stay = static (c, other) => c.OnTriggerStay(other);
+    private static readonly Action<Component, Collider> Exit = static (c, other) => c.OnTriggerExit(other);
+    private static readonly Action<Component, Collision> CollisionEnter = static (c, collision) => c.OnCollisionEnter(collision);
+    private static readonly Action<Component, Collision> CollisionStay = static (c, collision) => c.OnCollisionStay(collision);
+    private static readonly Action<Component, Collision> CollisionExit = static (c, collision) => c.OnCollisionExit(collision);
 
     public static void Trigger(PhysicsEventKind kind, Collider receiver, Collider other)
     {
@@ -28,9 +25,7 @@ internal static class PhysicsCallbacks
             _ => Exit,
         };
         var evenIfInactive = kind == PhysicsEventKind.TriggerExit;
-        _other = other;
-        Deliver(receiver, HookSet.Triggers, hook, evenIfInactive);
-        _other = null;
+        Deliver(receiver, HookSet.Triggers, hook, other, evenIfInactive);
     }
 
     /// <summary>
@@ -47,21 +42,20 @@ internal static class PhysicsCallbacks
         };
         if (((receiver.GameObject.Hooks | (receiver.Attached?.GameObject.Hooks ?? HookSet.None)) & wanted) == 0)
             return;
-        _collision = reused?.Refill(other, relativeVelocity, point, normal) ?? new Collision(other, relativeVelocity, point, normal);
-        Deliver(receiver, wanted, hook, evenIfInactive: kind == PhysicsEventKind.CollisionExit);
-        _collision = null;
+        var collision = reused?.Refill(other, relativeVelocity, point, normal) ?? new Collision(other, relativeVelocity, point, normal);
+        Deliver(receiver, wanted, hook, collision, evenIfInactive: kind == PhysicsEventKind.CollisionExit);
     }
 
-    private static void Deliver(Collider receiver, HookSet wanted, Action<Component> hook, bool evenIfInactive)
+    private static void Deliver<T>(Collider receiver, HookSet wanted, Action<Component, T> hook, T report, bool evenIfInactive)
     {
         var go = receiver.GameObject;
-        DeliverTo(go, wanted, hook, evenIfInactive);
+        DeliverTo(go, wanted, hook, report, evenIfInactive);
         var body = receiver.Attached?.GameObject;
         if (body is not null && body != go)
-            DeliverTo(body, wanted, hook, evenIfInactive);
+            DeliverTo(body, wanted, hook, report, evenIfInactive);
     }
 
-    private static void DeliverTo(GameObject go, HookSet wanted, Action<Component> hook, bool evenIfInactive)
+    private static void DeliverTo<T>(GameObject go, HookSet wanted, Action<Component, T> hook, T report, bool evenIfInactive)
     {
         if ((go.Hooks & wanted) == 0 || (!evenIfInactive && !go.ActiveInHierarchy))
             return;
@@ -71,7 +65,7 @@ internal static class PhysicsCallbacks
         {
             var c = components[i];
             if ((c.Hooks & wanted) != 0 && !c.IsDestroyed)
-                World.Call(c, hook);
+                World.Call(c, hook, report);
         }
     }
 }

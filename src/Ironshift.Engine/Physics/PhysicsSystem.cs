@@ -82,11 +82,11 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     protected internal override void FixedStep(float deltaTime)
     {
-        var onWorkers = MultiThreaded && _world.RigidBodies.ActiveCount >= ThreadsFromAwakeBodies;
-        if (onWorkers)
-            JitterPool.Instance.ResumeWorkers();
+        var onWorkers = MultiThreaded && _world.RigidBodies.ActiveCount >= ThreadsFromAwakeBodies && JitterWorkers.TryEnter();
         try
         {
+            if (onWorkers)
+                JitterPool.Instance.ResumeWorkers();
             for (var i = 0; i < _motors.Count; i++)
                 _motors[i].Simulate(deltaTime);
             PushTransforms(deltaTime);
@@ -99,7 +99,10 @@ public sealed partial class PhysicsSystem : EngineSystem
         {
             // The callbacks run game code for as long as it takes; the workers wait for the next step.
             if (onWorkers)
+            {
                 JitterPool.Instance.PauseWorkers();
+                JitterWorkers.Exit();
+            }
         }
         Dispatch();
     }

@@ -18,4 +18,45 @@ public static class DataFolder
             home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         return Path.Combine(home, ".local", "share", AppFolderName);
     }
+
+    /// <summary>
+    /// Makes the folder if it is missing and checks that the game can use it; returns why it
+    /// cannot, or null. A folder the game may read but not write is usable: the store then keeps
+    /// progress in memory and says so.
+    /// </summary>
+    public static string? Problem(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            for (var at = full; !string.IsNullOrEmpty(at); at = Path.GetDirectoryName(at))
+            {
+                if (Directory.Exists(at))
+                    break;
+                if (Path.Exists(at))
+                    return at == full ? "it is a file, not a folder" : $"{at} is a file, not a folder";
+            }
+            Directory.CreateDirectory(full);
+            // Listing it proves the game may look inside.
+            using var entries = Directory.EnumerateFileSystemEntries(full).GetEnumerator();
+            entries.MoveNext();
+            return null;
+        }
+        catch (PathTooLongException)
+        {
+            return "the path is too long";
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return "permission denied";
+        }
+        catch (IOException e)
+        {
+            return e.Message;
+        }
+        catch (ArgumentException)
+        {
+            return "it is not a valid path";
+        }
+    }
 }

@@ -9,50 +9,33 @@ public readonly record struct Touch(int Id, Vector2 Position, bool Down);
 /// Pointers the host reports each frame: the primary pointer (mouse or first touch) and any extra
 /// touches. The interface routes presses from here to the topmost interactable widget.
 /// </summary>
-public static class PointerInput
+public static partial class PointerInput
 {
-    private static readonly List<Touch> TouchList = new(4);
+    private static PointerInputState Run => World.Current.Pointers;
 
-    public static Vector2 Position { get; private set; }
+    public static Vector2 Position => Run.Position;
 
-    public static bool IsDown { get; private set; }
+    public static bool IsDown => Run.IsDown;
 
-    public static bool WentDown { get; private set; }
+    public static bool WentDown => Run.WentDown;
 
-    public static bool WentUp { get; private set; }
+    public static bool WentUp => Run.WentUp;
 
     /// <summary>Extra touches beyond the primary pointer.</summary>
-    public static IReadOnlyList<Touch> Touches => TouchList;
-
-    private static Vector2 _requestedPosition;
-    private static bool _requestedDown;
+    public static IReadOnlyList<Touch> Touches => Run.Touches;
 
     /// <summary>Sets the primary pointer for the next frame.</summary>
     public static void Set(Vector2 position, bool down)
     {
-        _requestedPosition = position;
-        _requestedDown = down;
+        var run = Run;
+        run.RequestedPosition = position;
+        run.RequestedDown = down;
     }
 
     public static void SetTouches(IEnumerable<Touch> touches)
     {
-        TouchList.Clear();
-        TouchList.AddRange(touches);
-    }
-
-    internal static void BeginFrame()
-    {
-        WentDown = _requestedDown && !IsDown;
-        WentUp = !_requestedDown && IsDown;
-        IsDown = _requestedDown;
-        Position = _requestedPosition;
-    }
-
-    internal static void Reset()
-    {
-        TouchList.Clear();
-        Position = Vector2.Zero;
-        IsDown = WentDown = WentUp = _requestedDown = false;
-        _requestedPosition = Vector2.Zero;
+        var list = Run.Touches;
+        list.Clear();
+        list.AddRange(touches);
     }
 }

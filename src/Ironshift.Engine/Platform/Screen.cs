@@ -5,15 +5,31 @@ namespace Ironshift.Engine;
 /// <summary>The drawing surface's size in pixels; headless runs use 1280×720.</summary>
 public static class Screen
 {
-    public static int Width { get; internal set; } = 1280;
+    private sealed class Surface
+    {
+        public int Width = 1280;
+        public int Height = 720;
+    }
 
-    public static int Height { get; internal set; } = 720;
+    private static Surface Run => RunLocal<Surface>.GetOrCreate(static () => new Surface());
 
-    public static Vector2 Size => new(Width, Height);
+    public static int Width => Run.Width;
+
+    public static int Height => Run.Height;
+
+    public static Vector2 Size
+    {
+        get
+        {
+            var run = Run;
+            return new(run.Width, run.Height);
+        }
+    }
 
     public static void SetSize(int width, int height)
     {
-        Width = Math.Max(1, width);
-        Height = Math.Max(1, height);
+        var run = Run;
+        run.Width = Math.Max(1, width);
+        run.Height = Math.Max(1, height);
     }
 }

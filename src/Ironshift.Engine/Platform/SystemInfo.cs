@@ -5,28 +5,46 @@ namespace Ironshift.Engine;
 /// <summary>What the game may know about the machine it runs on.</summary>
 public static class SystemInfo
 {
-    private static int? _systemMemorySize;
+    private sealed class Reported
+    {
+        public int? SystemMemorySize;
+        public string GraphicsDeviceName = "headless";
+        public string DeviceModel = "desktop";
+    }
+
+    // The machine's memory does not change while the process runs, so it is measured once for all runs.
+    private static readonly Lazy<int> MeasuredMemory = new(MeasureMemoryMegabytes);
+
+    private static Reported Run => RunLocal<Reported>.GetOrCreate(static () => new Reported());
 
     /// <summary>
-    /// Total physical memory in MB, measured on first read. Settable so a host (or a test) can
-    /// report a different machine.
+    /// Total physical memory in MB. Settable so a host (or a test) can report a different machine
+    /// for the rest of its run.
     /// </summary>
     public static int SystemMemorySize
     {
-        get => _systemMemorySize ??= MeasureMemoryMegabytes();
-        set => _systemMemorySize = Math.Max(0, value);
+        get => Run.SystemMemorySize ?? MeasuredMemory.Value;
+        set => Run.SystemMemorySize = Math.Max(0, value);
     }
 
     /// <summary>The renderer's name; the desktop host sets it once the window has a GL context.</summary>
-    public static string GraphicsDeviceName { get; set; } = "headless";
+    public static string GraphicsDeviceName
+    {
+        get => Run.GraphicsDeviceName;
+        set => Run.GraphicsDeviceName = value;
+    }
 
     /// <summary>The make and model of the device, as the platform names it; the desktop reports its machine's product name.</summary>
-    public static string DeviceModel { get; set; } = "desktop";
+    public static string DeviceModel
+    {
+        get => Run.DeviceModel;
+        set => Run.DeviceModel = value;
+    }
 
     public static int ProcessorCount => Environment.ProcessorCount;
 
-    /// <summary>Forgets a reported memory size so the next read measures this machine again.</summary>
-    public static void ResetMemorySize() => _systemMemorySize = null;
+    /// <summary>Forgets a reported memory size, so reads give this machine's again.</summary>
+    public static void ResetMemorySize() => Run.SystemMemorySize = null;
 
     private static int MeasureMemoryMegabytes()
     {

@@ -32,6 +32,9 @@ public sealed class LineRenderer : Component
 
     public Color EndColor { get; set; } = Color.White;
 
+    /// <summary>As <see cref="MeshRenderer.SortingOrder"/>: positive draws the line over what it lies on.</summary>
+    public int SortingOrder { get; set; }
+
     public void SetPosition(int index, Vector3 position)
     {
         if ((uint)index >= (uint)_count)

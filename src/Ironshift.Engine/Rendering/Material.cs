@@ -38,5 +38,14 @@ public sealed class Material
 
     public bool HasProperty(string name) => _floats.ContainsKey(name) || _offsets.ContainsKey(name);
 
-    public Material Clone() => new(Color, Name) { Emission = Emission };
+    /// <summary>A copy with every property, named as an instance of this one.</summary>
+    public Material Clone()
+    {
+        var copy = new Material(Color, Name.EndsWith(" (Instance)", StringComparison.Ordinal) ? Name : Name + " (Instance)") { Emission = Emission };
+        foreach (var (key, value) in _floats)
+            copy._floats[key] = value;
+        foreach (var (key, value) in _offsets)
+            copy._offsets[key] = value;
+        return copy;
+    }
 }

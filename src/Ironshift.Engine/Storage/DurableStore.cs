@@ -1,23 +1,36 @@
 using System.Globalization;
-using System.Text;
-using System.Text.Json;
 
 namespace Ironshift.Engine;
 
 /// <summary>
 /// The persistent key-value store: int, float and string values in one human-readable JSON file.
-/// Writes go to a temporary file that is synced and then renamed over the old one, so a crash at
-/// any moment leaves either the previous or the new file, never a torn one. A file that cannot be
-/// read is moved aside (never overwritten) and the store starts empty.
+/// The game's changes are handed to a <see cref="BackgroundWriter"/> at the end of a frame, so the
+/// frame never waits for the disk; every write goes through a synced temporary file and a rename,
+/// so a crash at any moment leaves a state the game had at the end of some frame, never a torn file.
+/// Two kinds of trouble are told apart. A file that cannot be parsed is damage: it is moved aside
+/// (never overwritten) and the store starts from defaults. A file that cannot be read or written
+/// for a reason outside it (permission, not a regular file, too large, a full disk) is left as it
+/// is: the store goes on in memory and says once that progress cannot be saved.
 /// </summary>
-public sealed class DurableStore
+public sealed class DurableStore : IDisposable
 {
-    private enum Kind : byte { Int, Float, String }
+    /// <summary>Larger than any save the game writes by far; a bigger file is not one of ours.</summary>
+    public const int MaxFileBytes = 1 << 20;
 
-    private readonly record struct Entry(Kind Kind, int Int, float Float, string? String);
+    /// <summary>The toast line shown once when progress cannot reach the disk.</summary>
+    public const string CannotSaveNotice = "Progress cannot be saved";
 
-    private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoreEntry> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
+    private BackgroundWriter? _writer;
+    private long _version;
+    private long _handedOver;
+    // Set when the file must not be written at all this run: it could not be read, or it is
+    // damaged and could not be moved aside. Writing would replace what the player still has.
+    private string? _leaveAlone;
+    private bool _noticeDue;
+    private bool _noticeGiven;
+    private bool _closed;
 
     /// <summary>An in-memory store that never touches disk.</summary>
     public DurableStore() { }
@@ -31,43 +44,52 @@ public sealed class DurableStore
 
     public string? FilePath => _path;
 
-    /// <summary>True while changes wait for the end-of-frame flush.</summary>
-    public bool IsDirty { get; private set; }
+    /// <summary>True while changes wait for the end-of-frame hand-over to the writer.</summary>
+    public bool IsDirty => _version != _handedOver;
 
     /// <summary>Set when the last load found a damaged file and moved it here.</summary>
     public string? SetAsidePath { get; private set; }
+
+    /// <summary>Why progress cannot be saved right now; null while it can.</summary>
+    public string? SaveProblem => _leaveAlone ?? _writer?.Failure;
+
+    /// <summary>Counts changes; a snapshot carries the count it was taken at.</summary>
+    public long Version => _version;
+
+    /// <summary>The newest version known to be on disk.</summary>
+    public long WrittenVersion => _writer?.WrittenVersion ?? 0;
 
     public int Count => _values.Count;
 
     public IEnumerable<string> Keys => _values.Keys;
 
     public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
+        _values.TryGetValue(key, out var e) && e.Kind == StoreKind.Int ? e.Int : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : defaultValue;
+        _values.TryGetValue(key, out var e) && e.Kind == StoreKind.Float ? e.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.String! : defaultValue;
+        _values.TryGetValue(key, out var e) && e.Kind == StoreKind.String ? e.String! : defaultValue;
 
-    public void SetInt(string key, int value) => Put(key, new Entry(Kind.Int, value, 0, null));
+    public void SetInt(string key, int value) => Put(key, StoreEntry.OfInt(value));
 
     public void SetFloat(string key, float value)
     {
         // JSON has no NaN or infinity; storing one would make the file unreadable next time.
         if (!float.IsFinite(value))
             throw new ArgumentOutOfRangeException(nameof(value), value, $"'{key}' must be a finite number");
-        Put(key, new Entry(Kind.Float, 0, value, null));
+        Put(key, StoreEntry.OfFloat(value));
     }
 
-    public void SetString(string key, string value) => Put(key, new Entry(Kind.String, 0, 0, value ?? ""));
+    public void SetString(string key, string value) => Put(key, StoreEntry.OfString(value ?? ""));
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public void DeleteKey(string key)
     {
         if (_values.Remove(key))
-            IsDirty = true;
+            _version++;
     }
 
     public void DeleteAll()
@@ -75,126 +97,136 @@ public sealed class DurableStore
         if (_values.Count == 0)
             return;
         _values.Clear();
-        IsDirty = true;
+        _version++;
     }
 
-    private void Put(string key, Entry entry)
+    /// <summary>The values as they are, for a digest of the run's state.</summary>
+    internal IReadOnlyDictionary<string, StoreEntry> Entries => _values;
+
+    private void Put(string key, StoreEntry entry)
     {
         ArgumentException.ThrowIfNullOrEmpty(key);
         if (_values.TryGetValue(key, out var old) && old == entry)
             return;
         _values[key] = entry;
-        IsDirty = true;
+        _version++;
     }
 
-    /// <summary>Writes now if anything changed since the last write.</summary>
-    public void Save()
+    /// <summary>
+    /// Hands what changed to the background writer and passes on what it reported. Called at the
+    /// end of every frame; never waits for the disk.
+    /// </summary>
+    public void Flush()
     {
+        if (_writer is not null && _writer.TakeNews(out var failure))
+            ReportWriteOutcome(failure);
         if (!IsDirty)
             return;
-        IsDirty = false;
-        if (_path is null)
+        if (_path is null || _leaveAlone is not null || _closed)
+        {
+            _handedOver = _version;
             return;
-        try
-        {
-            AtomicFile.Write(_path, Serialize());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Keep the change in memory and try again at the next flush.
-            IsDirty = true;
-            Log.Error($"could not save settings to {_path}: {e.Message}");
-        }
+        _writer ??= new BackgroundWriter(_path);
+        _writer.Submit(_values, _version);
+        _handedOver = _version;
     }
 
-    public byte[] Serialize()
+    /// <summary>Hands over what changed and waits until it is on disk (or the attempt failed).</summary>
+    public void Save()
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            w.WriteNumber("format", 1);
-            WriteSection(w, "ints", Kind.Int);
-            WriteSection(w, "floats", Kind.Float);
-            WriteSection(w, "strings", Kind.String);
-            w.WriteEndObject();
-        }
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
+        Flush();
+        WaitUntilWritten();
     }
 
-    private void WriteSection(Utf8JsonWriter w, string name, Kind kind)
+    /// <summary>Waits until what was already handed over is on disk (or the attempt failed); hands over nothing new.</summary>
+    public void WaitUntilWritten()
     {
-        w.WriteStartObject(name);
-        foreach (var (key, e) in _values.Where(p => p.Value.Kind == kind).OrderBy(p => p.Key, StringComparer.Ordinal))
+        if (_writer is null || _writer.WrittenVersion >= _handedOver)
+            return;
+        _writer.WaitFor(_handedOver);
+        if (_writer.TakeNews(out var failure))
+            ReportWriteOutcome(failure);
+    }
+
+    /// <summary>True once, the first time this run finds that progress cannot be saved; the host shows the toast.</summary>
+    public bool TakeCannotSaveNotice()
+    {
+        if (!_noticeDue)
+            return false;
+        _noticeDue = false;
+        return true;
+    }
+
+    /// <summary>Writes what is left and stops the writer: the one time the game waits for the disk.</summary>
+    public void Dispose()
+    {
+        if (_closed)
+            return;
+        Save();
+        _closed = true;
+        _writer?.Stop();
+    }
+
+    private void ReportWriteOutcome(string? failure)
+    {
+        if (failure is null)
         {
-            switch (kind)
-            {
-                case Kind.Int: w.WriteNumber(key, e.Int); break;
-                case Kind.Float: w.WriteNumber(key, e.Float); break;
-                default: w.WriteString(key, e.String); break;
-            }
+            Log.Info($"progress is saved to {_path} again");
+            return;
         }
-        w.WriteEndObject();
+        Log.Warning($"cannot save progress to {_path}: {failure}; the game goes on and keeps it in memory");
+        RaiseNotice();
+    }
+
+    private void RaiseNotice()
+    {
+        if (_noticeGiven)
+            return;
+        _noticeGiven = true;
+        _noticeDue = true;
     }
 
     private void Load()
     {
         var path = _path!;
-        if (!File.Exists(path))
+        var outcome = GuardedFile.Read(path, MaxFileBytes, out var bytes, out var problem);
+        if (outcome == GuardedReadOutcome.Missing)
             return;
+        if (outcome == GuardedReadOutcome.Refused)
+        {
+            _leaveAlone = problem;
+            Log.Warning($"cannot read the settings file {path}: {problem}; it is left as it is and this run's progress is kept in memory only");
+            RaiseNotice();
+            return;
+        }
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            Parse(bytes, _values);
+            StoreFormat.Parse(bytes, _values);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or DecoderFallbackException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Whatever the parser tripped over, the bytes are not a save we wrote.
             _values.Clear();
-            SetAsidePath = SetAside(path);
-            Log.Warning($"settings file {path} is damaged ({e.Message}); kept as {SetAsidePath}, starting from defaults");
+            SetDamagedFileAside(path, e.Message);
         }
     }
 
-    private static void Parse(byte[] bytes, Dictionary<string, Entry> into)
+    private void SetDamagedFileAside(string path, string damage)
     {
-        using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = false });
-        var root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-            throw new InvalidDataException("the file is not a JSON object");
-        foreach (var section in root.EnumerateObject())
+        try
         {
-            switch (section.Name)
-            {
-                case "format":
-                    if (section.Value.ValueKind != JsonValueKind.Number || section.Value.GetInt32() != 1)
-                        throw new InvalidDataException($"unknown format {section.Value}");
-                    break;
-                case "ints":
-                    foreach (var p in Members(section))
-                        into[p.Name] = new Entry(Kind.Int, p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i)
-                            ? i : throw new InvalidDataException($"'{p.Name}' is not an integer"), 0, null);
-                    break;
-                case "floats":
-                    foreach (var p in Members(section))
-                        into[p.Name] = new Entry(Kind.Float, 0, p.Value.ValueKind == JsonValueKind.Number && float.IsFinite(p.Value.GetSingle())
-                            ? p.Value.GetSingle() : throw new InvalidDataException($"'{p.Name}' is not a number"), null);
-                    break;
-                case "strings":
-                    foreach (var p in Members(section))
-                        into[p.Name] = new Entry(Kind.String, 0, 0, p.Value.ValueKind == JsonValueKind.String
-                            ? p.Value.GetString() : throw new InvalidDataException($"'{p.Name}' is not a string"));
-                    break;
-                default:
-                    throw new InvalidDataException($"unknown section '{section.Name}'");
-            }
+            SetAsidePath = SetAside(path);
+            Log.Warning($"settings file {path} is damaged ({damage}); kept as {SetAsidePath}, starting from defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _leaveAlone = $"the damaged file cannot be moved aside ({e.Message})";
+            Log.Warning($"settings file {path} is damaged ({damage}) and cannot be moved aside ({e.Message}); " +
+                "it is left as it is, the game starts from defaults and keeps this run's progress in memory only");
+            RaiseNotice();
         }
     }
-
-    private static IEnumerable<JsonProperty> Members(JsonProperty section) =>
-        section.Value.ValueKind == JsonValueKind.Object
-            ? section.Value.EnumerateObject()
-            : throw new InvalidDataException($"'{section.Name}' is not an object");
 
     /// <summary>Moves a damaged file to the first free "name.corrupt-N" beside it.</summary>
     private static string SetAside(string path)
@@ -202,7 +234,7 @@ public sealed class DurableStore
         for (var n = 1; ; n++)
         {
             var target = string.Create(CultureInfo.InvariantCulture, $"{path}.corrupt-{n}");
-            if (File.Exists(target))
+            if (Path.Exists(target))
                 continue;
             File.Move(path, target);
             return target;

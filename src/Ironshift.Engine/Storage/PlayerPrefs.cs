@@ -1,13 +1,17 @@
 namespace Ironshift.Engine;
 
 /// <summary>
-/// The game's persistent key-value store. Every change reaches disk by the end of its frame; a key
-/// that holds another type reads as the default.
+/// The game's persistent key-value store. Every change is handed to the disk writer by the end of
+/// its frame; a key that holds another type reads as the default.
 /// </summary>
 public static class PlayerPrefs
 {
-    /// <summary>The store behind the calls; the host opens the one in the data folder.</summary>
-    public static DurableStore Store { get; internal set; } = new();
+    /// <summary>The run's store behind the calls; the host opens the one in the data folder.</summary>
+    public static DurableStore Store
+    {
+        get => World.Current.Store;
+        internal set => World.Current.Store = value;
+    }
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 
@@ -27,6 +31,9 @@ public static class PlayerPrefs
 
     public static void DeleteAll() => Store.DeleteAll();
 
-    /// <summary>Writes pending changes now instead of at the end of the frame.</summary>
-    public static void Save() => Store.Save();
+    /// <summary>
+    /// Asks for pending changes to be written. They already go to the disk writer at the end of the
+    /// frame, off the main thread, so there is nothing more to do here: a caller never waits for the disk.
+    /// </summary>
+    public static void Save() { }
 }

@@ -50,8 +50,11 @@ public sealed class ScrollRect : Selectable
     /// <summary>Size of a page in reference units; zero on an axis means the viewport's size.</summary>
     public Vector2 PageSize { get; set; }
 
-    /// <summary>When set, a released drag settles on the nearest page (the next one after a flick).</summary>
+    /// <summary>When set, a released drag settles on the nearest page (the next one after a flick), and a wheel notch turns a page.</summary>
     public bool SnapToPages { get; set; }
+
+    /// <summary>Reference units one mouse-wheel notch scrolls.</summary>
+    public float ScrollSensitivity { get; set; } = 60f;
 
     /// <summary>Speed of the content in reference units per second (x to the right end, y to the bottom end).</summary>
     public Vector2 Velocity { get; set; }
@@ -188,6 +191,21 @@ public sealed class ScrollRect : Selectable
             Velocity = Vector2.Zero;
         if (SnapToPages)
             SnapToPage();
+    }
+
+    /// <summary>Wheel notches (positive away from the player) scroll up, or left when the view only runs sideways.</summary>
+    internal void Wheel(float notches)
+    {
+        if (Content is null || _dragging)
+            return;
+        if (SnapToPages)
+        {
+            ScrollToPage(CurrentPage - Math.Sign(notches));
+            return;
+        }
+        var target = Offset;
+        target[Vertical ? 1 : 0] -= notches * ScrollSensitivity;
+        MoveTo(Clamp(target), animate: false);
     }
 
     // ---- motion -----------------------------------------------------------------------------------

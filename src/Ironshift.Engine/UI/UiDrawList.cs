@@ -31,6 +31,6 @@ public sealed class UiDrawList
         _frame = Time.FrameCount;
     }
 
-    /// <summary>The list the host draws over the 3D view this frame.</summary>
-    public static UiDrawList Current { get; } = new();
+    /// <summary>The list the host draws over the 3D view this frame, one per run.</summary>
+    public static UiDrawList Current => World.Current.UiDraws;
 }

@@ -25,6 +25,8 @@ internal sealed class UiSystem : EngineSystem
     private readonly List<(Button Button, GameAction Action)> _shortcutHolds = new(8);
     private readonly bool[] _claimed = new bool[ActionCount];
 
+    public UiNavigation Navigation { get; } = new();
+
     public Vector2 DragMotion { get; private set; }
 
     public bool IsDragging
@@ -52,14 +54,18 @@ internal sealed class UiSystem : EngineSystem
         _canvases.Compact();
         _layout.Build(_canvases);
         RoutePointers();
+        RouteWheel();
         RouteShortcuts();
+        Navigation.Update(_layout, confirmTaken: _claimed[(int)GameAction.Confirm]);
     }
+
+    public bool IsShortcutTaken(GameAction action) => _claimed[(int)action];
 
     protected internal override void LateUpdate()
     {
         _canvases.Compact();
         _layout.Build(_canvases);
-        UiPainter.Paint(_layout, UiDrawList.Current);
+        UiPainter.Paint(_layout, UiDrawList.Current, Navigation);
     }
 
     /// <summary>The old scene's widgets go; a pointer still held stays held, so it cannot press anything in the new scene until it is lifted.</summary>
@@ -68,6 +74,7 @@ internal sealed class UiSystem : EngineSystem
         for (var i = 0; i < MaxPointers; i++)
             _slots[i].Captured = null;
         _shortcutHolds.Clear();
+        Navigation.Clear();
     }
 
     // ---- pointers ---------------------------------------------------------------------------------
@@ -125,6 +132,7 @@ internal sealed class UiSystem : EngineSystem
 
         if (down && !slot.Down)
         {
+            Navigation.PointerUsed();
             var hit = _layout.Raycast(position);
             slot.OverUi = hit >= 0;
             slot.PressPosition = position;
@@ -153,6 +161,25 @@ internal sealed class UiSystem : EngineSystem
         }
         slot.Down = down;
         slot.Position = position;
+    }
+
+    /// <summary>The wheel scrolls the scroll view under the pointer, the innermost one when they nest.</summary>
+    private void RouteWheel()
+    {
+        var notches = PointerInput.ScrollDelta;
+        if (notches == 0f)
+            return;
+        var hit = _layout.Raycast(PointerInput.Position);
+        if (hit < 0)
+            return;
+        for (var t = _layout[hit].Object.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ScrollRect>() is { } scroll && scroll.IsInteractable)
+            {
+                scroll.Wheel(notches);
+                return;
+            }
+        }
     }
 
     /// <summary>A press on a button that turns into a drag scrolls the enclosing scroll view instead; the button lets go without a click.</summary>

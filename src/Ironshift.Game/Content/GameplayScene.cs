@@ -1,76 +1,210 @@
 using System.Numerics;
 using Ironshift.Engine;
 using Ironshift.Game.Gameplay;
+using Ironshift.Game.Player;
 using Ironshift.Game.Progress;
+using Ironshift.Game.World;
 
 namespace Ironshift.Game.Content;
 
 /// <summary>
-/// Builds a gameplay scene: sky and sun, the city, the chosen level's objects and the robot at the
-/// level's start. Which level comes from the store ("gameMode", "level " + mode, "Training"), as
-/// the menu leaves it.
+/// Builds a gameplay scene: sky and sun, the city, the player's forms, every mode's level
+/// templates, the training, the route guide and the HUD, all handed to the level controller.
+/// Which level is played is the controller's business at start-up: it reads the store
+/// ("gameMode", "level " + mode, "Training") as the menu leaves it.
 /// </summary>
 public static class GameplayScene
 {
-    /// <summary>The last scene built, for the level controller and for tests.</summary>
-    public static LevelObjects? Current { get; private set; }
+    public static void BuildFromStore() => BuildScene(ContentLoader.Default);
 
-    public static void BuildFromStore()
+    /// <summary>Stores mode <paramref name="mode"/>, level <paramref name="level"/> (counted from 1) or the training as the menu would, then builds the scene.</summary>
+    public static void Build(GameContent content, int mode, int level, bool training = false)
     {
-        var mode = PlayerPrefs.GetInt(PrefKeys.GameMode, 0);
-        var level = PlayerPrefs.GetInt(PrefKeys.Level(mode), PrefKeys.DefaultLevel);
-        Build(ContentLoader.Default, mode, level, training: PlayerPrefs.GetInt(PrefKeys.Training, 0) != 1);
+        Choose(mode, level, training);
+        BuildScene(content);
     }
 
-    /// <summary>Builds mode <paramref name="mode"/>, level <paramref name="level"/> (counted from 1), or the training.</summary>
-    public static LevelObjects Build(GameContent content, int mode, int level, bool training = false)
+    /// <summary>
+    /// Stores the level the next gameplay scene plays, where the menu leaves it: the mode, the mode's
+    /// level (counted from 1; when null, the one it last played) and whether the training comes first.
+    /// </summary>
+    public static void Choose(int mode, int? level, bool training = false)
     {
-        var definition = training ? TrainingLevel(content.Training) : LevelOf(content.Mode(mode), level);
-        var levelIndex = training || mode == 0 ? 0 : level - 1;
-        var city = CityCache.Build(content.City);
-        var objects = LevelBuilder.Build(content, definition, city, RobotFor(mode, training), PlayerStart(content, definition, mode, levelIndex));
-        if (training)
-            objects = objects with { Training = TrainingBuilder.Build(content.Training) };
-        BuildSkyAndCamera(objects, CityCache.Plan(content.City));
-        Current = objects;
-        return objects;
+        var prefs = Preferences.Instance;
+        prefs.GameMode = mode;
+        if (level is int chosen)
+            prefs.SetLevelSelected(chosen);
+        PlayerPrefs.SetInt(PrefKeys.Training, training ? 0 : 1);
     }
 
     /// <summary>The mode's level definition; the single-template modes share their one level.</summary>
     public static LevelDefinition LevelOf(ModeDefinition mode, int level) =>
         mode.Levels[Math.Clamp(mode.Levels.Count == 1 ? 1 : level, 1, mode.Levels.Count) - 1];
 
-    private static LevelDefinition TrainingLevel(TrainingDefinition training) => new()
+    public static void BuildScene(GameContent content)
     {
-        Type = LevelType.Training,
-        LevelTime = -1,
-        LevelReward = 0,
-        LevelObjective = training.LevelObjective,
-        StartPoint = training.StartPoint,
-    };
-
-    // Where the robot stands when the statement opens: the selection area in pick-and-drop levels,
-    // the spawn position of the level's number (shooting's first eight) or the first one in points
-    // levels; the authored start otherwise.
-    private static Placement PlayerStart(GameContent content, LevelDefinition level, int mode, int levelIndex) => level.Type switch
-    {
-        LevelType.PickAndDrop => content.City.VehicleSelection.StartPoint,
-        LevelType.Points when level.SpawnPositions.Count > 0 =>
-            level.SpawnPositions[mode == 3 && levelIndex <= 7 ? Math.Min(levelIndex, level.SpawnPositions.Count - 1) : 0],
-        _ => level.StartPoint,
-    };
-
-    // Modes 0, 3 and 7 play the first character, mode 1 the second; the rest keep the scene's robot.
-    private static Prefab RobotFor(int mode, bool training) => training ? GamePrefabs.Robo : mode switch
-    {
-        0 or 3 or 7 => GamePrefabs.CharactorList[0],
-        1 => GamePrefabs.CharactorList[1],
-        _ => GamePrefabs.Robo,
-    };
-
-    private static void BuildSkyAndCamera(LevelObjects level, CityPlan city)
-    {
+        var city = CityCache.Build(content.City);
+        var plan = CityCache.Plan(content.City);
         var camera = CitySky.Build(Color.FromHex("#CFE6F5"), fogStart: 220f, fogEnd: 900f, farClip: 1400f);
-        StartView.Place(camera, level, city);
+
+        var manager = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
+        manager.Enviroment = city;
+        manager.DirectionalLight = GameObject.Find("Directional Light")?.GetComponent<Light>();
+        BuildForms(manager);
+        BuildTemplates(manager, content);
+        manager.training = BuildTraining(content.Training);
+        manager.VehicleSelectionPickAndDrop = VehicleSelection(content.City.VehicleSelection);
+        ConversionPoints(content.City);
+        manager.NitroEffect = Hidden(GamePrefabs.NitroEffect);
+        manager.ConversionEntry = Hidden(GamePrefabs.ConversionEntry);
+        manager.ConversionExit = Hidden(GamePrefabs.ConversionExit);
+        manager.AdsCallerMax = Marker("AdsCallerMax");
+        manager.AdsCallerADMob = Marker("AdsCallerADMob");
+        manager.ArrowAnimate = new Material(Hud.Gold, "ArrowAnimate");
+        manager.storePage = content.Gameplay.StorePage;
+        manager.developerPage = content.Gameplay.DeveloperPage;
+        var navigation = RouteGuide(manager);
+        GameCanvasBuilder.Build(manager, navigation, content.Gameplay, MinimapPlan.From(plan));
+        CombatCameraBuilder.Build(camera, manager.GameCanvas!.Transform, manager);
+        PropPrefabs.Place(content.Combat.Props, roaming: Preferences.Instance.GameMode == GameModes.FreeMode);
+        // Made last, so it starts after the controller has built the level it looks at.
+        var view = new GameObject(nameof(StartView)).AddComponent<StartView>();
+        view.plan = plan;
+        view.view = camera;
+    }
+
+    // Every form the player can take, hidden but the robot; the car is built by the controller from the garage list.
+    private static void BuildForms(GameManager manager)
+    {
+        manager.Robo = EngineObject.Instantiate(GamePrefabs.Robo);
+        manager.Jet = Hidden(GamePrefabs.Jet);
+        manager.Boat = Hidden(GamePrefabs.Boat);
+        manager.Dragon = Hidden(GamePrefabs.Dragon);
+        manager.Skateboard = Hidden(GamePrefabs.Skateboard);
+        manager.Bike = Hidden(GamePrefabs.Bike);
+        manager.FlyingBike = Hidden(GamePrefabs.FlyingBike);
+        manager.playerList = GamePrefabs.PlayerList.ToArray();
+        manager.charactorList = GamePrefabs.CharactorList.ToArray();
+    }
+
+    private static void BuildTemplates(GameManager manager, GameContent content)
+    {
+        Prefab One(int mode) => LevelBuilder.Template(content.Mode(mode).Levels[0], content.Mode(mode).Name);
+        Prefab[] All(int mode)
+        {
+            var levels = content.Mode(mode).Levels;
+            var templates = new Prefab[levels.Count];
+            for (var i = 0; i < templates.Length; i++)
+                templates[i] = LevelBuilder.Template(levels[i], content.Mode(mode).Name + " " + (i + 1));
+            return templates;
+        }
+        manager.freeMode = One(GameModes.FreeMode);
+        manager.levelSkeletonRevenge = One(GameModes.Skeleton);
+        manager.levelGalaxyShooter = One(GameModes.Shooting);
+        manager.levelChallangeMode = All(GameModes.Challange);
+        manager.levelFlyingMode = All(GameModes.Flying);
+        manager.levelRescueMode = All(GameModes.Rescue);
+        manager.levelTransportMode = All(GameModes.Transport);
+        manager.levelPickAndDropMode = All(GameModes.PickAndDrop);
+    }
+
+    // The training stands in the scene, hidden, with a level definition of its own.
+    private static GameObject BuildTraining(TrainingDefinition definition)
+    {
+        var training = TrainingBuilder.Build(definition);
+        var level = training.AddComponent<LevelManager>();
+        level.Type = LevelType.Training;
+        level.LevelTime = -1f;
+        level.LevelObjective = definition.LevelObjective;
+        level.StartPoint = training.Transform.GetChild(0);
+        training.SetActive(false);
+        return training;
+    }
+
+    // The guide walks with the player (at road height) and plans the route; its line is drawn on the streets.
+    private static Navigation RouteGuide(GameManager manager)
+    {
+        var guide = new GameObject("Navigation");
+        var agent = guide.AddComponent<NavMeshAgent>();
+        agent.IsStopped = true;
+        agent.UpdateRotation = false;
+        var reposition = guide.AddComponent<Reposition>();
+        reposition.MiniMap = true;
+        reposition.Target = manager.Robo;
+        var line = new GameObject("Line");
+        line.Transform.SetParent(guide.Transform, worldPositionStays: false);
+        var renderer = line.AddComponent<LineRenderer>();
+        renderer.StartWidth = renderer.EndWidth = 1.4f;
+        renderer.StartColor = Hud.Gold.WithAlpha(0.85f);
+        renderer.EndColor = Color.FromHex("#FF8A1F").WithAlpha(0.85f);
+        // Drawn over the road it lies on.
+        renderer.SortingOrder = 1;
+        line.SetActive(false);
+        var target = new GameObject("MissionMapTarget");
+        var navigation = guide.AddComponent<Navigation>();
+        navigation.agent = agent;
+        navigation.Line = renderer;
+        navigation.reposition = reposition;
+        navigation.Target = target;
+        manager.missionMapTarget = target.Transform;
+        return navigation;
+    }
+
+    /// <summary>The pads offering vehicles around the city, numbered in the city file's order.</summary>
+    private static void ConversionPoints(CityDefinition city)
+    {
+        var root = Parts.Empty(null, "ConversionPoints", Vector3.Zero);
+        for (var i = 0; i < city.ConversionPoints.Count; i++)
+        {
+            var pad = LevelBuilder.Place(GamePrefabs.ConversionPoint(i + 1, city.ConversionPoints[i]), city.ConversionPoints[i].Place, root.Transform);
+            var marker = pad.AddComponent<MapMarker>();
+            marker.icon = VehicleIcon(city.ConversionPoints[i].ConversionType);
+            marker.color = Hud.Primary;
+            marker.size = 20f;
+        }
+    }
+
+    /// <summary>The selection area: child 0 is the start point; each vehicle has its numbered pad and stands on it.</summary>
+    private static GameObject VehicleSelection(VehicleSelectionDefinition selection)
+    {
+        var root = Parts.Empty(null, "VehicleSelectionPickAndDrop", Vector3.Zero);
+        LevelBuilder.Point(root.Transform, "StartPoint", selection.StartPoint);
+        for (var i = 0; i < selection.Vehicles.Count; i++)
+        {
+            var offer = selection.Vehicles[i];
+            var pad = LevelBuilder.Place(GamePrefabs.ConversionPoint(i + 1, offer), offer.Place, root.Transform);
+            var vehicle = offer.ConversionType == ConversionType.Vehicle
+                ? GamePrefabs.PlayerList[(i + 2) % GamePrefabs.PlayerList.Count]
+                : GamePrefabs.Form(offer.ConversionType);
+            var shown = EngineObject.Instantiate(vehicle, pad.Transform);
+            shown.Name = "Vehicle";
+            shown.Tag = "Untagged";
+        }
+        root.SetActive(false);
+        return root;
+    }
+
+    public static string VehicleIcon(ConversionType form) => form switch
+    {
+        ConversionType.Jet => "jet",
+        ConversionType.Boat => "boat",
+        ConversionType.Dragon => "dragon",
+        ConversionType.Skateboard => "skate",
+        ConversionType.Bike or ConversionType.FlyingBike => "bike",
+        _ => "car",
+    };
+
+    private static GameObject Hidden(Prefab prefab)
+    {
+        var go = EngineObject.Instantiate(prefab);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static GameObject Marker(string name)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        return go;
     }
 }

@@ -1,60 +1,78 @@
 using System.Numerics;
 using Ironshift.Engine;
 using Ironshift.Game.Gameplay;
+using Ironshift.Game.Player;
+using Ironshift.Game.World;
 
 namespace Ironshift.Game.Content;
 
-/// <summary>Places one level's objects in the city, under a root named "Level".</summary>
+/// <summary>Builds one level's objects in the city under a root named "Level" that carries the level definition.</summary>
 internal static class LevelBuilder
 {
-    /// <summary>Builds the level's objects, the city's pads and selection area, and the robot at <paramref name="playerStart"/>.</summary>
-    public static LevelObjects Build(GameContent content, LevelDefinition level, GameObject city, Prefab robot, Placement playerStart)
+    /// <summary>The template of a level: building it places its objects and fills its <see cref="LevelManager"/>.</summary>
+    public static Prefab Template(LevelDefinition level, string name) => new(name, () => Build(level));
+
+    public static GameObject Build(LevelDefinition level)
     {
         var root = Parts.Empty(null, "Level", Vector3.Zero);
-        var startPoint = Point(root.Transform, "StartPoint", level.StartPoint);
-        var objectives = new List<GameObject>();
+        var manager = root.AddComponent<LevelManager>();
+        manager.Type = level.Type;
+        manager.LevelTime = level.LevelTime;
+        manager.LevelReward = level.LevelReward;
+        manager.LevelObjective = level.LevelObjective;
+        manager.EnemyIntro = level.EnemyIntro;
+        manager.IntroIndex = level.IntroIndex;
+        manager.ExitCutScene = level.ExitCutScene;
+        manager.StartPoint = Point(root.Transform, "StartPoint", level.StartPoint);
+        manager.TargetPoints = new List<int>(level.TargetPoints);
+
         var objectiveRoot = Parts.Empty(root.Transform, "Objectives", Vector3.Zero).Transform;
         for (var i = 0; i < level.Objectives.Count; i++)
-        {
-            var o = level.Objectives[i];
-            var objective = EngineObject.Instantiate(GamePrefabs.Objective(o.Kind, i), o.Place.At, o.Place.Rotation, objectiveRoot);
-            // Enemies to defeat carry a beam over the rooftops, as coin objectives do, so the level reads from its start.
-            if (o.IsEnemy)
-                Parts.Post(objective.Transform, "Beacon", Palette.EnemyEye, new Vector3(0, 3f, 0), 0.8f, 42f);
-            objectives.Add(objective);
-        }
-        var spawns = new List<Transform>();
+            manager.Objectives.Add(BuildObjective(level.Objectives[i], i, objectiveRoot));
+
         var spawnRoot = Parts.Empty(root.Transform, "SpawnPositions", Vector3.Zero).Transform;
         foreach (var s in level.SpawnPositions)
-            spawns.Add(Point(spawnRoot, "SpawnPosition", s));
-        var tasks = new List<TaskObjects>();
+            manager.SpawnPositions.Add(Point(spawnRoot, "SpawnPosition", s));
+
         var taskRoot = Parts.Empty(root.Transform, "Tasks", Vector3.Zero).Transform;
-        for (var i = 0; i < level.Tasks.Count; i++)
-            tasks.Add(BuildTask(level.Tasks[i], i, taskRoot));
-        var groups = new List<GameObject>();
-        foreach (var g in level.FreeModeControllers)
-            groups.Add(BuildGroup(g, root.Transform));
-        return new LevelObjects
-        {
-            City = city,
-            Level = root,
-            StartPoint = startPoint,
-            Objectives = objectives,
-            SpawnPositions = spawns,
-            Tasks = tasks,
-            FreeModeControllers = groups,
-            ConversionPoints = ConversionPoints(content.City),
-            VehicleSelectionPickAndDrop = VehicleSelection(content.City.VehicleSelection),
-            Player = EngineObject.Instantiate(robot, playerStart.At, playerStart.Rotation),
-        };
+        var tasks = new Tasks[level.Tasks.Count];
+        for (var i = 0; i < tasks.Length; i++)
+            tasks[i] = BuildTask(level.Tasks[i], i, taskRoot);
+        manager.Tasks = tasks;
+
+        var groups = new GameObject[level.FreeModeControllers.Count];
+        for (var i = 0; i < groups.Length; i++)
+            groups[i] = BuildGroup(level.FreeModeControllers[i], root.Transform);
+        manager.freeModeControllers = groups;
+        return root;
     }
 
-    private static TaskObjects BuildTask(TaskDefinition task, int index, Transform parent)
+    private static GameObject BuildObjective(ObjectiveDefinition o, int index, Transform parent)
+    {
+        var objective = EngineObject.Instantiate(GamePrefabs.Objective(o.Kind, index), o.Place.At, o.Place.Rotation, parent);
+        // Enemies to defeat carry a beam over the rooftops, as coin objectives do, so the level reads from its start.
+        if (o.IsEnemy)
+            Parts.Post(objective.Transform, "Beacon", Palette.EnemyEye, new Vector3(0, 3f, 0), 0.8f, 42f);
+        var marker = objective.AddComponent<MapMarker>();
+        (marker.icon, marker.color) = o.Kind switch
+        {
+            ObjectiveKind.Coins => ("coin", Hud.Gold),
+            ObjectiveKind.Checkpoint => ("ring", Color.FromHex("#4DF0A0")),
+            _ => ("target", Hud.Bad),
+        };
+        marker.keepOnEdge = true;
+        return objective;
+    }
+
+    // The pick-up bay is the "Pick" volume itself; the drop-off marker holds its "Drop" volume as
+    // its first child, so the bays can move for a longer vehicle while the parking poses stay put.
+    private static Tasks BuildTask(TaskDefinition task, int index, Transform parent)
     {
         var root = Parts.Empty(parent, $"Task {index + 1}", Vector3.Zero).Transform;
         var look = GamePrefabs.Pedestrians[index % GamePrefabs.Pedestrians.Count];
         var passenger = Place(look, task.Pessenger, root);
         passenger.Name = "Pessenger";
+        passenger.AddComponent<VehicleRide>();
         // The passenger stands still until the pick-up sequence switches its colliders on.
         foreach (var collider in passenger.GetComponentsInChildren<Collider>())
             collider.Enabled = false;
@@ -65,7 +83,16 @@ internal static class LevelBuilder
         var drop = Place(GamePrefabs.PessengerDropPoint, task.PessengerDropPoint, root);
         foreach (var go in new[] { passenger, start, end, arrowsStart, arrowsEnd, drop })
             go?.SetActive(false);
-        return new TaskObjects(task.MissionObjective, passenger, start, arrowsStart, end, arrowsEnd, drop);
+        return new Tasks
+        {
+            missionObjective = task.MissionObjective,
+            Pessenger = passenger,
+            ParkingPointStart = start,
+            ArrowsStart = arrowsStart,
+            ParkingPointEnd = end,
+            ArrowsEnd = arrowsEnd,
+            PessengerDropPoint = drop,
+        };
     }
 
     // Coin-cache groups hold caches whose first child is the marker and whose children are the
@@ -76,6 +103,10 @@ internal static class LevelBuilder
         foreach (var place in group.Places)
         {
             var item = Place(group.Coins ? GamePrefabs.CoinObjective : GamePrefabs.Checkpoint, place, root.Transform);
+            var carrier = group.Coins && item.Transform.ChildCount > 0 ? item.Transform.GetChild(0).GameObject : item;
+            var marker = carrier.AddComponent<MapMarker>();
+            (marker.icon, marker.color) = group.Coins ? ("coin", Hud.Gold) : ("ring", Color.FromHex("#4DF0A0"));
+            marker.isActive = false;
             item.SetActive(false);
         }
         root.SetActive(false);
@@ -92,33 +123,4 @@ internal static class LevelBuilder
 
     public static GameObject Place(Prefab prefab, Placement place, Transform parent) =>
         EngineObject.Instantiate(prefab, place.At, place.Rotation, parent);
-
-    /// <summary>The pads offering vehicles around the city, numbered in the city file's order.</summary>
-    private static GameObject ConversionPoints(CityDefinition city)
-    {
-        var root = Parts.Empty(null, "ConversionPoints", Vector3.Zero);
-        for (var i = 0; i < city.ConversionPoints.Count; i++)
-            Place(GamePrefabs.ConversionPoint(i + 1, city.ConversionPoints[i]), city.ConversionPoints[i].Place, root.Transform);
-        return root;
-    }
-
-    /// <summary>The selection area: child 0 is the start point; each vehicle has its numbered pad and stands on it.</summary>
-    private static GameObject VehicleSelection(VehicleSelectionDefinition selection)
-    {
-        var root = Parts.Empty(null, "VehicleSelectionPickAndDrop", Vector3.Zero);
-        Point(root.Transform, "StartPoint", selection.StartPoint);
-        for (var i = 0; i < selection.Vehicles.Count; i++)
-        {
-            var offer = selection.Vehicles[i];
-            var pad = Place(GamePrefabs.ConversionPoint(i + 1, offer), offer.Place, root.Transform);
-            var vehicle = offer.ConversionType == ConversionType.Vehicle
-                ? GamePrefabs.PlayerList[(i + 2) % GamePrefabs.PlayerList.Count]
-                : GamePrefabs.Form(offer.ConversionType);
-            var shown = EngineObject.Instantiate(vehicle, pad.Transform);
-            shown.Name = "Vehicle";
-            shown.Tag = "Untagged";
-        }
-        root.SetActive(false);
-        return root;
-    }
 }

@@ -1,14 +1,15 @@
 using System.Numerics;
 using Ironshift.Engine;
+using Ironshift.Game.Gameplay;
 
 namespace Ironshift.Game.Content;
 
 /// <summary>
 /// Where the camera stands when a level opens: behind and above the robot, looking past it towards
-/// what the level is about (the nearest objective, the first pick-up, else the nearest conversion
+/// what the level is about (the first objective, the first pick-up, else the nearest conversion
 /// point). When a building stands in the way the camera swings round the robot until it sees it.
 /// </summary>
-internal static class StartView
+internal sealed class StartView : Component
 {
     private const float Back = 12f;
     private const float Up = 6f;
@@ -17,11 +18,21 @@ internal static class StartView
     // Swings tried in turn, in degrees from straight behind; the last resort looks straight down.
     private static readonly float[] Swings = [0, 30, -30, 60, -60, 90, -90, 135, -135, 180];
 
-    public static void Place(Transform camera, LevelObjects level, CityPlan city)
+    public CityPlan? plan;
+
+    /// <summary>The camera to place.</summary>
+    public Transform? view;
+
+    protected override void Start()
     {
-        var player = level.Player.Transform;
+        var manager = GameManager.instance;
+        if (manager?.playerTransform is { } player && plan is not null && view is not null)
+            Place(view, player, Focus(manager, player.Position), plan);
+    }
+
+    public static void Place(Transform camera, Transform player, Vector3? focus, CityPlan city)
+    {
         var head = player.Position + new Vector3(0, 1.6f, 0);
-        var focus = Focus(level, player.Position);
         var toFocus = focus is { } f ? f - player.Position : player.Forward;
         var ahead = Vector3.Normalize(new Vector3(toFocus.X, 0, toFocus.Z) + player.Forward * 1e-3f);
         // Tilt up towards goals in the sky (checkpoint rings) so they share the frame with the robot.
@@ -50,22 +61,26 @@ internal static class StartView
         return false;
     }
 
-    private static Vector3? Focus(LevelObjects level, Vector3 from)
+    private static Vector3? Focus(GameManager manager, Vector3 from)
     {
-        if (level.Objectives.Count > 0)
-            return Nearest(level.Objectives.Select(o => o.Transform.Position), from);
-        if (level.Tasks.Count > 0)
-            return level.Tasks[0].ParkingPointStart.Transform.Position;
-        var points = level.ConversionPoints.Transform;
-        return Nearest(Enumerable.Range(0, points.ChildCount).Select(i => points.GetChild(i).Position), from);
-    }
-
-    private static Vector3? Nearest(IEnumerable<Vector3> places, Vector3 from)
-    {
+        var level = manager.levelManager;
+        if (level is { Objectives.Count: > 0 })
+            return level.Objectives[0].Transform.Position;
+        if (level is { Tasks.Length: > 0, Type: not LevelType.PickAndDrop } && level.Tasks[0].ParkingPointStart is { } pickUp)
+            return pickUp.Transform.Position;
         Vector3? best = null;
-        foreach (var p in places)
+        // A delivery begins at the vehicle selection: look at the vehicles on offer there.
+        var points = manager.VehicleSelectionPickAndDrop is { ActiveSelf: true } selection
+            ? selection.Transform
+            : GameObject.Find("ConversionPoints")?.Transform;
+        if (points is null)
+            return null;
+        for (var i = 0; i < points.ChildCount; i++)
+        {
+            var p = points.GetChild(i).Position;
             if (best is null || Vector3.DistanceSquared(p, from) < Vector3.DistanceSquared(best.Value, from))
                 best = p;
+        }
         return best;
     }
 }

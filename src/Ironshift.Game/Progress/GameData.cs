@@ -5,16 +5,20 @@ namespace Ironshift.Game.Progress;
 /// <summary>Direct store accessors with no cache, for the few keys read where a fresh value matters.</summary>
 public sealed class GameData : Component
 {
-    private static GameData? _instance;
+    private static GameData? Shared
+    {
+        get => RunLocal<GameData>.Value;
+        set => RunLocal<GameData>.Value = value;
+    }
 
     /// <summary>The scene's shared accessor; made on an empty object of its own when the scene has none.</summary>
     public static GameData Instance
     {
         get
         {
-            if (!_instance)
-                _instance = new GameObject(nameof(GameData)).AddComponent<GameData>();
-            return _instance!;
+            if (!Shared)
+                Shared = new GameObject(nameof(GameData)).AddComponent<GameData>();
+            return Shared!;
         }
     }
 
@@ -28,13 +32,13 @@ public sealed class GameData : Component
 
     protected override void Awake()
     {
-        if (!_instance)
-            _instance = this;
+        if (!Shared)
+            Shared = this;
     }
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-            _instance = null;
+        if (Shared == this)
+            Shared = null;
     }
 }

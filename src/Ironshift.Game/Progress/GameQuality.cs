@@ -9,8 +9,19 @@ namespace Ironshift.Game.Progress;
 /// </summary>
 public sealed class GameQuality : Component
 {
-    /// <summary>Memory of this machine in MB, read when the component starts.</summary>
-    public static int systemMemorySize;
+    private sealed class Measured
+    {
+        public int SystemMemorySize;
+    }
+
+    private static Measured Machine => RunLocal<Measured>.GetOrCreate(static () => new Measured());
+
+    /// <summary>Memory of this machine in MB, read when the run's component starts.</summary>
+    public static int systemMemorySize
+    {
+        get => Machine.SystemMemorySize;
+        set => Machine.SystemMemorySize = value;
+    }
 
     public DeviceCatagory catagory;
 
@@ -23,25 +34,29 @@ public sealed class GameQuality : Component
     public bool testing;
     public DeviceCatagory deviceCatagory;
 
-    private static GameQuality? _running;
+    private static GameQuality? Running
+    {
+        get => RunLocal<GameQuality>.Value;
+        set => RunLocal<GameQuality>.Value = value;
+    }
 
     protected override void Awake()
     {
         // A scene that brings its own copy again (the start-up scene reloaded) must not add a second one.
-        if (_running && _running != this)
+        if (Running && Running != this)
         {
             Enabled = false;
             Destroy(GameObject);
             return;
         }
-        _running = this;
+        Running = this;
         DontDestroyOnLoad(GameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (_running == this)
-            _running = null;
+        if (Running == this)
+            Running = null;
     }
 
     protected override void Start()

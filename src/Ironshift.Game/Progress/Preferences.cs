@@ -1,4 +1,5 @@
 using Ironshift.Engine;
+using Ironshift.Game.Content;
 
 namespace Ironshift.Game.Progress;
 
@@ -9,11 +10,6 @@ namespace Ironshift.Game.Progress;
 /// </summary>
 public sealed class Preferences
 {
-    private static Preferences? _instance;
-
-    // The cache belongs to the store it was filled from; a new run (a new host) opens a new store.
-    private readonly DurableStore _store;
-
     private int _score;
     private int _coins;
     private int _rateUs;
@@ -23,20 +19,15 @@ public sealed class Preferences
     private int _freeModeVideo;
     private int _gameMode;
 
-    private Preferences()
-    {
-        _store = PlayerPrefs.Store;
-        Load();
-    }
+    private Preferences() => Load();
 
-    /// <summary>The run's one instance, loaded on first use.</summary>
+    /// <summary>The run's one instance, loaded on first use; a new run loads its own store afresh.</summary>
     public static Preferences Instance
     {
         get
         {
-            if (_instance is null || !ReferenceEquals(_instance._store, PlayerPrefs.Store))
-                _instance = new Preferences();
-            return _instance;
+            var run = GameRun.Current;
+            return run.Preferences ??= new Preferences();
         }
     }
 

@@ -1,14 +1,17 @@
 using Ironshift.Engine;
+using Ironshift.Game.Services.Hollenby;
 
 namespace Ironshift.Game.Services;
 
 /// <summary>
-/// The service objects of a run, placed by the start-up scene: the entitlement component, analytics,
-/// the ad facade and both networks' wrappers and the app-open ads. A start-up scene shown again in
-/// the same run adds nothing.
+/// The service objects of a run: the entitlement component, analytics and remote values, the ad
+/// facade with both networks' wrappers and the app-open ads, the connectivity probe and the native
+/// plug-in's reports, placed by the first scene (a run started straight in a level, for
+/// development, gets them there); and the consent step of the start-up sequence.
 /// </summary>
 public static class ServiceObjects
 {
+    /// <summary>Places the run's service objects; once a run has them, nothing more.</summary>
     public static void Create()
     {
         if (AdsManager.Insatance)
@@ -18,12 +21,22 @@ public static class ServiceObjects
         // The hook first, so the analytics door finds it when it wakes.
         analytics.AddComponent<FirebaseRemoteConfiguration>();
         analytics.AddComponent<firebasecall>();
+        analytics.AddComponent<RemoteConfiguration>();
         Persistent(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>();
+        Persistent(nameof(RemoteAbTestingController)).AddComponent<RemoteAbTestingController>();
         Persistent(nameof(AdsManager)).AddComponent<AdsManager>();
         Persistent(nameof(AppOpenAdManager)).AddComponent<AppOpenAdManager>();
+        Persistent(nameof(CheckInternetPing)).AddComponent<CheckInternetPing>();
+        new GameObject(nameof(UseOfPrefListner)).AddComponent<UseOfPrefListner>();
         // The fallback wrapper belongs to the first scene; its ads outlive it.
         new GameObject(nameof(AdMob)).AddComponent<AdMob>();
     }
+
+    /// <summary>
+    /// The consent step, in the start-up scene: the start-up sequence may wait for its
+    /// <see cref="UmpManager.IsDone"/> before it moves on.
+    /// </summary>
+    public static UmpManager CreateConsentStep() => new GameObject(nameof(UmpManager)).AddComponent<UmpManager>();
 
     private static GameObject Persistent(string name)
     {

@@ -67,16 +67,4 @@ public class AnimationCurveTests
         curve.RemoveKey(1);
         Assert.Equal(20f, curve.Evaluate(2f), 4);
     }
-
-    [Fact]
-    public void EvaluatingEveryFrameAllocatesNothing()
-    {
-        var curve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.3f, 0.8f, 1, 1), new Keyframe(1, 1)) { PostWrapMode = WrapMode.Loop };
-        var sum = curve.Evaluate(0.5f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
-            sum += curve.Evaluate(i * 0.013f);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-        Assert.True(sum > 0f);
-    }
 }

@@ -2,6 +2,7 @@ using Ironshift.Engine;
 
 namespace Ironshift.Engine.Tests.Core;
 
+[Collection(Recorder.Collection)]
 public sealed class LifecycleTests : IDisposable
 {
     public LifecycleTests() => Recorder.Journal.Clear();

@@ -3,6 +3,7 @@ using Ironshift.Engine;
 
 namespace Ironshift.Engine.Tests.Core;
 
+[Collection(Recorder.Collection)]
 public sealed class ObjectLifetimeTests : IDisposable
 {
     public ObjectLifetimeTests() => Recorder.Journal.Clear();

@@ -2,9 +2,15 @@ using Ironshift.Engine;
 
 namespace Ironshift.Engine.Tests.Core;
 
-/// <summary>Writes every lifecycle call it gets into a shared journal, tagged with its name.</summary>
+/// <summary>
+/// Writes every lifecycle call it gets into a shared journal, tagged with its name. The journal
+/// outlives the games it records, so the classes that read it share one test collection and take
+/// turns.
+/// </summary>
 internal sealed class Recorder : Component
 {
+    public const string Collection = "Recorder journal";
+
     public static readonly List<string> Journal = new();
 
     public string Label { get; set; } = "r";

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ironshift.Engine;
-using JitterThreads = Jitter2.Parallelization.ThreadPool;
 
 namespace Ironshift.Engine.Tests.Physics;
 
@@ -50,14 +49,15 @@ public sealed class DeterminismTests
     [Fact]
     public void Worker_threads_and_their_number_do_not_change_the_result()
     {
-        var pool = JitterThreads.Instance;
-        var usual = pool.ThreadCount;
+        // Other tests' games step meanwhile; holding the pool keeps them off it while it is resized.
+        JitterWorkers.Enter();
+        var usual = JitterWorkers.ThreadCount;
         try
         {
             var alone = Run(bodies: 400, steps: 200, multiThreaded: false);
-            pool.ChangeThreadCount(2);
+            JitterWorkers.ChangeThreadCount(2);
             var two = Run(bodies: 400, steps: 200);
-            pool.ChangeThreadCount(Math.Max(4, usual));
+            JitterWorkers.ChangeThreadCount(Math.Max(4, usual));
             var many = Run(bodies: 400, steps: 200);
 
             AssertIdentical(alone, two);
@@ -65,7 +65,8 @@ public sealed class DeterminismTests
         }
         finally
         {
-            pool.ChangeThreadCount(usual);
+            JitterWorkers.ChangeThreadCount(usual);
+            JitterWorkers.Exit();
         }
     }
 }

@@ -42,6 +42,7 @@ internal static class PhysicsScene
     /// <summary>Steps whole fixed steps (the headless frame is shorter, so frames and steps do not line up).</summary>
     public static void Steps(this GameDriver game, int fixedSteps)
     {
+        game.MakeCurrent();
         var before = StepCounter.Count;
         while (StepCounter.Count - before < fixedSteps)
             game.Step();

@@ -5,16 +5,10 @@ namespace Ironshift.Engine.Tests.Physics;
 /// <summary>Counts fixed steps so tests can run an exact number of them.</summary>
 internal sealed class StepCounter : EngineSystem
 {
-    private static long _count;
+    private long _count;
 
-    public static long Count
-    {
-        get
-        {
-            World.Current.GetSystem<StepCounter>();
-            return _count;
-        }
-    }
+    /// <summary>Fixed steps the current game has run since it was first asked.</summary>
+    public static long Count => World.Current.GetSystem<StepCounter>()._count;
 
     protected internal override void FixedStep(float deltaTime) => _count++;
 }

@@ -43,10 +43,12 @@ public sealed class ApplicationTests
     }
 
     [Fact]
-    public void Store_changes_reach_the_disk_by_the_end_of_their_frame()
+    public void Store_changes_go_to_the_disk_writer_at_the_end_of_their_frame()
     {
         using var game = TestScene.Boot(() => new GameObject("w").AddComponent<Writer>());
         game.Step(3);
+        Assert.False(game.Store.IsDirty);
+        game.Store.WaitUntilWritten();
         var onDisk = new DurableStore(Path.Combine(game.DataPath, "prefs.json"));
         Assert.Equal(3, onDisk.GetInt("frame"));
     }
@@ -63,5 +65,18 @@ public sealed class ApplicationTests
         Assert.Equal(-1, ranOn);
         game.Step();
         Assert.Equal(mainThread, ranOn);
+    }
+
+    [Fact]
+    public void Posting_from_a_thread_no_game_started_fails_loudly_instead_of_losing_the_work()
+    {
+        using var game = TestScene.Empty();
+        Exception? thrown = null;
+        var stranger = new Thread(() => thrown = Record.Exception(() => MainThread.Post(() => { })));
+        using (ExecutionContext.SuppressFlow())
+            stranger.Start();
+        stranger.Join();
+
+        Assert.IsType<InvalidOperationException>(thrown);
     }
 }

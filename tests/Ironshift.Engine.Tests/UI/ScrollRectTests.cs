@@ -179,4 +179,32 @@ public class ScrollRectTests
         row.Scroll.BringIntoView(row.Cells[7].GameObject.GetComponent<RectTransform>()!, animate: false);
         Assert.Equal((2, -1200f), (row.Scroll.CurrentPage, row.Content.AnchoredPosition.X));
     }
+
+    [Fact]
+    public void TheWheelOverAViewScrollsItByNotchesOrByPages()
+    {
+        Row row = null!;
+        using var game = TestScene.Boot(() => row = Row.Build());
+        PointerInput.Set(new Vector2(640, 360), false);
+        game.Step();
+
+        // Towards the player (down) moves on through a sideways row; past its start it stops.
+        PointerInput.AddScroll(-2f);
+        game.Step();
+        Assert.Equal(-2f * row.Scroll.ScrollSensitivity, row.Content.AnchoredPosition.X, 2);
+        PointerInput.AddScroll(5f);
+        game.Step();
+        Assert.Equal(0f, row.Content.AnchoredPosition.X, 2);
+
+        // Off the view the wheel does nothing; with pages, a notch turns one.
+        PointerInput.Set(new Vector2(100, 100), false);
+        PointerInput.AddScroll(-1f);
+        game.Step();
+        Assert.Equal(0f, row.Content.AnchoredPosition.X, 2);
+        row.Scroll.SnapToPages = true;
+        PointerInput.Set(new Vector2(640, 360), false);
+        PointerInput.AddScroll(-1f);
+        game.RunFor(row.Scroll.ScrollDuration + 0.05f);
+        Assert.Equal(1, row.Scroll.CurrentPage);
+    }
 }

@@ -38,6 +38,6 @@ public sealed class CityBudgetTests
 
         // The level, the player, traffic and effects need the rest; the city may take at most 80%.
         Assert.True(vertices <= FrameBudget * 0.8, $"the city alone draws {vertices} vertices ({byShape})");
-        Assert.True(renderers.Select(r => r.Material).Distinct().Count() < 40, "the city's pieces do not share their materials");
+        Assert.True(renderers.Select(r => r.SharedMaterial).Distinct().Count() < 40, "the city's pieces do not share their materials");
     }
 }

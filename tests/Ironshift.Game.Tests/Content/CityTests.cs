@@ -13,7 +13,7 @@ public sealed class CityTests
     {
         using var game = GameDriver.Boot(registerScenes: () => SceneManager.Register(0, "City", () => CityBuilder.Build(new CityPlan(city))));
         return GameObject.FindObjectsOfType<MeshRenderer>()
-            .Select(r => $"{r.GameObject.Name} {r.Transform.Position} {r.Transform.LossyScale} {r.Material.Name}")
+            .Select(r => $"{r.GameObject.Name} {r.Transform.Position} {r.Transform.LossyScale} {r.SharedMaterial.Name}")
             .ToList();
     }
 

@@ -29,6 +29,14 @@ public sealed class ContentLintTests
     [InlineData("city.json", "FlyingHeight", "40", "city.json: FlyingHeight: 40 m does not clear")]
     [InlineData("city.json", "Parks[0]", "{ \"X\": 3, \"Z\": 2 }", "city.json: Parks[0]: block (3, 2) is in the river")]
     [InlineData("levels/training.json", "Lessons", "[]", "levels/training.json: Lessons: is empty")]
+    [InlineData("menu.json", "Links.PackageId", "\"com.game&x=1\"", "menu.json: Links.PackageId: 'com.game&x=1' is not a package id")]
+    [InlineData("menu.json", "Links.PrivacyPolicyPage", "\"file:///etc/passwd\"", "menu.json: Links.PrivacyPolicyPage: 'file:///etc/passwd' is not an http")]
+    [InlineData("menu.json", "MaxAdsToBuyIAP[3]", "0", "menu.json: MaxAdsToBuyIAP[3]: 0 videos")]
+    [InlineData("menu.json", "Wheel.Prizes[4]", "\"car\"", "menu.json: Wheel.Prizes[4]: 'car' is not a prize")]
+    [InlineData("menu.json", "Wheel.Prizes", "[\"spin\", \"lost\", \"1000\", \"pan\", \"jackpot\", \"2000\", \"3000\"]", "menu.json: Wheel.Prizes: 7 segments")]
+    [InlineData("vehicles.json", "Vehicles[2].Name", "\"Car Rocket\"", "vehicles.json: Vehicles[2].Name: 'Car Rocket' is not the garage's car 2")]
+    [InlineData("vehicles.json", "Vehicles[4].TopSpeed", "450", "vehicles.json: Vehicles[4].TopSpeed: 450 must be above 0 and at most the full bar")]
+    [InlineData("vehicles.json", "Vehicles[1].Price", "-100", "vehicles.json: Vehicles[1].Price: -100 is below zero")]
     public void A_broken_copy_fails_naming_the_file_and_the_field(string file, string path, string json, string expected)
     {
         using var copy = new ContentCopy();
@@ -127,5 +135,45 @@ public sealed class ContentLintTests
             Assert.True(quarters == 4, $"mode {mode} leaves a quarter of the city unused");
         }
         Assert.True(layout.HalfExtent * 2 is > 900 and < 1100, $"the city is {layout.HalfExtent * 2} m across");
+    }
+
+    [Theory]
+    [InlineData(0, "city.json: Blocks: 0 is too few (at least 3)")]
+    [InlineData(100000, "city.json: Blocks: 100000 is too many (at most 30)")]
+    public void City_numbers_no_plan_can_be_drawn_from_are_reported_alone(int blocks, string expected)
+    {
+        using var copy = new ContentCopy();
+        copy.Edit("city.json", "Blocks", JsonValue.Create(blocks));
+
+        var problems = ContentLint.Check(ContentLoader.LoadAll(copy.Root));
+
+        Assert.Equal([expected], problems);
+    }
+
+    [Fact]
+    public void The_start_up_check_names_every_broken_file_then_lints_only_what_loads_whole()
+    {
+        using var copy = new ContentCopy();
+        copy.Edit("levels/flying.json", "Levels[0].LevelTimer", JsonValue.Create(60));
+        File.WriteAllText(Path.Combine(copy.Root, "levels/rescue.json"), "{ \"Mode\": 5, \"Levels\": [");
+        File.Delete(Path.Combine(copy.Root, "levels/training.json"));
+
+        var problems = ContentLoader.LoadAndLint(copy.Root, out var content);
+
+        Assert.Null(content);
+        Assert.Collection(problems,
+            p => Assert.StartsWith("levels/flying.json: $.Levels[0]", p, StringComparison.Ordinal),
+            p => Assert.StartsWith("levels/rescue.json: ", p, StringComparison.Ordinal),
+            p => Assert.StartsWith("levels/training.json: (file): is missing", p, StringComparison.Ordinal));
+        Assert.All(problems, p => Assert.DoesNotContain('\n', p));
+    }
+
+    [Fact]
+    public void The_shipped_content_passes_the_start_up_check_and_counts_each_modes_levels()
+    {
+        var problems = ContentLoader.LoadAndLint(ContentLoader.DefaultRoot, out var content);
+
+        Assert.Empty(problems);
+        Assert.Equal([1, 12, 12, 12, 12, 12, 12, 12], content!.Modes.Select(m => m.LevelCount));
     }
 }

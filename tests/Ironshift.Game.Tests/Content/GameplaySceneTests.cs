@@ -10,8 +10,12 @@ public sealed class GameplaySceneTests
 {
     private static readonly GameContent Content = ContentLoader.LoadAll(ContentLoader.DefaultRoot);
 
-    private static GameDriver BootLevel(int mode, int level, bool training = false) =>
-        GameDriver.Boot(registerScenes: () => SceneManager.Register(0, "Gameplay", () => GameplayScene.Build(Content, mode, level, training)));
+    private static GameDriver BootLevel(int mode, int level, bool training = false)
+    {
+        var game = GameDriver.Boot(registerScenes: () => SceneManager.Register(0, "Gameplay", () => GameplayScene.Build(Content, mode, level, training)));
+        game.Step();
+        return game;
+    }
 
     [Theory]
     [InlineData(0, 1)]
@@ -26,56 +30,66 @@ public sealed class GameplaySceneTests
     public void A_level_stands_in_the_city_with_its_objects_and_the_robot_at_its_start(int mode, int level)
     {
         using var game = BootLevel(mode, level);
-        var built = GameplayScene.Current!;
+        var manager = GameManager.instance!;
+        var built = manager.levelManager!;
         var definition = GameplayScene.LevelOf(Content.Mode(mode), level);
 
         Assert.NotNull(game.Find("City/Buildings"));
-        Assert.Equal(Tags.Player, built.Player.Tag);
+        Assert.Equal(Tags.Player, manager.player!.Tag);
         Assert.Equal(definition.Objectives.Select(o => o.Place.At), built.Objectives.Select(o => o.Transform.Position));
-        Assert.Equal(definition.Tasks.Count, built.Tasks.Count);
-        Assert.All(built.Tasks, t => Assert.False(t.Pessenger.ActiveSelf || t.ParkingPointStart.ActiveSelf || t.ParkingPointEnd.ActiveSelf));
-        Assert.All(built.FreeModeControllers, g => Assert.False(g.ActiveSelf));
-        Assert.Equal(definition.StartPoint.At, built.StartPoint.Position);
+        Assert.Equal(definition.Tasks.Count, built.Tasks.Length);
+        // Free roaming starts at once and puts its groups out; the other modes wait for the statement.
+        Assert.All(built.freeModeControllers, g => Assert.Equal(mode == 0, g.ActiveSelf));
+        Assert.Equal(definition.Type, built.Type);
         var expectedStart = definition.Type switch
         {
             LevelType.PickAndDrop => Content.City.VehicleSelection.StartPoint.At,
-            LevelType.Points => definition.SpawnPositions[mode == 3 ? level - 1 : 0].At,
+            LevelType.Points when mode == 3 => definition.SpawnPositions[level - 1].At,
+            LevelType.Points => built.StartPoint!.Position,
             _ => definition.StartPoint.At,
         };
-        Assert.Equal(expectedStart, built.Player.Transform.Position);
+        Assert.Contains(built.StartPoint!.Position, definition.SpawnPositions.Select(s => s.At).Append(definition.StartPoint.At).Append(Content.City.VehicleSelection.StartPoint.At));
+        Assert.Equal(expectedStart, manager.playerTransform!.Position);
         Assert.Equal(Tags.Player, game.FindByTag(Tags.Player)!.Tag);
+        Assert.Equal(0, game.ErrorCount);
     }
 
     [Fact]
-    public void The_city_offers_numbered_conversion_points_and_a_hidden_selection_area()
+    public void The_city_offers_numbered_conversion_points_and_the_selection_area_opens_only_for_deliveries()
     {
-        using var game = BootLevel(7, 1);
-        var built = GameplayScene.Current!;
-
-        var points = built.ConversionPoints.Transform;
+        using var game = BootLevel(2, 1);
+        var points = game.Get("ConversionPoints").Transform;
         Assert.Equal(Content.City.ConversionPoints.Count, points.ChildCount);
         for (var i = 0; i < points.ChildCount; i++)
         {
             Assert.Equal((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), points.GetChild(i).Name);
             Assert.Equal(Content.City.ConversionPoints[i].ConversionType, points.GetChild(i).GetChild(0).GameObject.GetComponent<VehicleMarker>()!.ConversionType);
         }
-        var selection = built.VehicleSelectionPickAndDrop;
+        var selection = GameManager.instance!.VehicleSelectionPickAndDrop!;
         Assert.False(selection.ActiveSelf);
         Assert.Equal(Content.City.VehicleSelection.StartPoint.At, selection.Transform.GetChild(0).Position);
         Assert.Equal(Content.City.VehicleSelection.Vehicles.Count + 1, selection.Transform.ChildCount);
+
+        using var delivery = BootLevel(7, 1);
+        Assert.True(GameManager.instance!.VehicleSelectionPickAndDrop!.ActiveSelf);
     }
 
     [Fact]
-    public void The_training_builds_its_start_hints_and_vehicle_introduction()
+    public void The_training_shows_in_place_with_its_start_hints_and_vehicle_introduction()
     {
         using var game = BootLevel(2, 1, training: true);
-        var training = GameplayScene.Current!.Training!;
+        var manager = GameManager.instance!;
+        var training = manager.training!;
 
-        Assert.Equal(Content.Training.StartPoint.At, training.Transform.GetChild(0).Position);
-        Assert.Equal(Content.Training.StartPoint.At, GameplayScene.Current.Player.Transform.Position);
+        Assert.True(training.ActiveSelf);
+        Assert.Same(training, manager.levelObject);
+        Assert.Equal("training_", manager.modeName);
+        Assert.Equal(LevelType.Training, manager.levelManager!.Type);
+        Assert.Equal(Content.Training.StartPoint.At, manager.playerTransform!.Position);
         Assert.Equal(Content.Training.Lessons.Count, training.Transform.Find("Lessons")!.ChildCount);
         Assert.Equal(Content.Training.VehiclesIntro.Count, training.Transform.Find("EnvVehiclesIntro")!.ChildCount);
-        Assert.Empty(GameplayScene.Current.Objectives);
+        Assert.True(manager.MissionStatementPanel!.ActiveSelf);
+        Assert.Equal(Content.Training.LevelObjective, manager.MissionStatementText!.Value);
     }
 
     [Fact]
@@ -87,10 +101,12 @@ public sealed class GameplaySceneTests
             store.SetInt("level 4", 3);
             store.SetInt("Training", 1);
         });
+        game.Step();
 
         var expected = Content.Mode(4).Levels[2];
-        Assert.Equal(expected.Objectives.Select(o => o.Place.At), GameplayScene.Current!.Objectives.Select(o => o.Transform.Position));
-        Assert.Equal(expected.StartPoint.At, GameplayScene.Current.Player.Transform.Position);
+        var level = GameManager.instance!.levelManager!;
+        Assert.Equal(expected.Objectives.Select(o => o.Place.At), level.Objectives.Select(o => o.Transform.Position));
+        Assert.Equal(expected.StartPoint.At, GameManager.instance.playerTransform!.Position);
         Assert.True(Vector3.Distance(Camera.Main!.Transform.Position, expected.StartPoint.At) < 15f);
     }
 }

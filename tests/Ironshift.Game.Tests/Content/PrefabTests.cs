@@ -22,15 +22,17 @@ public sealed class PrefabTests
             Add(p, Tags.RoboEnemy);
         foreach (var p in GamePrefabs.FlyEnemies)
             Add(p, Tags.FlyEnemy);
-        foreach (var p in GamePrefabs.EnemyVehicles.Concat(GamePrefabs.TrafficCars))
+        // Enemy cars are enemies to defeat; only traffic is "Vehicle".
+        foreach (var p in GamePrefabs.EnemyVehicles)
+            Add(p, Tags.RoboEnemy);
+        foreach (var p in GamePrefabs.TrafficCars)
             Add(p, Tags.Vehicle);
         foreach (var p in GamePrefabs.Pedestrians)
             Add(p, Tags.People);
         Add(GamePrefabs.Coin, Tags.Coin);
         Add(GamePrefabs.ParkingPointStart, Tags.Pick);
-        Add(GamePrefabs.ParkingPointEnd, Tags.Drop);
         foreach (var p in new[] { GamePrefabs.CoinObjective, GamePrefabs.Checkpoint, GamePrefabs.Gift, GamePrefabs.DropBox, GamePrefabs.TreasureBox,
-                     GamePrefabs.HealthBox, GamePrefabs.ArrowsStart, GamePrefabs.ArrowsEnd, GamePrefabs.PessengerDropPoint, GamePrefabs.Explosion,
+                     GamePrefabs.HealthBox, GamePrefabs.ParkingPointEnd, GamePrefabs.ArrowsStart, GamePrefabs.ArrowsEnd, GamePrefabs.PessengerDropPoint, GamePrefabs.Explosion,
                      GamePrefabs.MuzzleFlash, GamePrefabs.Impact, GamePrefabs.CoinBurst, GamePrefabs.ConversionEntry, GamePrefabs.ConversionExit, GamePrefabs.NitroEffect })
             Add(p, "Untagged");
         return table;
@@ -64,8 +66,11 @@ public sealed class PrefabTests
             Assert.True(Make(prefab).GetComponent<CharacterMotor>() is { IsTrigger: false }, $"{prefab.Name} has no walking capsule");
         foreach (var prefab in GamePrefabs.PlayerList.Concat([GamePrefabs.Jet, GamePrefabs.Boat, GamePrefabs.Dragon, GamePrefabs.Skateboard, GamePrefabs.Bike, GamePrefabs.FlyingBike]))
             AssertBody(Make(prefab), kinematic: false);
-        foreach (var prefab in GamePrefabs.RoboEnemies.Concat(GamePrefabs.FlyEnemies).Concat(GamePrefabs.EnemyVehicles).Concat(GamePrefabs.TrafficCars))
+        foreach (var prefab in GamePrefabs.TrafficCars)
             AssertBody(Make(prefab), kinematic: true);
+        // Anything with health takes part in physics once it is shown, as it can be shot, blasted and shoved.
+        foreach (var prefab in GamePrefabs.RoboEnemies.Concat(GamePrefabs.FlyEnemies).Concat(GamePrefabs.EnemyVehicles))
+            AssertBody(Make(prefab), kinematic: false);
         Assert.Equal(GameLayers.Boat, Make(GamePrefabs.Boat).Layer);
 
         // What the player touches is a trigger on the object whose tag the contact code reads.
@@ -73,7 +78,7 @@ public sealed class PrefabTests
                  {
                      (GamePrefabs.Coin, ""), (GamePrefabs.CoinObjective, "Pickup"), (GamePrefabs.Checkpoint, "Pickup"), (GamePrefabs.Gift, "Pickup"),
                      (GamePrefabs.DropBox, "Pickup"), (GamePrefabs.TreasureBox, "Pickup"), (GamePrefabs.HealthBox, "Pickup"),
-                     (GamePrefabs.ParkingPointStart, ""), (GamePrefabs.ParkingPointEnd, ""), (GamePrefabs.PessengerDropPoint, ""),
+                     (GamePrefabs.ParkingPointStart, ""), (GamePrefabs.ParkingPointEnd, "Drop"), (GamePrefabs.PessengerDropPoint, ""),
                      (GamePrefabs.ConversionPoint(1, new ConversionPointDefinition { ConversionType = ConversionType.Jet, Price = 0, Place = new Placement { At = default } }), ""),
                  })
         {
@@ -118,7 +123,7 @@ public sealed class PrefabTests
         {
             var car = Make(prefab).Transform;
             var chassis = car.Find("Body/Chassis")!;
-            looks.Add(chassis.GameObject.GetComponent<MeshRenderer>()!.Material.Name);
+            looks.Add(chassis.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial.Name);
             shapes.Add($"{chassis.LocalScale} {car.Find("Body/Cabin")!.LocalScale}");
             foreach (var marker in new[] { "Wheels/WheelFL", "Wheels/WheelRR", "PessengerPosition", "DropPosition", Tags.PickPassengerName, "CameraPosition" })
                 Assert.NotNull(car.Find(marker));
@@ -138,9 +143,11 @@ public sealed class PrefabTests
         var record = point.Transform.GetChild(0).GameObject.GetComponent<VehicleMarker>();
         Assert.Equal((ConversionType.Dragon, 750), (record!.ConversionType, record.Price));
 
+        // The drop-off marker holds its bay as its first child, so the bay can shift for a vehicle.
         foreach (var (prefab, tag) in new[] { (GamePrefabs.ParkingPointStart, Tags.Pick), (GamePrefabs.ParkingPointEnd, Tags.Drop) })
         {
-            var parking = Make(prefab).Transform;
+            var marker = Make(prefab).Transform;
+            var parking = tag == Tags.Pick ? marker : marker.GetChild(0);
             Assert.Equal(tag, parking.GameObject.Tag);
             Assert.Equal("ParkPose", parking.GetChild(0).Name);
             Assert.Equal("CameraSpot", parking.GetChild(parking.ChildCount - 1).Name);

@@ -4,21 +4,16 @@ using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Progress;
 
-public sealed class GameQualityTests : IDisposable
+public sealed class GameQualityTests
 {
-    public void Dispose()
-    {
-        SystemInfo.ResetMemorySize();
-        SystemInfo.GraphicsDeviceName = "headless";
-    }
-
+    // The machine is reported inside the run: what one run reports, the next does not see.
     private static (GameDriver Game, GameQuality Quality) Boot(int megabytes, string device = "headless", Action<GameQuality>? author = null)
     {
-        SystemInfo.SystemMemorySize = megabytes;
-        SystemInfo.GraphicsDeviceName = device;
         GameQuality? quality = null;
         var game = TestScene.Boot(build: () =>
         {
+            SystemInfo.SystemMemorySize = megabytes;
+            SystemInfo.GraphicsDeviceName = device;
             quality = new GameObject("GameQuality").AddComponent<GameQuality>();
             author?.Invoke(quality);
         });
@@ -128,9 +123,12 @@ public sealed class GameQualityTests : IDisposable
     [Fact]
     public void The_stored_preset_applies_from_launch()
     {
-        SystemInfo.SystemMemorySize = 8192;
         using var game = GameDriver.Boot(
-            registerScenes: () => SceneManager.Register(0, "Test", () => new GameObject("GameQuality").AddComponent<GameQuality>()),
+            registerScenes: () => SceneManager.Register(0, "Test", () =>
+            {
+                SystemInfo.SystemMemorySize = 8192;
+                new GameObject("GameQuality").AddComponent<GameQuality>();
+            }),
             prepareStore: s => s.SetInt("Quality", 0));
         game.Step();
 

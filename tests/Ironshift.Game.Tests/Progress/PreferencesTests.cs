@@ -79,7 +79,7 @@ public class PreferencesTests
     [InlineData("UnlockedItems")]
     [InlineData("Itemselected")]
     [InlineData("RateUs")]
-    public void Every_setter_writes_all_eight_values_through_to_disk_at_once(string setter)
+    public void Every_setter_writes_all_eight_values_at_once_and_the_frame_end_takes_them_to_disk(string setter)
     {
         using var game = TestScene.Boot(prepareStore: Prepare);
         var p = Preferences.Instance;
@@ -90,8 +90,9 @@ public class PreferencesTests
         Change(p, setter);
 
         AssertWrittenThrough(game.Store, p, score: 77);
+        game.Step();
+        Assert.False(game.Store.IsDirty, $"{setter} left changes waiting after the frame end");
         AssertWrittenThrough(TestScene.OnDisk(game), p, score: 77);
-        Assert.False(game.Store.IsDirty, $"{setter} left changes waiting for the frame end");
         Assert.Equal(3, game.Store.GetInt("Spins"));
     }
 
@@ -115,8 +116,9 @@ public class PreferencesTests
 
         p.GameMode = 5;
         Assert.Equal((2, 3), (p.GetLevelSelected(), p.GetLevelUnlock()));
+        game.Step();
 
-        // Not flushed by the call itself, but on disk by the end of the frame.
+        // Not written by the call itself, but on disk by the end of the frame.
         p.SetLevelSelected(9);
         Assert.Equal(2, TestScene.OnDisk(game).GetInt("level 5"));
         game.Step();
@@ -161,6 +163,7 @@ public class PreferencesTests
         p.Coins += 50;
 
         Assert.Equal(CachedKeys.Order(), game.Store.Keys.Order());
+        game.Step();
         AssertWrittenThrough(TestScene.OnDisk(game), p, score: 77);
         Assert.Equal((4, 1250, "0,3", 1), (p.GameMode, p.Coins, p.UnlockedItems, p.FreeModeVideo));
         Assert.Equal(0, game.Store.GetInt("Spins", 0));

@@ -9,7 +9,8 @@ internal sealed class ScriptedAdOutcomes : IAdOutcomes
 
     public AdOutcome Default { get; set; } = new(AdResult.Fill, 0.1f);
 
-    public List<(AdFormat Format, string UnitId)> Requests { get; } = new();
+    /// <summary>Every load asked for, with the real time it began.</summary>
+    public List<(AdFormat Format, string UnitId, float At)> Requests { get; } = new();
 
     public ScriptedAdOutcomes Then(AdFormat format, AdResult result, float after = 0.1f)
     {
@@ -21,9 +22,11 @@ internal sealed class ScriptedAdOutcomes : IAdOutcomes
 
     public int CountOf(AdFormat format) => Requests.Count(r => r.Format == format);
 
+    public float[] TimesOf(AdFormat format) => Requests.Where(r => r.Format == format).Select(r => r.At).ToArray();
+
     public AdOutcome Next(AdNetwork network, AdFormat format, string unitId)
     {
-        Requests.Add((format, unitId));
+        Requests.Add((format, unitId, Engine.Time.RealtimeSinceStartup));
         return _queued.TryGetValue(format, out var queue) && queue.Count > 0 ? queue.Dequeue() : Default;
     }
 }

@@ -9,7 +9,8 @@ namespace Ironshift.Game.Tests.Services;
 /// <summary>
 /// The run's service objects in a scene of their own (build index 0; index 1 is an empty scene to
 /// move to), with both ad networks scripted and quick full-screen ads: interstitials of 2 s
-/// closable after 1 s, rewarded videos of 3 s skippable after 1 s, app-open ads closable after 0.5 s.
+/// closable after 1 s, rewarded videos of 3 s skippable after 1 s, app-open ads closable after 0.5 s,
+/// and no consent asked for.
 /// </summary>
 internal sealed class ServiceGame : IDisposable
 {
@@ -46,6 +47,7 @@ internal sealed class ServiceGame : IDisposable
         {
             Primary = shipped.Primary with { Network = Quick(shipped.Primary.Network) },
             Fallback = shipped.Fallback with { Network = Quick(shipped.Fallback.Network) },
+            Consent = shipped.Consent with { DebugGeographyEea = false },
         };
     }
 
@@ -53,26 +55,34 @@ internal sealed class ServiceGame : IDisposable
         Action<DurableStore>? prepareStore = null,
         Func<ServiceSettings, ServiceSettings>? settings = null,
         string deviceModel = "desktop",
-        Action<ServiceGame>? script = null)
+        Action<ServiceGame>? script = null,
+        string? dataPath = null)
     {
-        var log = new LogLines();
+        LogLines? log = null;
         GameDriver? driver = null;
         try
         {
             driver = GameDriver.Boot(
+                dataPath: dataPath,
                 registerScenes: () =>
                 {
-                    SceneManager.Register(0, "Services", ServiceObjects.Create);
+                    SceneManager.Register(0, "Services", () =>
+                    {
+                        ServiceObjects.Create();
+                        ServiceObjects.CreateConsentStep();
+                    });
                     SceneManager.Register(1, "Next", () => { });
                 },
                 prepareStore: store =>
                 {
+                    // The run's log from its first scene on.
+                    log = new LogLines();
                     var quick = QuickSettings(ServiceSettingsLoader.Load(Ironshift.Game.Content.ContentLoader.DefaultRoot));
                     ServiceSettingsLoader.Use(settings is null ? quick : settings(quick));
                     SystemInfo.DeviceModel = deviceModel;
                     prepareStore?.Invoke(store);
                 });
-            var game = new ServiceGame(driver, log);
+            var game = new ServiceGame(driver, log!);
             game.Networks.Primary.Outcomes = game.Primary;
             game.Networks.Fallback.Outcomes = game.Fallback;
             script?.Invoke(game);
@@ -81,7 +91,7 @@ internal sealed class ServiceGame : IDisposable
         catch
         {
             driver?.Dispose();
-            log.Dispose();
+            log?.Dispose();
             throw;
         }
     }
@@ -114,7 +124,6 @@ internal sealed class ServiceGame : IDisposable
     {
         Driver.Dispose();
         Log.Dispose();
-        SystemInfo.DeviceModel = "desktop";
     }
 }
 

@@ -8,8 +8,8 @@ public static class CityBuilder
 {
     public static GameObject Build(CityPlan plan)
     {
-        GameLayers.Register();
-        GameLayers.ConfigureCollisions();
+        // The city's colliders sit on the game's layers, whose rules come with the run.
+        GameRun.Start();
         var materials = new CityMaterials();
         var layout = plan.Layout;
         var root = Parts.Empty(null, "City", Vector3.Zero).Transform;

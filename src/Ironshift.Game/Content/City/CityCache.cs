@@ -1,25 +1,28 @@
+using System.Runtime.CompilerServices;
 using Ironshift.Engine;
 
 namespace Ironshift.Game.Content;
 
 /// <summary>
-/// Keeps the last city plan and its navigation mesh: both depend on the city's numbers and seed
-/// alone, so a reload of the gameplay scene (restart, next level) only rebuilds the objects.
+/// Keeps each city's plan and navigation mesh: both depend on the city's numbers and seed alone and
+/// never change once made, so every run of the process shares them, and a reload of the gameplay
+/// scene (restart, next level) or a new run only rebuilds the objects.
 /// </summary>
 public static class CityCache
 {
-    private static CityPlan? _plan;
-    private static NavMeshData? _navigation;
-
-    public static CityPlan Plan(CityDefinition city)
+    private sealed class Baked(CityDefinition city)
     {
-        if (_plan is null || !ReferenceEquals(_plan.Layout.City, city))
-        {
-            _plan = new CityPlan(city);
-            _navigation = null;
-        }
-        return _plan;
+        public readonly CityPlan Plan = new(city);
+
+        // Baked by the first run that builds the city; another run baking the same city at the same
+        // moment makes an equal mesh, so whichever lands is right.
+        public volatile NavMeshData? Navigation;
     }
+
+    // Keyed by the definition itself, so a city no one loads any more is let go with it.
+    private static readonly ConditionalWeakTable<CityDefinition, Baked> Cities = new();
+
+    public static CityPlan Plan(CityDefinition city) => Of(city).Plan;
 
     /// <summary>
     /// Builds the city's objects and gives the world its navigation mesh, baked from them the first
@@ -27,11 +30,14 @@ public static class CityCache
     /// </summary>
     public static GameObject Build(CityDefinition city)
     {
-        var root = CityBuilder.Build(Plan(city));
-        if (_navigation is null)
-            _navigation = NavMesh.Bake();
+        var baked = Of(city);
+        var root = CityBuilder.Build(baked.Plan);
+        if (baked.Navigation is { } navigation)
+            NavMesh.SetData(navigation);
         else
-            NavMesh.SetData(_navigation);
+            baked.Navigation = NavMesh.Bake();
         return root;
     }
+
+    private static Baked Of(CityDefinition city) => Cities.GetValue(city, static c => new Baked(c));
 }

@@ -15,6 +15,11 @@ public static class ContentLint
 
     public static IReadOnlyList<string> Check(GameContent content)
     {
+        // Every other check places things in the city's plan; numbers no plan can be drawn from
+        // (no blocks, or millions) are reported alone.
+        var numbers = CheckCityNumbers(content.City);
+        if (numbers.Count > 0)
+            return numbers;
         var report = new LintReport(new CityPlan(content.City));
         CheckCity(content.City, report);
         if (content.Modes.Count != ModeNames.Count)
@@ -22,18 +27,39 @@ public static class ContentLint
         for (var m = 0; m < content.Modes.Count; m++)
             LevelLint.CheckMode(content.Modes[m], m, report);
         CheckTraining(content.Training, report);
+        CombatLint.Check(content.Combat, report);
+        GameplayLint.Check(content.Gameplay, report);
+        MenuLint.Check(content.Menu, content.Garage, report);
         var problems = new List<string>(report.Problems);
         problems.AddRange(Services.ServiceSettingsLint.Check(content.Services, Services.ServiceSettingsLoader.FileName));
+        return problems;
+    }
+
+    private static List<string> CheckCityNumbers(CityDefinition city)
+    {
+        const string file = ContentLoader.CityFile;
+        var problems = new List<string>();
+        void Range(bool tooLow, bool tooHigh, string field, string low, string high)
+        {
+            if (tooLow)
+                problems.Add($"{file}: {field}: {low}");
+            else if (tooHigh)
+                problems.Add($"{file}: {field}: {high}");
+        }
+        Range(city.Blocks < 3, city.Blocks > 30, "Blocks", $"{city.Blocks} is too few (at least 3)", $"{city.Blocks} is too many (at most 30)");
+        Range(city.BlockSize < 40, city.BlockSize > 300, "BlockSize",
+            $"{city.BlockSize} m leaves no room for buildings (at least 40)", $"{city.BlockSize} m is too large a block (at most 300)");
+        Range(city.LaneWidth < 3, city.LaneWidth > 10, "LaneWidth",
+            $"{city.LaneWidth} m is narrower than a car (at least 3)", $"{city.LaneWidth} m is wider than a lane (at most 10)");
+        Range(city.PavementWidth < 1.5f, city.PavementWidth > 10, "PavementWidth",
+            $"{city.PavementWidth} m is too narrow to walk (at least 1.5)", $"{city.PavementWidth} m is too wide (at most 10)");
+        Range(false, city.MaxBuildingHeight > 500, "MaxBuildingHeight", "", $"{city.MaxBuildingHeight} m is taller than any city (at most 500)");
         return problems;
     }
 
     private static void CheckCity(CityDefinition city, LintReport r)
     {
         const string file = ContentLoader.CityFile;
-        r.Require(city.Blocks >= 3, file, "Blocks", $"{city.Blocks} is too few (at least 3)");
-        r.Require(city.BlockSize >= 40, file, "BlockSize", $"{city.BlockSize} m leaves no room for buildings (at least 40)");
-        r.Require(city.LaneWidth >= 3, file, "LaneWidth", $"{city.LaneWidth} m is narrower than a car (at least 3)");
-        r.Require(city.PavementWidth >= 1.5f, file, "PavementWidth", $"{city.PavementWidth} m is too narrow to walk (at least 1.5)");
         r.Require(city.RiverRow >= 0 && city.RiverRow < city.Blocks, file, "RiverRow", $"{city.RiverRow} is not a row of the grid");
         r.Require(city.MinBuildingHeight > 0 && city.MinBuildingHeight <= city.MaxBuildingHeight, file, "MinBuildingHeight",
             $"{city.MinBuildingHeight} must be above 0 and not above MaxBuildingHeight {city.MaxBuildingHeight}");

@@ -22,6 +22,9 @@ public sealed record LevelDefinition
 
     public bool ExitCutScene { get; init; }
 
+    /// <summary>The cut scene the level opens with; none when absent.</summary>
+    public string? CutScene { get; init; }
+
     public IReadOnlyList<ObjectiveDefinition> Objectives { get; init; } = [];
 
     public IReadOnlyList<Placement> SpawnPositions { get; init; } = [];

@@ -11,6 +11,12 @@ public sealed record ModeDefinition
 
     public required IReadOnlyList<LevelDefinition> Levels { get; init; }
 
+    /// <summary>
+    /// How many levels the player can choose from: a mode whose one level is a template of
+    /// points targets has a level per target; otherwise one per entry.
+    /// </summary>
+    public int LevelCount => Levels.Count == 1 && Levels[0].TargetPoints.Count > 0 ? Levels[0].TargetPoints.Count : Levels.Count;
+
     /// <summary>The file it came from, relative to the content folder, for messages.</summary>
     public string File { get; init; } = "";
 }

@@ -6,7 +6,8 @@ namespace Ironshift.Game.Content;
 /// <summary>
 /// The host test's checks of engine pieces the window draws: a scroll strip of numbered tiles
 /// (drag it, or click a tile) clipped to its frame, a picture decoded from a PNG file at run time,
-/// and a marker that follows the car on screen.
+/// a marker that follows the car on screen, night falling when the special action (R) is pressed,
+/// and a button that opens the in-app review.
 /// </summary>
 public static class HostTestChecks
 {
@@ -15,6 +16,15 @@ public static class HostTestChecks
     public static void Build(GameObject canvas, HostTestProbe probe, Transform car)
     {
         BuildStrip(canvas, probe);
+        canvas.AddComponent<HostTestNight>();
+
+        // The platform's review, as the rate-us prompt opens it: a dialog in the window, nothing headless.
+        var rate = HostTestHud.Image(canvas, "Rate", 590, 144, 150, 36, HostTestHud.Dim, UiShape.RoundedRect, radius: 12);
+        var rateButton = rate.AddComponent<Button>();
+        rateButton.Shortcut = GameAction.Power;
+        rateButton.OnClick.AddListener(() => InAppReview.RequestReview());
+        var hint = InputHints.For(GameAction.Power);
+        HostTestHud.Label(rate, "Label", 0, 0, 150, 36, hint.Length == 0 ? "Rate us" : $"Rate us ({hint})", 18, Color.White, TextAnchor.MiddleCenter, bold: true);
 
         // A picture decoded at run time, as downloaded icons are: shape kept in a wide frame.
         var frame = HostTestHud.Image(canvas, "Badge frame", 24, 296, 150, 96, HostTestHud.Dim, UiShape.RoundedRect, radius: 14);

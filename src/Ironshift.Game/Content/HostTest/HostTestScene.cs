@@ -6,13 +6,12 @@ namespace Ironshift.Game.Content;
 /// <summary>
 /// A small lit city block for checking the desktop host before the game's own scenes exist:
 /// a street with pavements, buildings on both sides (the red one on the right, at +X), trees,
-/// a car driving up and down, a spinning coin, a fountain of sparks, an overhead cable and the
+/// a route stripe drawn over the right lane, a car driving up and down, a spinning coin, a fountain of sparks, an overhead cable and the
 /// interface. The street, its buildings and trees are static scenery, drawn merged.
 /// </summary>
 public static class HostTestScene
 {
     public const string Name = "HostTest";
-    public const int BuildIndex = 99;
 
     public static void Build()
     {
@@ -45,6 +44,9 @@ public static class HostTestScene
             Part("Trunk", PrimitiveType.Cylinder, new(6.2f, 1.2f, z), new(0.35f, 1f, 0.35f), "#7A5232", scenery);
             Part("Tree top", PrimitiveType.Sphere, new(6.2f, 3.1f, z), new(2.4f, 2.4f, 2.4f), "#2E9E48", scenery);
         }
+        // A route stripe sunk 5 mm into the street: only its sorting order brings it over the road.
+        var route = Part("Route", PrimitiveType.Cube, new(2.2f, 0.025f, 20), new(0.6f, 0.02f, 40), "#00E5FF", scenery);
+        route.GetComponent<MeshRenderer>()!.SortingOrder = 1;
         Part("Pedestrian", PrimitiveType.Capsule, new(-5.2f, 1.2f, -6), new(0.7f, 0.5f, 0.7f), "#FFB74D", scenery);
 
         var car = new GameObject("Car");
@@ -100,7 +102,7 @@ public static class HostTestScene
         go.Transform.LocalScale = scale;
         var r = go.AddComponent<MeshRenderer>();
         r.Shape = shape;
-        r.Material = new Material(Color.FromHex(color), name);
+        r.SharedMaterial = new Material(Color.FromHex(color), name);
         return go;
     }
 }

@@ -54,7 +54,7 @@ public static class GamePrefabs
     public static readonly Prefab HealthBox = new(Tags.HealthBoxName, PickupPrefabs.HealthBox);
 
     public static readonly Prefab ParkingPointStart = new("ParkingPointStart", () => MarkerPrefabs.ParkingPoint(Tags.Pick));
-    public static readonly Prefab ParkingPointEnd = new("ParkingPointEnd", () => MarkerPrefabs.ParkingPoint(Tags.Drop));
+    public static readonly Prefab ParkingPointEnd = new("ParkingPointEnd", MarkerPrefabs.ParkingPointEnd);
     public static readonly Prefab ArrowsStart = new("ArrowsStart", () => MarkerPrefabs.Arrows("ArrowsStart"));
     public static readonly Prefab ArrowsEnd = new("ArrowsEnd", () => MarkerPrefabs.Arrows("ArrowsEnd"));
     public static readonly Prefab PessengerDropPoint = new(Tags.PessengerDropPosName, MarkerPrefabs.PessengerDropPoint);

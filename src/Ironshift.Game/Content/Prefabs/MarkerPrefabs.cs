@@ -47,6 +47,19 @@ internal static class MarkerPrefabs
         return root;
     }
 
+    /// <summary>
+    /// The drop-off marker: its first child is the "Drop" bay (whose first child is the parking
+    /// pose), so the bay can be moved for a longer vehicle while the marker itself stays.
+    /// </summary>
+    public static GameObject ParkingPointEnd()
+    {
+        var root = Parts.Empty(null, "ParkingPointEnd", Vector3.Zero);
+        var bay = ParkingPoint(Tags.Drop);
+        bay.Name = "Drop";
+        bay.Transform.SetParent(root.Transform, worldPositionStays: false);
+        return root;
+    }
+
     /// <summary>Three chevrons on the road pointing the way along +Z.</summary>
     public static GameObject Arrows(string name)
     {

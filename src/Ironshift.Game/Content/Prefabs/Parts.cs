@@ -24,7 +24,7 @@ internal static class Parts
             go.Transform.LocalRotation = r;
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Shape = shape;
-        renderer.Material = material;
+        renderer.SharedMaterial = material;
         return go;
     }
 

@@ -28,9 +28,11 @@ internal static class RobotPrefabs
         robot.Tag = Tags.Player;
         robot.Layer = GameLayers.Player;
         Bodies.Capsule<CharacterMotor>(robot, Radius(look), look.Height);
+        Contacts(robot);
         var hand = robot.Transform.Find("Body/Hips/Torso/ArmR");
         if (hand is not null)
             Parts.Empty(hand, "Muzzle", new Vector3(0, -0.95f, 0.1f) * (look.Height / 2.2f));
+        HeroRig.Arm(robot, look);
         return robot;
     }
 
@@ -49,7 +51,17 @@ internal static class RobotPrefabs
             Parts.Box(arm, "Gun", Palette.Metal, new Vector3(0, -0.8f, 0.25f) * s, new Vector3(0.14f, 0.14f, 0.6f) * s);
             Parts.Empty(arm, "Muzzle", new Vector3(0, -0.8f, 0.6f) * s);
         }
+        EnemyRig.ArmRobot(robot, look);
         return robot;
+    }
+
+    // What the hero touches pays and counts through its contact handler.
+    private static void Contacts(GameObject robot)
+    {
+        var contacts = robot.AddComponent<Player.PickupsAndCollisions>();
+        contacts.coins25 = GamePrefabs.CoinBurst;
+        contacts.coins200 = GamePrefabs.CoinBurst;
+        contacts.checkpoint = GamePrefabs.CoinBurst;
     }
 
     /// <summary>Half the shoulder width, so arms swing just outside the capsule.</summary>

@@ -63,13 +63,15 @@ internal static class VehiclePrefabs
     public static GameObject BuildEnemyCar(CarDesign design)
     {
         var car = CarBuilder.Build(design);
-        car.Tag = Tags.Vehicle;
+        // An enemy to defeat, as enemy robots are; traffic alone is tagged "Vehicle".
+        car.Tag = Tags.RoboEnemy;
         car.Layer = GameLayers.Enemies;
         CarBuilder.AddBody(car, design, kinematic: true);
         var gun = Parts.Empty(car.Transform, "Turret", new Vector3(0, design.WheelSize * 0.45f + design.BodyHeight + design.CabinHeight, design.CabinShift));
         Parts.Block(gun.Transform, "TurretBase", Palette.EnemyDark, Vector3.Zero, new Vector3(0.8f, 0.35f, 0.8f));
         Parts.Box(gun.Transform, "Barrel", Palette.Metal, new Vector3(0, 0.2f, 0.8f), new Vector3(0.15f, 0.15f, 1.4f));
         Parts.Empty(gun.Transform, "Muzzle", new Vector3(0, 0.2f, 1.5f));
+        EnemyRig.ArmVehicle(car);
         return car;
     }
 }

@@ -95,7 +95,7 @@ public sealed class AnalyticsManager : Component
     {
         var amount = adInfo.Revenue;
         Services.Attribution.TrackAdRevenue(new AttributionAdRevenue("applovin_max_sdk", amount, "USD", adInfo.NetworkName, adInfo.AdUnitIdentifier));
-        Log.Info("EnterMax" + adInfo);
+        Log.Info(AnalyticsLine.Clean("EnterMax" + adInfo));
         if (adInfo.NetworkName is "AdMob" or "Google Ad Manager Native")
             return;
         Parameter[] parameters =
@@ -116,9 +116,9 @@ public sealed class AnalyticsManager : Component
         if (EventsOn)
         {
             Services.Events.LogEvent(name);
-            Log.Info("FB_" + name);
+            Log.Info(AnalyticsLine.Clean("FB_" + name));
         }
         Services.Game.NewDesignEvent(name);
-        Log.Info("GA_" + name);
+        Log.Info(AnalyticsLine.Clean("GA_" + name));
     }
 }

@@ -68,13 +68,16 @@ public sealed class AnalyticsWriter : IDisposable
         while (true)
         {
             await _signal.WaitAsync().ConfigureAwait(false);
+            var written = 0;
             while (_queue.TryDequeue(out var item))
             {
                 Write(item.File, item.Line);
-                Interlocked.Decrement(ref _pending);
+                written++;
             }
             foreach (var stream in _streams.Values)
                 TryFlush(stream);
+            // Counted off only once on the disk's side, so a reader after Flush sees every line.
+            Interlocked.Add(ref _pending, -written);
             if (_closing && _queue.IsEmpty)
                 break;
         }
@@ -113,6 +116,9 @@ public sealed class AnalyticsWriter : IDisposable
         if (_streams.TryGetValue(path, out var stream))
             return stream;
         Directory.CreateDirectory(_folder);
+        // Opening a pipe to append would wait for a reader for ever.
+        if (GuardedFile.IsSomethingElse(path))
+            throw new IOException("it is not a regular file");
         stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
         _streams.Add(path, stream);
         return stream;

@@ -30,18 +30,12 @@ public sealed class FileRemoteSource : IRemoteSource
 
     private (string? Text, string? Error) Read()
     {
-        try
+        // Guarded: a pipe or a device in the player's folder must not hold the reading thread for ever.
+        return GuardedFile.ReadText(_path, _maxBytes, out var text, out var problem) switch
         {
-            var info = new FileInfo(_path);
-            if (!info.Exists)
-                return (null, null);
-            if (info.Length > _maxBytes)
-                return (null, $"{info.Length} bytes, more than the {_maxBytes} allowed");
-            return (File.ReadAllText(_path), null);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return (null, e.Message);
-        }
+            GuardedReadOutcome.Read => (text, null),
+            GuardedReadOutcome.Missing => (null, null),
+            _ => (null, problem),
+        };
     }
 }

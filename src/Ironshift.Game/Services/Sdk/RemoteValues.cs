@@ -27,7 +27,9 @@ public sealed class RemoteValues
         new RemoteValues(RemoteSourceFor(ServiceSettingsLoader.Current.Remote, Application.PersistentDataPath)));
 
     private static IRemoteSource RemoteSourceFor(RemoteSettings settings, string dataFolder) =>
-        new FileRemoteSource(Path.Combine(dataFolder, settings.LocalFile), settings.MaxBytes);
+        settings.Url.Length > 0
+            ? new WebRemoteSource(settings.Url, settings.TimeoutSeconds, settings.MaxBytes)
+            : new FileRemoteSource(Path.Combine(dataFolder, settings.LocalFile), settings.MaxBytes);
 
     /// <summary>Where answers come from; tests put a script here.</summary>
     public IRemoteSource Source { get; set; }
@@ -45,49 +47,72 @@ public sealed class RemoteValues
         }
         if (text is null)
             return;
-        JsonElement root;
+        Reading read;
         try
         {
-            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 16 });
-            root = document.RootElement.Clone();
+            read = Read(text);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
             Refuse("not JSON: " + e.Message);
             return;
         }
-        if (root.ValueKind != JsonValueKind.Object)
+        if (read.Kind != JsonValueKind.Object)
         {
-            Refuse($"a JSON {root.ValueKind} instead of an object");
+            Refuse($"a JSON {read.Kind} instead of an object");
             return;
         }
         _refusedLogged = false;
-        var adsOnSeen = false;
+        if (read.AdsOnWrong)
+            Report(AdsOnKey, $"\"{AdsOnKey}\" is not true or false; keeping {Show(_adsOn)}");
+        else
+            _adsOn = read.AdsOn;
+        if (read.RateWrong)
+            Report(RateKey, $"\"{RateKey}\" is not a text of at most {MaxTextLength} characters; keeping the last one");
+        else if (read.Rate is not null)
+            _abTests[RateKey] = read.Rate;
+        if (read.Unknown is not null)
+            Report("", $"\"{Shorten(read.Unknown)}\" is not a remote value the game knows; ignored (and any others)");
+        // A test value of the wrong kind, with no sound one before it, decides nothing.
+        var abTests = read.RateWrong && !_abTests.ContainsKey(RateKey) ? null : new Dictionary<string, string>(_abTests);
+        done(new RemoteAnswer(_adsOn, abTests));
+    }
+
+    private readonly record struct Reading(JsonValueKind Kind, bool? AdsOn, bool AdsOnWrong, string? Rate, bool RateWrong, string? Unknown);
+
+    /// <summary>Everything of the answer, read before any of it is used, so a fault anywhere leaves the values as they were.</summary>
+    private static Reading Read(string text)
+    {
+        using var document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 16 });
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+            return new Reading(root.ValueKind, null, false, null, false, null);
+        bool? adsOn = null;
+        var adsOnWrong = false;
+        string? rate = null;
+        var rateWrong = false;
+        string? unknown = null;
         foreach (var property in root.EnumerateObject())
         {
+            var value = property.Value;
             switch (property.Name)
             {
                 case AdsOnKey:
-                    adsOnSeen = true;
-                    if (property.Value.ValueKind is JsonValueKind.True or JsonValueKind.False)
-                        _adsOn = property.Value.GetBoolean();
-                    else
-                        Report(AdsOnKey, $"\"{AdsOnKey}\" is a {property.Value.ValueKind}, not true or false; keeping {Show(_adsOn)}");
+                    adsOnWrong = value.ValueKind is not (JsonValueKind.True or JsonValueKind.False);
+                    adsOn = adsOnWrong ? null : value.GetBoolean();
                     break;
                 case RateKey:
-                    if (property.Value.ValueKind == JsonValueKind.String && property.Value.GetString()!.Length <= MaxTextLength)
-                        _abTests[RateKey] = property.Value.GetString()!;
-                    else
-                        Report(RateKey, $"\"{RateKey}\" is not a text of at most {MaxTextLength} characters; keeping the last one");
+                    rate = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+                    rateWrong = rate is null || rate.Length > MaxTextLength;
+                    if (rateWrong)
+                        rate = null;
                     break;
                 default:
-                    Report("?" + property.Name, $"\"{Shorten(property.Name)}\" is not a remote value the game knows; ignored");
+                    unknown ??= property.Name;
                     break;
             }
         }
-        if (!adsOnSeen)
-            _adsOn = null;
-        done(new RemoteAnswer(_adsOn, new Dictionary<string, string>(_abTests)));
+        return new Reading(JsonValueKind.Object, adsOn, adsOnWrong, rate, rateWrong, unknown);
     }
 
     private void Refuse(string why)

@@ -8,5 +8,9 @@ public sealed record ConnectivitySettings
 {
     public required string CheckUrl { get; init; }
 
+    /// <summary>An IP address (no name is looked up).</summary>
     public required string ProbeAddress { get; init; }
+
+    /// <summary>Seconds between the timed interstitials of free-mode play.</summary>
+    public required float TimeToCallAd { get; init; }
 }

@@ -49,8 +49,9 @@ public static class ServiceSettingsLint
         Require(r.MaxBytes > 0 && r.MaxBytes <= MaxRemoteBytes, "Remote.MaxBytes", $"{r.MaxBytes} is not within 1..{MaxRemoteBytes}");
 
         Require(s.Connectivity.CheckUrl.Length == 0 || IsWebAddress(s.Connectivity.CheckUrl), "Connectivity.CheckUrl", $"'{s.Connectivity.CheckUrl}' is not an http or https address");
-        Require(s.Connectivity.ProbeAddress.Length == 0 || Uri.CheckHostName(s.Connectivity.ProbeAddress) != UriHostNameType.Unknown, "Connectivity.ProbeAddress",
-            $"'{s.Connectivity.ProbeAddress}' is not a host name or address");
+        Require(s.Connectivity.ProbeAddress.Length == 0 || System.Net.IPAddress.TryParse(s.Connectivity.ProbeAddress, out _), "Connectivity.ProbeAddress",
+            $"'{s.Connectivity.ProbeAddress}' is not an IP address");
+        Require(s.Connectivity.TimeToCallAd > 0 && float.IsFinite(s.Connectivity.TimeToCallAd), "Connectivity.TimeToCallAd", $"{Show(s.Connectivity.TimeToCallAd)} is not above 0");
 
         for (var i = 0; i < s.Consent.TestDeviceIds.Count; i++)
         {

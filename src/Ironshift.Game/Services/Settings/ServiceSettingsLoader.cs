@@ -52,12 +52,15 @@ public static class ServiceSettingsLoader
         var shipped = ReadNode(contentRoot);
         var baseline = Parse(shipped, FileName);
         var overridePath = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(overridePath))
+        // Guarded: whatever lies in the player's folder (a pipe, a folder, something huge) must not stall the start.
+        var outcome = GuardedFile.ReadText(overridePath, ContentLoader.MaxFileBytes, out var text, out var problem);
+        if (outcome == GuardedReadOutcome.Missing)
             return baseline;
         try
         {
-            var text = File.ReadAllText(overridePath);
-            var overrides = JsonNode.Parse(text, documentOptions: DocumentOptions) as JsonObject
+            if (outcome == GuardedReadOutcome.Refused)
+                throw new IOException(problem);
+            var overrides = JsonNode.Parse(text!, documentOptions: DocumentOptions) as JsonObject
                 ?? throw new ContentException(overridePath, "(file)", "is not a JSON object");
             var merged = shipped.DeepClone().AsObject();
             Merge(merged, overrides);

@@ -1,0 +1,13 @@
+namespace Ironshift.Engine;
+
+/// <summary>
+/// A wall clock for headless runs: it starts at a fixed moment and moves with the run's own real
+/// time (the sum of its fixed frames), so a headless run with the same seed and inputs replays
+/// exactly, dates included.
+/// </summary>
+public sealed class SteppedClock : IClock
+{
+    public static readonly DateTime Start = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    public DateTime UtcNow => Start + TimeSpan.FromSeconds(Time.RealtimeExact);
+}

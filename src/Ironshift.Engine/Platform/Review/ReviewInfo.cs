@@ -1,0 +1,11 @@
+namespace Ironshift.Engine;
+
+/// <summary>Permission from a successful review request to launch the review once.</summary>
+public sealed class ReviewInfo
+{
+    internal ReviewInfo()
+    {
+    }
+
+    internal bool Used { get; set; }
+}

@@ -1,0 +1,73 @@
+using Ironshift.Engine;
+using Ironshift.Game.Content;
+using Ironshift.Game.Progress;
+using Ironshift.Game.Services;
+
+namespace Ironshift.Game.Gameplay;
+
+/// <summary>The ways out of a level: home to the menu, the same level again, the next level, the maker's page.</summary>
+public sealed partial class GameManager
+{
+    /// <summary>Back to the scene before this one (the menu).</summary>
+    public void Home()
+    {
+        ReturnLentVehicleInFreeMode();
+        PlaySound();
+        AdsManager.Insatance?.ShowMREC();
+        GlobalConstant.homeButtonAd = true;
+        Time.TimeScale = 1f;
+        SceneManager.LoadScene(SceneManager.GetActiveScene().BuildIndex - 1);
+    }
+
+    /// <summary>The same level again.</summary>
+    public void Restart()
+    {
+        ReturnLentVehicleInFreeMode();
+        GlobalConstant.homeButtonAd = false;
+        PlaySound();
+        if (GameEnd)
+            (GameFail ? AdsCallerADMob : AdsCallerMax)?.SetActive(true);
+        Time.TimeScale = 1f;
+        SceneManager.LoadScene(SceneManager.GetActiveScene().BuildIndex);
+    }
+
+    /// <summary>The following level of the mode, or the menu after the last one and in free mode. The next level is not checked for being unlocked.</summary>
+    public void Next()
+    {
+        ReturnLentVehicleInFreeMode();
+        GlobalConstant.homeButtonAd = false;
+        PlaySound();
+        (GameFail ? AdsCallerADMob : AdsCallerMax)?.SetActive(true);
+        Time.TimeScale = 1f;
+        var prefs = Preferences.Instance;
+        if (prefs.GameMode == GameModes.FreeMode)
+        {
+            SceneManager.LoadScene(GameScenes.MenuIndex);
+            return;
+        }
+        var level = prefs.GetLevelSelected();
+        if (level < NumberOfLevels())
+        {
+            prefs.SetLevelSelected(level + 1);
+            SceneManager.LoadScene(SceneManager.GetActiveScene().Name);
+        }
+        else
+        {
+            SceneManager.LoadScene(GameScenes.MenuIndex);
+        }
+    }
+
+    /// <summary>Opens the maker's page in the store when the device is online.</summary>
+    public void btn_More_Fun()
+    {
+        if (Preferences.Instance.CheckInternetConnectivity())
+            Application.OpenUrl(developerPage);
+        PlaySound();
+    }
+
+    private void ReturnLentVehicleInFreeMode()
+    {
+        if (currentMode == GameModes.FreeMode)
+            PlayerPrefs.SetInt(PrefKeys.TempVehicleUnlock, PrefKeys.NoTempVehicle);
+    }
+}

@@ -1,0 +1,78 @@
+using Ironshift.Engine;
+using Ironshift.Game.Progress;
+
+namespace Ironshift.Game.Gameplay;
+
+/// <summary>The pause panel: play freezes behind it. Leaving the window while a level runs pauses it too.</summary>
+public sealed partial class GameManager
+{
+    /// <summary>The pause button: freezes play and shows the pause panel.</summary>
+    public void Pause()
+    {
+        NoMoney?.SetActive(false);
+        GlobalConstant.homeButtonAd = false;
+        PlaySound();
+        PlayerSoundsOnOff(false);
+        tempSpeed = playerRigidbody?.Velocity ?? tempSpeed;
+        PausePanal?.SetActive(true);
+        Time.TimeScale = 0f;
+        Music?.Pause();
+        playerPickupsAndCollisions?.Siren?.SetActive(false);
+    }
+
+    /// <summary>The resume button: play goes on where it stopped.</summary>
+    public void Resume()
+    {
+        GlobalConstant.homeButtonAd = false;
+        PlaySound();
+        PlayerSoundsOnOff(true);
+        CheckSiren();
+        Time.TimeScale = 1f;
+        PausePanal?.SetActive(false);
+        player?.SetActive(true);
+        if (playerRigidbody is not null)
+            playerRigidbody.Velocity = tempSpeed;
+        if (Music is { } music)
+        {
+            music.UnPause();
+            if (!music.IsPlaying)
+                music.Play();
+        }
+    }
+
+    /// <summary>Silences or restores the running sounds of the current form.</summary>
+    public void PlayerSoundsOnOff(bool on)
+    {
+        switch ((ConversionType)currentConversion)
+        {
+            case ConversionType.Robot:
+                RobotSoundsOnOff(on);
+                break;
+            case ConversionType.Bike:
+            case ConversionType.FlyingBike:
+                BikeSoundsOnOff(on);
+                break;
+        }
+    }
+
+    /// <summary>The robot's sprint effects.</summary>
+    partial void RobotSoundsOnOff(bool on);
+
+    /// <summary>The bike's engine, crash, nitro and gear sounds.</summary>
+    partial void BikeSoundsOnOff(bool on);
+
+    protected override void OnEnable() => Application.FocusChanged += OnFocusChanged;
+
+    protected override void OnDisable() => Application.FocusChanged -= OnFocusChanged;
+
+    // A player who leaves the window comes back to the pause panel, not to a level played without them.
+    // Only a running mission pauses: not behind a statement, the results, or a panel that froze time already.
+    private void OnFocusChanged(bool focused)
+    {
+        if (focused || !GameStart || GameEnd || Time.TimeScale == 0f)
+            return;
+        if (PausePanal is { ActiveSelf: true } || GameCanvas is { ActiveInHierarchy: false })
+            return;
+        Pause();
+    }
+}

@@ -1,0 +1,67 @@
+using Ironshift.Engine;
+using Ironshift.Game.Services.Sdk;
+
+namespace Ironshift.Game.Services;
+
+/// <summary>
+/// The consent step of the start-up scene: asks the consent service whether consent is required
+/// and, when it is and the player has not answered yet, shows its form. Errors are logged; ads are
+/// served whatever happens, and their start does not wait for this.
+/// </summary>
+public sealed class UmpManager : Component
+{
+    /// <summary>The form loaded for later use, or none.</summary>
+    public ConsentForm? consentForm;
+
+    /// <summary>True once the step is over: no form needed, the player answered, or the service failed.</summary>
+    public bool IsDone { get; private set; }
+
+    protected override void Start()
+    {
+        var settings = ServiceSettingsLoader.Current.Consent;
+        var debug = new ConsentDebugSettings(settings.DebugGeographyEea ? DebugGeography.EEA : DebugGeography.Disabled, settings.TestDeviceIds);
+        var parameters = new ConsentRequestParameters(TagForUnderAgeOfConsent: false, debug);
+        ConsentInformation.Current.Update(parameters, error =>
+        {
+            if (error is not null)
+            {
+                Log.Error("consent update failed: " + error.Message);
+                IsDone = true;
+                return;
+            }
+            if (ConsentInformation.Current.IsConsentFormAvailable())
+                LoadForm();
+            else
+                IsDone = true;
+        });
+    }
+
+    private void LoadForm()
+    {
+        ConsentForm.Load((form, error) =>
+        {
+            if (!this)
+                return;
+            if (error is not null)
+            {
+                Log.Error("consent form failed to load: " + error.Message);
+                IsDone = true;
+                return;
+            }
+            consentForm = form;
+            if (ConsentInformation.Current.ConsentStatus != ConsentStatus.Required)
+            {
+                IsDone = true;
+                return;
+            }
+            form!.Show(dismissError =>
+            {
+                IsDone = true;
+                if (dismissError is not null)
+                    Log.Error("consent form failed: " + dismissError.Message);
+                else if (this)
+                    LoadForm();
+            });
+        });
+    }
+}

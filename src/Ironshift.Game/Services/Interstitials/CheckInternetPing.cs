@@ -1,0 +1,74 @@
+using System.Collections;
+using Ironshift.Engine;
+
+namespace Ironshift.Game.Services;
+
+/// <summary>
+/// The connectivity probe the screen interstitials ask: one echo probe at a time to the configured
+/// server; connected when it replies within 119 ms before <see cref="timeOut"/> seconds of frames
+/// have passed. A request while one is running is dropped and never answered. With no server set,
+/// the platform's reachability answers and nothing is sent.
+/// </summary>
+public sealed class CheckInternetPing : Component
+{
+    public const int SlowestReplyMs = 119;
+
+    private sealed class Shared
+    {
+        public CheckInternetPing? Instance;
+    }
+
+    private static Shared Run => RunLocal<Shared>.GetOrCreate(static () => new Shared());
+
+    public float timeOut = 1.0f;
+    public float tempTime;
+    public bool busy;
+
+    public static CheckInternetPing? _instance { get => Run.Instance; private set => Run.Instance = value; }
+
+    protected override void Awake()
+    {
+        if (!_instance)
+            _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+            _instance = null;
+    }
+
+    /// <summary>Probes the configured server; <paramref name="callback"/> gets (connected, the finished probe or null when none was sent).</summary>
+    public void CheckInternetConnection(Action<bool, EchoProbe?> callback)
+    {
+        if (busy)
+            return;
+        busy = true;
+        StartCoroutine(Probe(ServiceSettingsLoader.Current.Connectivity.ProbeAddress, callback));
+    }
+
+    /// <summary>The same probe to <paramref name="ip"/>, regardless of one already running.</summary>
+    public void CheckPing(string ip, Action<bool, EchoProbe?> callback) => StartCoroutine(Probe(ip, callback));
+
+    private IEnumerator Probe(string address, Action<bool, EchoProbe?> callback)
+    {
+        EchoProbe? probe = null;
+        var offlineAnswer = address.Length == 0;
+        var online = Application.InternetReachable;
+        if (!offlineAnswer)
+            probe = EchoProbe.Send(address, timeout: Math.Max(timeOut, 0.1f) + 1f);
+        yield return null;
+        // The time spent waiting counts real frames, so a paused game cannot hold the probe forever.
+        while (!(offlineAnswer || probe!.IsDone) && tempTime < timeOut)
+        {
+            tempTime += Time.UnscaledDeltaTime;
+            yield return null;
+        }
+        var timedOut = tempTime >= timeOut;
+        busy = false;
+        tempTime = 0f;
+        var connected = !timedOut && (offlineAnswer ? online : probe!.Replied && probe.Time <= SlowestReplyMs);
+        probe?.Cancel();
+        callback(connected, probe);
+    }
+}

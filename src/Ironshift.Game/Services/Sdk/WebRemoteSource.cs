@@ -1,0 +1,21 @@
+using Ironshift.Engine;
+
+namespace Ironshift.Game.Services.Sdk;
+
+/// <summary>Remote values from an HTTP address, through the engine's web requests (time and size limited, answered on the main thread).</summary>
+public sealed class WebRemoteSource : IRemoteSource
+{
+    private readonly string _url;
+    private readonly float _timeout;
+    private readonly int _maxBytes;
+
+    public WebRemoteSource(string url, float timeout, int maxBytes)
+    {
+        _url = url;
+        _timeout = timeout;
+        _maxBytes = maxBytes;
+    }
+
+    public void Request(Action<string?, string?> answered) =>
+        WebRequest.Get(_url, request => answered(request.Succeeded ? request.Text : null, request.Error), _timeout, _maxBytes);
+}
