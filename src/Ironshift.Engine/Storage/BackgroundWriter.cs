@@ -16,8 +16,10 @@ internal sealed class BackgroundWriter
     private readonly object _gate = new();
     private readonly StoreFileWriter _file;
     private readonly Thread _thread;
+    // Snapshots not in use. At most three exist (one waiting, one being written, one coming back),
+    // so after the first frames no copy is ever allocated again.
+    private readonly Stack<StoreSnapshot> _free = new(3);
     private StoreSnapshot? _pending;
-    private StoreSnapshot? _spare = new();
     private long _writtenVersion;
     private long _failedVersion;
     private long _retryAt;
@@ -48,9 +50,7 @@ internal sealed class BackgroundWriter
         lock (_gate)
         {
             // A snapshot still waiting is simply overwritten with the newer state.
-            var snapshot = _pending ?? _spare ?? new StoreSnapshot();
-            if (ReferenceEquals(snapshot, _spare))
-                _spare = null;
+            var snapshot = _pending ?? (_free.TryPop(out var free) ? free : new StoreSnapshot());
             snapshot.CopyFrom(values, version);
             _pending = snapshot;
             Monitor.Pulse(_gate);
@@ -170,7 +170,7 @@ internal sealed class BackgroundWriter
             if (failure is not null && _pending is null && !_stopping)
                 _pending = snapshot;
             else
-                _spare = snapshot;
+                _free.Push(snapshot);
             Monitor.PulseAll(_gate);
         }
     }

@@ -66,7 +66,7 @@ public static class GameplayScene
         var navigation = RouteGuide(manager);
         GameCanvasBuilder.Build(manager, navigation, content.Gameplay, MinimapPlan.From(plan));
         CombatCameraBuilder.Build(camera, manager.GameCanvas!.Transform, manager);
-        PropPrefabs.Place(content.Combat.Props);
+        PropPrefabs.Place(content.Combat.Props, roaming: Preferences.Instance.GameMode == GameModes.FreeMode);
         // Made last, so it starts after the controller has built the level it looks at.
         var view = new GameObject(nameof(StartView)).AddComponent<StartView>();
         view.plan = plan;

@@ -68,6 +68,7 @@ public sealed partial class GameManager
         }
         StartCoroutine(MinimapCo());
         GameplayPanal?.SetActive(true);
+        RunAdTimer();
         ShowFormPanel();
         GameStart = true;
         if (currentMode is GameModes.FreeMode or GameModes.Skeleton or GameModes.Shooting && levelManager is not null)

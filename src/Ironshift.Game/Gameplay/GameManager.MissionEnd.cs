@@ -35,6 +35,7 @@ public sealed partial class GameManager
         if (_ended)
             return;
         _ended = true;
+        RunAdTimer();
         NoMoney?.SetActive(false);
         PlayerPrefs.SetInt(PrefKeys.Tutorial, 2);
         PlayerPrefs.SetInt(PrefKeys.TempVehicleUnlock, PrefKeys.NoTempVehicle);

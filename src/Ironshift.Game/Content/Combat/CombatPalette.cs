@@ -14,6 +14,7 @@ internal static class CombatPalette
     public static readonly Material Fireball = Glow("#FF8A1F", "Fireball", 1f);
     public static readonly Material FireCore = Glow("#FFE36B", "Fire core", 1f);
     public static readonly Material Shock = Glow("#FFD84A", "Ground shock", 0.9f);
+    public static readonly Material ShockWave = new(Color.FromHex("#FFE98A").WithAlpha(0.35f), "Shock wave") { Emission = Color.FromHex("#806A20") };
     public static readonly Material Dust = new(Color.FromHex("#C9B89A").WithAlpha(0.8f), "Dust");
     public static readonly Material Balloon = Glow("#FF3B6B", "Balloon", 0.35f);
     public static readonly Material BalloonBlue = Glow("#3B8BFF", "Balloon blue", 0.35f);
