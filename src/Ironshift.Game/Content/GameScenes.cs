@@ -6,6 +6,7 @@ namespace Ironshift.Game.Content;
 public static class GameScenes
 {
     public const string Startup = "Startup";
+    public const string Menu = "Menu";
     public const string Gameplay = "Gameplay";
     public const string CityOverview = "CityOverview";
 
@@ -27,8 +28,10 @@ public static class GameScenes
     {
         GameRun.Start();
         SceneManager.Register(StartupIndex, Startup, StartupScene.Build);
+        SceneManager.Register(MenuIndex, Menu, MenuScene.Build);
         SceneManager.Register(GameplayIndex, Gameplay, GameplayScene.BuildFromStore);
         SceneManager.Register(CityOverviewIndex, CityOverview, CityOverviewScene.Build);
+        SceneManager.Register(ServicesTestScene.BuildIndex, ServicesTestScene.Name, ServicesTestScene.Build);
         SceneManager.Register(HostTestIndex, HostTestScene.Name, HostTestScene.Build);
     }
 

@@ -93,6 +93,38 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_riding_a_body_can_be_hidden_and_shown_again_as_pooled_shots_are()
+    {
+        EventRecorder? shot = null;
+        using var game = PhysicsScene.Boot(() =>
+        {
+            PhysicsScene.Ground();
+            PhysicsScene.Box("Target", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f));
+            // The body before its collider, as templates build them: hiding takes the body away first.
+            var ball = new GameObject("Shot");
+            ball.Transform.Position = new Vector3(0f, 1f, 0f);
+            ball.AddComponent<Rigidbody>().UseGravity = false;
+            var sphere = ball.AddComponent<SphereCollider>();
+            sphere.Radius = 0.3f;
+            sphere.IsTrigger = true;
+            shot = ball.AddComponent<EventRecorder>();
+        });
+        game.Steps(3);
+        var go = game.Get("Shot");
+        for (var i = 0; i < 3; i++)
+        {
+            go.SetActive(false);
+            game.Steps(3);
+            go.SetActive(true);
+            game.Steps(3);
+        }
+
+        Assert.Equal(0, Log.ErrorCount);
+        Assert.Equal(4, shot!.Count("Enter"));
+        Assert.Equal(3, shot.Count("Exit"));
+    }
+
+    [Fact]
     public void A_trigger_switched_off_reports_exits_and_a_sleeping_body_inside_never_leaves()
     {
         EventRecorder? zone = null;
@@ -114,6 +146,39 @@ public sealed class TriggerTests
         game.Get("Zone").GetComponent<BoxCollider>()!.Enabled = false;
         game.Steps(3);
         Assert.Equal(new[] { "Enter:Crate", "Exit:Crate" }, zone.Without("Stay"));
+    }
+
+    [Fact]
+    public void A_trigger_opened_around_or_moved_off_a_sleeping_body_reports_it_and_layer_changes_count_at_once()
+    {
+        EventRecorder? zone = null;
+        using var game = PhysicsScene.Boot(() =>
+        {
+            PhysicsScene.Ground();
+            zone = PhysicsScene.Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), trigger: true).AddComponent<EventRecorder>();
+            zone.GetComponent<BoxCollider>()!.Enabled = false;
+            PhysicsScene.Box("Crate", new Vector3(0f, 0.5f, 0f), Vector3.One).AddComponent<Rigidbody>();
+        });
+        var crate = game.Get<Rigidbody>("Crate");
+        game.RunUntil(() => crate.IsSleeping, 10f, "the crate falls asleep");
+
+        zone!.GetComponent<BoxCollider>()!.Enabled = true;
+        game.Steps(2);
+        Assert.Equal(new[] { "Enter:Crate" }, zone.Without("Stay"));
+
+        var box = game.Get("Zone").Transform;
+        box.Position = new Vector3(10f, 1f, 0f);
+        game.Steps(2);
+        box.Position = new Vector3(0f, 1f, 0f);
+        game.Steps(2);
+        Assert.Equal(new[] { "Enter:Crate", "Exit:Crate", "Enter:Crate" }, zone.Without("Stay"));
+
+        Engine.Physics.IgnoreLayerCollision(0, 0);
+        game.Steps(2);
+        Engine.Physics.IgnoreLayerCollision(0, 0, false);
+        game.Steps(2);
+        Assert.Equal(new[] { "Enter:Crate", "Exit:Crate", "Enter:Crate", "Exit:Crate", "Enter:Crate" }, zone.Without("Stay"));
+        Assert.True(crate.IsSleeping, "nothing of this woke the crate");
     }
 
     [Fact]
