@@ -15,7 +15,9 @@ public sealed class PowerTests
 
     private static bool PowerMove(Arena arena) => arena.Robot.GetComponent<Animator>()!.GetBool(AnimatorParams.PowerMove);
 
-    private static GameObject Enemy(Vector3 at) => EngineObject.Instantiate(GamePrefabs.RoboEnemies[0], at, Quat.Euler(0, 180, 0));
+    // Under a squad's holder, as the city places them: what carries a victim must find the victim, not the holder.
+    private static GameObject Enemy(Vector3 at) =>
+        EngineObject.Instantiate(GamePrefabs.RoboEnemies[0], at, Quat.Euler(0, 180, 0), (GameObject.Find("Squad") ?? new GameObject("Squad")).Transform);
 
     // Roaming free, a defeated robot is whole again at once, ready to be recycled: what shows it died is its blast and its hidden body.
     private static bool Defeated(GameObject? enemy) =>
