@@ -29,7 +29,9 @@ internal static class RoboPanalBuilder
 
         Hold(t, "Fire", "fire", new Vector2(-34, 34), 136f, GameAction.Fire, Hud.Bad, () => input.ShootingDown(0), () => input.ShootingUp(0));
         Hold(t, "Jump", "jump", new Vector2(-196, 26), 100f, GameAction.Jump, Hud.Accent, input.JumpInputDown, input.JumpInputUp);
-        Hold(t, "Sprint", "sprint", new Vector2(-52, 196), 88f, GameAction.Sprint, Hud.Secondary, input.SprintInputDown, input.SprintInputUp);
+        // Hidden while held (the robot converts), sprint lets go rather than stay on.
+        Hold(t, "Sprint", "sprint", new Vector2(-52, 196), 88f, GameAction.Sprint, Hud.Secondary, input.SprintInputDown, input.SprintInputUp)
+            .GameObject.AddComponent<Ui.DisabledButton>().thirdPersonUI = input;
 
         // The powers sweep round the fire button, from above it to beside the jump button.
         var powers = new (string Name, string Icon, GameAction Key, Color Tint, Action Use)[]
