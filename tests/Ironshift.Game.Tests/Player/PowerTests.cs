@@ -337,6 +337,24 @@ public sealed class PowerTests
     }
 
     [Fact]
+    public void Hiding_the_panel_under_a_held_fire_or_sprint_lets_go_of_both()
+    {
+        var (game, arena) = Arena.Boot();
+        using var _ = game;
+        game.Hold(GameAction.Fire);
+        game.Hold(GameAction.Sprint);
+        game.Step(3);
+        var launcher = arena.Robot.GetComponent<TargetController>()!.weaponsLauncher[0]!;
+        Assert.True(launcher.canFire);
+        Assert.True(arena.Robot.GetComponent<ThirdPersonInput>()!.sprintInput);
+        game.Get("GameCanvas/RoboPanal").SetActive(false);
+        Assert.False(launcher.canFire);
+        Assert.False(arena.Robot.GetComponent<ThirdPersonInput>()!.sprintInput);
+        game.Release(GameAction.Fire);
+        game.Release(GameAction.Sprint);
+    }
+
+    [Fact]
     public void Every_power_clip_calls_its_key_frames_by_name_and_ends_by_giving_control_back()
     {
         var (game, arena) = Arena.Boot();
