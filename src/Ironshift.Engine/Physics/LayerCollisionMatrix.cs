@@ -9,9 +9,6 @@ internal sealed class LayerCollisionMatrix
 
     public bool Collides(int a, int b) => (_rows[a] & (1u << b)) != 0;
 
-    /// <summary>Whether the layer meets no layer at all (it is only there to be found by queries).</summary>
-    public bool MeetsNothing(int layer) => _rows[layer] == 0;
-
     public void Ignore(int a, int b, bool ignore)
     {
         if ((uint)a > 31 || (uint)b > 31)

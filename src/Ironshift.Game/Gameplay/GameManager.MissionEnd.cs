@@ -3,6 +3,7 @@ using System.Numerics;
 using Ironshift.Engine;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Services;
+using Ironshift.Game.World;
 
 namespace Ironshift.Game.Gameplay;
 
@@ -266,8 +267,14 @@ public sealed partial class GameManager
         return orReward && earned < 0 ? levelManager?.LevelReward ?? 0 : earned;
     }
 
+    // The end of play: the controls and the HUD go, and with them the route to what is no longer there.
     private void HideFormPanels()
     {
+        if (Navigation.Instance is { } navigation)
+        {
+            navigation.Target = null;
+            navigation.Line?.GameObject.SetActive(false);
+        }
         FlyPanal?.SetActive(false);
         BikePanal?.SetActive(false);
         CarPanal?.SetActive(false);
