@@ -1,3 +1,4 @@
+using System.Collections;
 using Ironshift.Engine;
 
 namespace Ironshift.Game.World;
@@ -19,6 +20,16 @@ internal static class EnemyPool
             pool.RemoveAt(randomObjectActive);
         }
         return missing;
+    }
+
+    /// <summary>One step of a pooling sequence: an instance under <paramref name="parent"/>, marker off, hidden a tenth of a second later.</summary>
+    public static IEnumerator PoolOne(Prefab template, List<GameObject> pool, Transform parent, float step)
+    {
+        var enemy = EngineObject.Instantiate(template, parent);
+        pool.Add(enemy);
+        Marker(enemy, false);
+        yield return new WaitForSeconds(step);
+        enemy.SetActive(false);
     }
 
     /// <summary>Back to the pool, once: a second hand-back of the same enemy changes nothing.</summary>

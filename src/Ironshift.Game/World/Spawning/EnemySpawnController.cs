@@ -90,21 +90,13 @@ public sealed partial class EnemySpawnController : Component
         for (var pass = 0; pass < 2; pass++)
         {
             foreach (var template in groundEnemies)
-                yield return PoolOne(template, pooledGroundEnemies);
+                yield return EnemyPool.PoolOne(template, pooledGroundEnemies, Transform, PoolStep);
             foreach (var template in airEnemies)
-                yield return PoolOne(template, pooledAirEnemies);
+                yield return EnemyPool.PoolOne(template, pooledAirEnemies, Transform, PoolStep);
         }
         delay = ScanEvery;
     }
 
-    private IEnumerator PoolOne(Prefab template, List<GameObject> pool)
-    {
-        var enemy = EngineObject.Instantiate(template, Transform);
-        pool.Add(enemy);
-        EnemyPool.Marker(enemy, false);
-        yield return new WaitForSeconds(PoolStep);
-        enemy.SetActive(false);
-    }
 
     public void DeActivateGroundObjects(GameObject Obj)
     {

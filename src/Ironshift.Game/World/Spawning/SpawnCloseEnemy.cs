@@ -59,9 +59,9 @@ public sealed class SpawnCloseEnemy : Component
         for (var pass = 0; pass < 2; pass++)
         {
             foreach (var template in groundEnemies)
-                yield return PoolOne(template, pooledGroundEnemies, parent);
+                yield return EnemyPool.PoolOne(template, pooledGroundEnemies, parent, PoolStep);
             foreach (var template in airEnemies)
-                yield return PoolOne(template, pooledAirEnemies, parent);
+                yield return EnemyPool.PoolOne(template, pooledAirEnemies, parent, PoolStep);
         }
         yield return new WaitForSeconds(ShowAfterPooling);
         EnemiesObject?.SetActive(true);
@@ -69,14 +69,6 @@ public sealed class SpawnCloseEnemy : Component
         StartCoroutine(SpawnAir(1f));
     }
 
-    private static IEnumerator PoolOne(Prefab template, List<GameObject> pool, Transform parent)
-    {
-        var enemy = EngineObject.Instantiate(template, parent);
-        pool.Add(enemy);
-        EnemyPool.Marker(enemy, false);
-        yield return new WaitForSeconds(PoolStep);
-        enemy.SetActive(false);
-    }
 
     public void DeActivateGroundObjects(GameObject Obj)
     {
