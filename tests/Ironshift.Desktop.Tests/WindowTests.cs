@@ -109,8 +109,10 @@ public class WindowTests
             "mousemove", "--window", window, "670", "300", "sleep", "0.1", "mousemove", "--window", window, "700", "300", "sleep", "0.1", "mouseup", "3");
         XDoTool("mousemove", "--window", window, "700", "80", "mousedown", "1", "sleep", "0.1",
             "mousemove", "--window", window, "760", "80", "sleep", "0.1", "mousemove", "--window", window, "820", "80", "sleep", "0.1", "mouseup", "1");
-        // Enter quits while W and D are both held, so the last deflection seen is the diagonal.
-        XDoTool("keydown", "w", "keydown", "d", "sleep", "0.3", "key", "Return", "keyup", "w", "keyup", "d");
+        // Enter quits while W and D are both held, so the last deflection seen is the diagonal. The
+        // keys stay down a while after it: a slow frame could otherwise see them released before the
+        // frame that quits.
+        XDoTool("keydown", "w", "keydown", "d", "sleep", "0.3", "key", "Return", "sleep", "0.5", "keyup", "w", "keyup", "d");
 
         Assert.Equal(0, game.WaitForExit());
         var store = new DurableStore(data.File(HostTestProbe.RecordFile));
@@ -157,22 +159,7 @@ public class WindowTests
     private static float Axis(string pair) =>
         pair.Length == 0 ? 0f : float.Parse(pair.Split(',')[0], System.Globalization.CultureInfo.InvariantCulture);
 
-    private string XDoTool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args)
-            start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = _display.Name;
-        using var p = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
-        var output = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(GameProcess.Deadline))
-        {
-            p.Kill();
-            throw new TimeoutException($"xdotool {string.Join(' ', args)} hung");
-        }
-        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
-        return output;
-    }
+    private string XDoTool(params string[] args) => _display.XDoTool(args);
 
     private static bool Near((int R, int G, int B) a, (int R, int G, int B) b, int tolerance) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;

@@ -15,6 +15,7 @@ public sealed partial class GameManager
         if (MissionStatementText is not null)
             MissionStatementText.Value = statement;
         MissionStatementPanel?.SetActive(true);
+        Log.Info("mission statement: " + statement);
     }
 
     /// <summary>
