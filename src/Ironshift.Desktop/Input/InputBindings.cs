@@ -84,8 +84,12 @@ internal sealed class InputBindings
         b.Bind(GameAction.Special, InputBinding.Key(KeyboardKey.R), InputBinding.Pad(GamepadButton.RightTrigger1));
         b.Bind(GameAction.Convert, InputBinding.Key(KeyboardKey.C), InputBinding.Pad(GamepadButton.RightFaceUp));
         b.Bind(GameAction.EnterExit, InputBinding.Key(KeyboardKey.E), InputBinding.Pad(GamepadButton.RightThumb));
-        b.Bind(GameAction.Boost, InputBinding.Key(KeyboardKey.LeftShift), InputBinding.Axis(GamepadAxis.RightTrigger, 1));
-        b.Bind(GameAction.Brake, InputBinding.Key(KeyboardKey.X), InputBinding.Axis(GamepadAxis.LeftTrigger, 1));
+        // Driving, the triggers are the pedals: boost, hand brake and fire move to face and shoulder buttons.
+        b.Bind(GameAction.Boost, InputBinding.Key(KeyboardKey.LeftShift), InputBinding.Axis(GamepadAxis.RightTrigger, 1),
+            InputBinding.DrivingPad(GamepadButton.RightFaceDown));
+        b.Bind(GameAction.Brake, InputBinding.Key(KeyboardKey.X), InputBinding.Key(KeyboardKey.Space), InputBinding.Axis(GamepadAxis.LeftTrigger, 1),
+            InputBinding.DrivingPad(GamepadButton.RightTrigger1));
+        b.Bind(GameAction.Fire, InputBinding.DrivingPad(GamepadButton.LeftTrigger1));
         b.Bind(GameAction.Ascend, InputBinding.Key(KeyboardKey.Space), InputBinding.Key(KeyboardKey.PageUp), InputBinding.Pad(GamepadButton.RightFaceDown));
         b.Bind(GameAction.Descend, InputBinding.Key(KeyboardKey.Z), InputBinding.Key(KeyboardKey.PageDown), InputBinding.Pad(GamepadButton.RightFaceLeft));
         b.Bind(GameAction.Pause, InputBinding.Key(KeyboardKey.P), InputBinding.Pad(GamepadButton.MiddleRight));
