@@ -22,6 +22,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly DesktopInput _input = new(InputBindings.CreateDefault());
     private RaylibAudioOutput? _audio;
     private int _frameRate = -1;
+    private bool _vsync;
     private bool _lastFrame;
     private bool _screenshotTried;
 
@@ -178,6 +179,16 @@ internal sealed class DesktopHost : IDisposable
 
     private void ApplyFrameRate()
     {
+        // An explicit --fps is the developer's measurement: nothing else limits the frame then.
+        var vsync = _options.Fps is null && QualitySettings.VSyncCount > 0;
+        if (vsync != _vsync)
+        {
+            _vsync = vsync;
+            if (vsync)
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
         var target = Math.Max(0, _options.Fps ?? QualitySettings.TargetFrameRate);
         if (target == _frameRate)
             return;

@@ -1,6 +1,5 @@
 using Ironshift.Engine;
 using Ironshift.Game.Content;
-using Ironshift.Game.Progress;
 
 namespace Ironshift.Desktop;
 
@@ -80,7 +79,7 @@ public static class Program
                 if (!options.Headless && window is null)
                     return NoDisplay();
                 window?.Attach(host);
-                StoreLaunchLevel(options);
+                GameScenes.StoreLaunchLevel(options.Mode, options.Level);
                 host.LoadFirstScene();
 
                 if (window is null)
@@ -105,20 +104,6 @@ public static class Program
     /// <summary>--scene if given; otherwise a level asked for with --mode is played straight away.</summary>
     internal static string? FirstScene(LaunchOptions options) =>
         options.Scene ?? (options.Mode is null ? null : GameScenes.Gameplay);
-
-    /// <summary>
-    /// --mode and --level go where the menu would put them ("gameMode" and "level " + mode), with
-    /// the training marked done, so the gameplay scene builds that level as if the player had chosen it.
-    /// </summary>
-    internal static void StoreLaunchLevel(LaunchOptions options)
-    {
-        if (options.Mode is not int mode)
-            return;
-        PlayerPrefs.SetInt(PrefKeys.GameMode, mode);
-        PlayerPrefs.SetInt(PrefKeys.Training, 1);
-        if (options.Level is int level)
-            PlayerPrefs.SetInt(PrefKeys.Level(mode), level);
-    }
 
     private static void RunHeadless(GameHost host, int? frames)
     {

@@ -20,7 +20,7 @@ public class LaunchLevelTests
     public void The_gameplay_scene_builds_the_asked_level_not_the_training()
     {
         var options = CommandLine.Parse(new[] { "--mode", "2", "--level", "3" });
-        using var game = GameDriver.Boot(scene: Program.FirstScene(options), prepareStore: _ => Program.StoreLaunchLevel(options));
+        using var game = GameDriver.Boot(scene: Program.FirstScene(options), prepareStore: _ => GameScenes.StoreLaunchLevel(options.Mode, options.Level));
 
         Assert.Equal(GameScenes.Gameplay, game.ActiveScene.Name);
         Assert.Equal(2, game.Store.GetInt(PrefKeys.GameMode));

@@ -86,7 +86,7 @@ public class WindowTests
         XDoTool("sleep", "0.2", "key", "Return");
 
         Assert.Equal(0, game.WaitForExit());
-        var store = new DurableStore(data.File("prefs.json"));
+        var store = new DurableStore(data.File(HostTestProbe.RecordFile));
         var actions = store.GetString("actions").Split(' ');
         Assert.Equal(new[] { "Jump", "Pause", "Back", "Fire", "Confirm" }, actions.Where(a => a != "Ascend").ToArray());
         Assert.Equal("Confirm", store.GetString("lastAction"));
@@ -94,6 +94,8 @@ public class WindowTests
         // Space held the Jump button through its shortcut, the shot into the world the Fire button;
         // the mouse clicked Convert.
         Assert.Equal("Jump Fire Convert", store.GetString("clicks"));
+        // The probe's record stays out of the player's save.
+        Assert.Empty(new DurableStore(data.File("prefs.json")).Keys.Intersect(store.Keys));
     }
 
     [Fact]
@@ -111,7 +113,7 @@ public class WindowTests
         XDoTool("keydown", "w", "keydown", "d", "sleep", "0.3", "key", "Return", "keyup", "w", "keyup", "d");
 
         Assert.Equal(0, game.WaitForExit());
-        var store = new DurableStore(data.File("prefs.json"));
+        var store = new DurableStore(data.File(HostTestProbe.RecordFile));
         Assert.Equal("0.71,0.71", store.GetString("joystick"));
         Assert.True(Axis(store.GetString("look")) > 3f, $"right drag gave look {store.GetString("look")}");
         Assert.True(Axis(store.GetString("padLook")) > 6f, $"look pad gave {store.GetString("padLook")}");

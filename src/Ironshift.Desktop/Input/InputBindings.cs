@@ -82,6 +82,10 @@ internal sealed class InputBindings
         b.Bind(GameAction.Attack, InputBinding.Key(KeyboardKey.G), InputBinding.Mouse(MouseButton.Middle), InputBinding.Pad(GamepadButton.RightFaceLeft));
         b.Bind(GameAction.Power, InputBinding.Key(KeyboardKey.Q), InputBinding.Pad(GamepadButton.LeftTrigger1));
         b.Bind(GameAction.Special, InputBinding.Key(KeyboardKey.R), InputBinding.Pad(GamepadButton.RightTrigger1));
+        b.Bind(GameAction.Throw1, InputBinding.Key(KeyboardKey.One));
+        b.Bind(GameAction.Throw2, InputBinding.Key(KeyboardKey.Two));
+        b.Bind(GameAction.Throw3, InputBinding.Key(KeyboardKey.Three));
+        b.Bind(GameAction.Throw4, InputBinding.Key(KeyboardKey.Four));
         b.Bind(GameAction.Convert, InputBinding.Key(KeyboardKey.C), InputBinding.Pad(GamepadButton.RightFaceUp));
         b.Bind(GameAction.EnterExit, InputBinding.Key(KeyboardKey.E), InputBinding.Pad(GamepadButton.RightThumb));
         // Driving, the triggers are the pedals: boost, hand brake and fire move to face and shoulder buttons.

@@ -8,8 +8,13 @@ namespace Ironshift.Desktop;
 internal static class ShapePainter
 {
     /// <param name="clip">the scissor already in force (a scroll view's), which a fill's own cut stays inside</param>
-    public static void Draw(UiShape shape, ScreenRect r, Raylib_cs.Color c, float radius, FillMethod fill, float amount, ScreenRect? clip = null, int origin = 0)
+    public static void Draw(UiShape shape, ScreenRect r, Raylib_cs.Color c, float radius, FillMethod fill, float amount, ScreenRect? clip = null, int origin = 0, float thickness = 0f)
     {
+        if (shape == UiShape.Frame)
+        {
+            Frame(r, radius, thickness, c);
+            return;
+        }
         if (fill != FillMethod.None && amount <= 0f)
             return;
         var partial = fill != FillMethod.None && amount < 1f;
@@ -98,6 +103,18 @@ internal static class ShapePainter
         }
         var roundness = Math.Clamp(2 * radius / shortSide, 0f, 1f);
         Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.Width, r.Height), roundness, Segments(radius) / 4, c);
+    }
+
+    /// <summary>A rounded outline of the given line width, drawn inside the rectangle.</summary>
+    public static void Frame(ScreenRect r, float radius, float thickness, Raylib_cs.Color c)
+    {
+        var shortSide = MathF.Min(r.Width, r.Height);
+        if (shortSide <= 0)
+            return;
+        var line = MathF.Max(1f, thickness);
+        var inner = new Rectangle(r.X + line / 2, r.Y + line / 2, r.Width - line, r.Height - line);
+        var roundness = Math.Clamp(2 * radius / shortSide, 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(inner, roundness, Segments(radius) / 4, line, c);
     }
 
     /// <summary>A filled triangle in any vertex order (Raylib culls one winding).</summary>

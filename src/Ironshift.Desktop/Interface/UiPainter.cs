@@ -42,7 +42,7 @@ internal sealed class UiPainter : IDisposable
             switch (cmd.Kind)
             {
                 case UiCommandKind.Shape:
-                    ShapePainter.Draw(cmd.Shape, rect, cmd.Color.ToRaylib(), cmd.Radius, rotated ? FillMethod.None : cmd.FillMethod, cmd.FillAmount, clip, cmd.FillOrigin);
+                    ShapePainter.Draw(cmd.Shape, rect, cmd.Color.ToRaylib(), cmd.Radius, rotated ? TurnedFill(cmd) : cmd.FillMethod, cmd.FillAmount, clip, cmd.FillOrigin, cmd.Thickness);
                     break;
                 case UiCommandKind.Sprite:
                     DrawSprite(cmd, rect, rotated ? FillMethod.None : cmd.FillMethod, clip);
@@ -114,6 +114,13 @@ internal sealed class UiPainter : IDisposable
             y += lineHeight;
         }
     }
+
+    /// <summary>
+    /// Straight fills clip with the screen-aligned scissor, which cannot turn, so a turned shape shows
+    /// whole; radial fills of circles and rings are drawn as sectors and turn with the shape (wheel segments).
+    /// </summary>
+    private static FillMethod TurnedFill(in UiDrawCommand cmd) =>
+        cmd.FillMethod == FillMethod.Radial360 && cmd.Shape is UiShape.Circle or UiShape.Ring ? FillMethod.Radial360 : FillMethod.None;
 
     /// <summary>Icons and pictures honour straight fills by clipping; a radial fill shows the whole sprite.</summary>
     private void DrawSprite(in UiDrawCommand cmd, ScreenRect rect, FillMethod method, ScreenRect? outer)

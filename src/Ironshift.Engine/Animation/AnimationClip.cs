@@ -7,8 +7,6 @@ namespace Ironshift.Engine;
 /// </summary>
 public sealed class AnimationClip
 {
-    private readonly List<AnimationEvent> _events = new();
-
     public AnimationClip(string name, float length, bool loop = false)
     {
         if (length < 0f || float.IsNaN(length))
@@ -16,6 +14,7 @@ public sealed class AnimationClip
         Name = name;
         Length = length;
         Loop = loop;
+        Events = new TimedCues(length);
     }
 
     public string Name { get; }
@@ -25,18 +24,13 @@ public sealed class AnimationClip
 
     public bool Loop { get; }
 
-    /// <summary>Events ordered by time; events at equal times keep the order they were added in.</summary>
-    public IReadOnlyList<AnimationEvent> Events => _events;
+    /// <summary>The key-frame events, ordered by time.</summary>
+    public TimedCues Events { get; }
 
     /// <summary>Adds an event at <paramref name="time"/> seconds (clamped into the clip); returns the clip for chaining.</summary>
     public AnimationClip AddEvent(float time, Action action, string? name = null)
     {
-        ArgumentNullException.ThrowIfNull(action);
-        var at = Mathf.Clamp(time, 0f, Length);
-        var i = _events.Count;
-        while (i > 0 && _events[i - 1].Time > at)
-            i--;
-        _events.Insert(i, new AnimationEvent(at, action, name ?? action.Method.Name));
+        Events.Add(time, action, name);
         return this;
     }
 }

@@ -21,7 +21,7 @@ internal sealed class AnimatorLayer
         Version++;
         Loops = 0;
         Position = Math.Clamp(normalizedTime, 0f, 1f) * clip.Length;
-        NextEvent = FirstEventAfter(clip, Position);
+        NextEvent = clip.Events.FirstFrom(Position);
     }
 
     public AnimatorStateInfo Info => Clip is null
@@ -60,24 +60,12 @@ internal sealed class AnimatorLayer
     /// <returns>false when an event replaced the state, which ends this pass.</returns>
     private bool FireUpTo(AnimationClip clip, double time, int version, string owner)
     {
-        var events = clip.Events;
-        while (NextEvent < events.Count && events[NextEvent].Time <= time + Time.Tolerance)
+        while (clip.Events.TryTake(ref NextEvent, time, out var e))
         {
-            var e = events[NextEvent++];
             Callbacks.Run(e.Action, owner);
             if (Version != version || Clip != clip)
                 return false;
         }
         return true;
-    }
-
-    private static int FirstEventAfter(AnimationClip clip, double time)
-    {
-        var events = clip.Events;
-        var i = 0;
-        // An event at exactly the start point still fires: starting at 0 must fire events at 0.
-        while (i < events.Count && events[i].Time < time - Time.Tolerance)
-            i++;
-        return i;
     }
 }

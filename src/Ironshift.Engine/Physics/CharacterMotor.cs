@@ -53,7 +53,7 @@ public class CharacterMotor : CapsuleCollider
 
     internal override bool MovesItself => true;
 
-    private float MinGroundY => MathF.Cos(SlopeLimit * Mathf.Deg2Rad);
+    internal float MinGroundY => MathF.Cos(SlopeLimit * Mathf.Deg2Rad);
 
     /// <summary>Leaves the ground at <paramref name="speed"/> metres per second; only from the ground.</summary>
     public bool Jump(float speed)

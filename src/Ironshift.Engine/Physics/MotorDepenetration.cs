@@ -46,7 +46,14 @@ internal sealed class MotorDepenetration
                     continue;
                 // Touching counts too: a sweep that starts in contact cannot move at all. The normal
                 // points from the capsule towards the other shape.
-                centre -= Vector3.Normalize(normal.ToNumerics()) * (MathF.Max(depth, 0f) + _motor.SkinWidth);
+                var outward = -Vector3.Normalize(normal.ToNumerics());
+                var push = MathF.Max(depth, 0f) + _motor.SkinWidth;
+                // Out of the ground straight up, by as much as it takes to clear it along the slope: a
+                // push along a slope's normal would walk a standing character downhill a little every step.
+                if (outward.Y >= _motor.MinGroundY)
+                    centre += Vector3.UnitY * (push / outward.Y);
+                else
+                    centre += outward * push;
                 moved = true;
             }
             if (!moved)

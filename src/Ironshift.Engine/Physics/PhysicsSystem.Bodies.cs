@@ -17,10 +17,11 @@ public sealed partial class PhysicsSystem
 
     internal void Remove(Collider c)
     {
-        if (c.Shape is null)
-            return;
+        // Before the shape check: a trigger whose body went first is already unbound, yet still listed.
         if (c.IsTrigger)
             _triggers.Remove(c, _pendingExits);
+        if (c.Shape is null)
+            return;
         Unbind(c, returning: false);
     }
 
@@ -104,10 +105,15 @@ public sealed partial class PhysicsSystem
         rb.Release();
         _world.Remove(body);
         _bodies.Remove(rb);
-        // A collider that stays enabled without its rigidbody becomes scenery (or joins a parent body).
+        // A collider that stays enabled without its rigidbody becomes scenery (or joins a parent body);
+        // one going away with it (its object was hidden) must stop being watched as a trigger.
         foreach (var c in carried)
+        {
             if (c.IsActiveAndEnabled)
                 Bind(c);
+            else if (c.IsTrigger)
+                _triggers.Remove(c, _pendingExits);
+        }
     }
 
     private static Rigidbody? FindCarrier(Collider c)

@@ -20,6 +20,11 @@ public enum GameAction
     Attack,
     Power,
     Special,
+    /// <summary>The robot's throwing powers, in the order its panel shows them.</summary>
+    Throw1,
+    Throw2,
+    Throw3,
+    Throw4,
     Convert,
     EnterExit,
     Boost,

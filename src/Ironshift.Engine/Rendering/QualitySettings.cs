@@ -18,6 +18,7 @@ public static class QualitySettings
         public ShadowQuality Shadows = ShadowQuality.All;
         public float ResolutionScale = 1f;
         public int TargetFrameRate = 60;
+        public int VSyncCount;
         public bool PixelLighting = true;
         public LightShadows LightShadows = LightShadows.Soft;
         public ShadowResolution ShadowResolution = ShadowResolution.High;
@@ -48,6 +49,13 @@ public static class QualitySettings
     {
         get => Run.TargetFrameRate;
         set => Run.TargetFrameRate = value;
+    }
+
+    /// <summary>Display refreshes per frame: 0 presents at once, 1 waits for every refresh (no tearing).</summary>
+    public static int VSyncCount
+    {
+        get => Run.VSyncCount;
+        set => Run.VSyncCount = value;
     }
 
     /// <summary>Whether per-pixel lighting and extra lights are used; off draws flat ambient + sun only.</summary>

@@ -36,7 +36,7 @@ public sealed class PlayableDirector : Component
         set
         {
             _time = Math.Clamp(value, 0, Duration);
-            _nextSignal = FirstSignalFrom(_time);
+            _nextSignal = Asset?.Signals.FirstFrom(_time) ?? 0;
         }
     }
 
@@ -95,10 +95,8 @@ public sealed class PlayableDirector : Component
             return;
         var wasAtEnd = _time >= asset.Length;
         _time = Math.Min(_time + dt, asset.Length);
-        var signals = asset.Signals;
-        while (_nextSignal < signals.Count && signals[_nextSignal].Time <= _time + Engine.Time.Tolerance)
+        while (asset.Signals.TryTake(ref _nextSignal, _time, out var signal))
         {
-            var signal = signals[_nextSignal++];
             Callbacks.Run(signal.Action, $"timeline signal '{signal.Name}'");
             if (State != PlayState.Playing || Asset != asset)
                 return;
@@ -112,15 +110,4 @@ public sealed class PlayableDirector : Component
     }
 
     protected internal override void OnDisable() => Stop();
-
-    private int FirstSignalFrom(double time)
-    {
-        if (Asset is null)
-            return 0;
-        var signals = Asset.Signals;
-        var i = 0;
-        while (i < signals.Count && signals[i].Time < time - Engine.Time.Tolerance)
-            i++;
-        return i;
-    }
 }

@@ -6,14 +6,13 @@ namespace Ironshift.Engine;
 /// </summary>
 public sealed class TimelineAsset
 {
-    private readonly List<TimelineSignal> _signals = new();
-
     public TimelineAsset(string name, double length)
     {
         if (length < 0 || double.IsNaN(length))
             throw new ArgumentOutOfRangeException(nameof(length), length, "a timeline cannot be shorter than zero");
         Name = name;
         Length = length;
+        Signals = new TimedCues(length);
     }
 
     public string Name { get; }
@@ -21,18 +20,13 @@ public sealed class TimelineAsset
     /// <summary>Seconds.</summary>
     public double Length { get; }
 
-    /// <summary>Ordered by time; signals at equal times keep the order they were added in.</summary>
-    public IReadOnlyList<TimelineSignal> Signals => _signals;
+    /// <summary>The signals, ordered by time.</summary>
+    public TimedCues Signals { get; }
 
     /// <summary>Adds a signal at <paramref name="time"/> seconds (clamped into the timeline); returns the asset for chaining.</summary>
     public TimelineAsset AddSignal(double time, Action action, string? name = null)
     {
-        ArgumentNullException.ThrowIfNull(action);
-        var at = Math.Clamp(time, 0, Length);
-        var i = _signals.Count;
-        while (i > 0 && _signals[i - 1].Time > at)
-            i--;
-        _signals.Insert(i, new TimelineSignal(at, action, name ?? action.Method.Name));
+        Signals.Add(time, action, name);
         return this;
     }
 }

@@ -12,12 +12,17 @@ public sealed class Button : Selectable
 
     public GameAction? Shortcut { get; set; }
 
+    /// <summary>Whether the keyboard and pad focus can land on it; off for a backdrop that closes a panel when pressed beside it.</summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>Clicks the button as a completed press would, if it is interactable.</summary>
     public void Click()
     {
         if (IsInteractable)
             OnClick.Invoke();
     }
+
+    internal override bool Navigable => Focusable;
 
     internal override void PointerUp(System.Numerics.Vector2 position, bool over)
     {

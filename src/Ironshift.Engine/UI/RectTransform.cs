@@ -8,8 +8,9 @@ namespace Ironshift.Engine;
 /// rectangle spans from the anchors offset by <see cref="OffsetMin"/>/<see cref="OffsetMax"/>;
 /// equivalently, <see cref="AnchoredPosition"/> places the <see cref="Pivot"/> relative to the
 /// anchors and <see cref="SizeDelta"/> adds to the anchors' span. The object's local scale scales
-/// the widget (and its children) about its pivot and its local Z rotation turns the drawn shapes;
-/// its local position is not used: move widgets with <see cref="AnchoredPosition"/>.
+/// the widget (and its children) about its pivot and its local Z rotation turns it and its children
+/// about its pivot (a press still hits the turned widget's upright rectangle); its local position is
+/// not used: move widgets with <see cref="AnchoredPosition"/>.
 /// </summary>
 public sealed class RectTransform : Component
 {

@@ -38,6 +38,8 @@ public abstract class Selectable : Component
     /// <summary>The widget's rectangle in screen pixels.</summary>
     public ScreenRect ScreenRect => RectTransform.FrameOf(Transform).ToScreen();
 
+    /// <summary>Whether keyboard and gamepad focus can land on it (see <see cref="FocusScope"/>).</summary>
+    internal virtual bool Navigable => false;
     /// <summary>Whether its image is shaded while held (a scroll view being dragged is not).</summary>
     internal virtual bool ShowsPress => true;
 

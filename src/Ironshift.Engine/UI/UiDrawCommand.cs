@@ -29,6 +29,9 @@ public readonly record struct UiDrawCommand
     /// <summary>Corner radius in pixels for rounded rectangles; ring thickness for rings.</summary>
     public float Radius { get; init; }
 
+    /// <summary>Line width in pixels of a <see cref="UiShape.Frame"/>.</summary>
+    public float Thickness { get; init; }
+
     public FillMethod FillMethod { get; init; }
 
     /// <summary>0..1 portion shown under <see cref="FillMethod"/>.</summary>

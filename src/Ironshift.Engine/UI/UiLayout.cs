@@ -26,9 +26,11 @@ internal sealed class UiLayout
         var screen = UiFrame.Screen();
         for (var i = 0; i < n; i++)
         {
-            if (_order[i].Modal)
-                ModalStart = Count;
-            Visit(_order[i].Transform, screen, isCanvas: true, alpha: 1f, blocks: true, rotation: 0f, clip: null);
+            var start = Count;
+            Visit(_order[i].Transform, screen, isCanvas: true, alpha: 1f, blocks: true, rotation: 0f, clip: null, Matrix3x2.Identity);
+            // A modal canvas showing nothing but itself (an ad layer between ads) leaves the rest alone.
+            if (_order[i].Modal && Count > start + 1)
+                ModalStart = start;
         }
         Array.Clear(_order, 0, n);
     }
@@ -54,30 +56,46 @@ internal sealed class UiLayout
         return n;
     }
 
-    private void Visit(Transform t, in UiFrame parent, bool isCanvas, float alpha, bool blocks, float rotation, ScreenRect? clip)
+    /// <param name="turn">how the rotated widgets above this one move it on screen: a turned widget turns its children with it, about its pivot</param>
+    private void Visit(Transform t, in UiFrame parent, bool isCanvas, float alpha, bool blocks, float rotation, ScreenRect? clip, Matrix3x2 turn)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf)
             return;
         var frame = parent;
+        var pivot = new Vector2(0.5f, 0.5f);
         if (!isCanvas && go.GetComponent<RectTransform>() is { } rect)
+        {
             frame = rect.Layout(parent);
+            pivot = rect.Pivot;
+        }
         if (go.GetComponent<CanvasGroup>() is { Enabled: true } group)
         {
             alpha *= group.Alpha;
             blocks &= group.BlocksRaycasts;
         }
+        var screenRect = frame.ToScreen();
         var local = t.LocalRotation;
         if (!local.IsIdentity)
-            rotation -= Mathf.DeltaAngle(0f, Quat.ToEuler(local).Z);
+        {
+            var clockwise = -Mathf.DeltaAngle(0f, Quat.ToEuler(local).Z);
+            rotation += clockwise;
+            var about = new Vector2(screenRect.X + screenRect.Width * pivot.X, screenRect.Y + screenRect.Height * (1f - pivot.Y));
+            turn = Matrix3x2.CreateRotation(clockwise * Mathf.Deg2Rad, about) * turn;
+        }
+        if (!turn.IsIdentity)
+        {
+            var centre = Vector2.Transform(screenRect.Center, turn);
+            screenRect = screenRect with { X = centre.X - screenRect.Width / 2, Y = centre.Y - screenRect.Height / 2 };
+        }
 
-        var screenRect = frame.ToScreen();
         var nodeClip = clip;
         if (go.GetComponent<RectMask>() is { Enabled: true })
             clip = clip is { } outer ? outer.Intersect(screenRect) : screenRect;
 
         if (Count == _nodes.Length)
             Array.Resize(ref _nodes, Count * 2);
+        var index = Count;
         _nodes[Count++] = new UiNode
         {
             Object = go,
@@ -92,7 +110,8 @@ internal sealed class UiLayout
             Widget = go.GetComponent<Selectable>(),
         };
         for (var i = 0; i < t.ChildCount; i++)
-            Visit(t.GetChild(i), frame, isCanvas: false, alpha, blocks, rotation, clip);
+            Visit(t.GetChild(i), frame, isCanvas: false, alpha, blocks, rotation, clip, turn);
+        _nodes[index].SubtreeEnd = Count;
     }
 
     /// <summary>The topmost node under <paramref name="point"/> that catches the pointer, or -1.</summary>

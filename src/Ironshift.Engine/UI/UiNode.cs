@@ -13,6 +13,8 @@ internal struct UiNode
     public Image? Image;
     public Text? Text;
     public Selectable? Widget;
+    /// <summary>One past the last node of this node's subtree: its descendants are the nodes up to here.</summary>
+    public int SubtreeEnd;
     /// <summary>Whether an enclosing <see cref="RectMask"/> clips this node to <see cref="Clip"/>.</summary>
     public bool Clipped;
     public ScreenRect Clip;

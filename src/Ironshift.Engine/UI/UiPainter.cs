@@ -5,8 +5,9 @@ internal static class UiPainter
 {
     private const float DisabledShade = 0.55f;
     private const float PressedShade = 0.8f;
+    private static readonly Color FocusColor = Color.White;
 
-    public static void Paint(UiLayout layout, UiDrawList list)
+    public static void Paint(UiLayout layout, UiDrawList list, UiNavigation navigation)
     {
         list.Clear();
         var k = Canvas.ScaleFactor;
@@ -22,6 +23,38 @@ internal static class UiPainter
                 PaintImage(list, node, image, k);
             if (node.Text is { Enabled: true } text && !string.IsNullOrEmpty(text.Value))
                 PaintText(list, node, text, k);
+        }
+        if (navigation.HighlightVisible && navigation.Focused is { } focused)
+            PaintFocus(layout, list, focused, k);
+    }
+
+    /// <summary>A pulsing outline just outside the focused widget, drawn over everything: the focus is always on the topmost panel.</summary>
+    private static void PaintFocus(UiLayout layout, UiDrawList list, Selectable focused, float k)
+    {
+        for (var i = 0; i < layout.Count; i++)
+        {
+            ref readonly var node = ref layout[i];
+            if (node.Widget != focused || node.Alpha <= 0f)
+                continue;
+            var round = node.Image is { Shape: UiShape.Circle or UiShape.Ring };
+            var pad = 5f * k;
+            var r = node.Rect;
+            var rect = new ScreenRect(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
+            var pulse = 0.75f + 0.25f * MathF.Sin(Time.RealtimeSinceStartup * 6f);
+            var thickness = 4f * k;
+            list.Add(new UiDrawCommand
+            {
+                Kind = UiCommandKind.Shape,
+                Rect = rect,
+                Color = FocusColor.WithAlpha(pulse * node.Alpha),
+                Shape = round ? UiShape.Ring : UiShape.Frame,
+                Radius = round ? thickness : ((node.Image?.Radius ?? 0f) * k + pad),
+                Thickness = thickness,
+                FillAmount = 1f,
+                Rotation = node.Rotation,
+                Clip = node.Clipped ? node.Clip : null,
+            });
+            return;
         }
     }
 

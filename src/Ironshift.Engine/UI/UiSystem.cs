@@ -25,6 +25,8 @@ internal sealed class UiSystem : EngineSystem
     private readonly List<(Button Button, GameAction Action)> _shortcutHolds = new(8);
     private readonly bool[] _claimed = new bool[ActionCount];
 
+    public UiNavigation Navigation { get; } = new();
+
     public Vector2 DragMotion { get; private set; }
 
     public bool IsDragging
@@ -54,13 +56,16 @@ internal sealed class UiSystem : EngineSystem
         RoutePointers();
         RouteWheel();
         RouteShortcuts();
+        Navigation.Update(_layout, confirmTaken: _claimed[(int)GameAction.Confirm]);
     }
+
+    public bool IsShortcutTaken(GameAction action) => _claimed[(int)action];
 
     protected internal override void LateUpdate()
     {
         _canvases.Compact();
         _layout.Build(_canvases);
-        UiPainter.Paint(_layout, UiDrawList.Current);
+        UiPainter.Paint(_layout, UiDrawList.Current, Navigation);
     }
 
     /// <summary>The old scene's widgets go; a pointer still held stays held, so it cannot press anything in the new scene until it is lifted.</summary>
@@ -69,6 +74,7 @@ internal sealed class UiSystem : EngineSystem
         for (var i = 0; i < MaxPointers; i++)
             _slots[i].Captured = null;
         _shortcutHolds.Clear();
+        Navigation.Clear();
     }
 
     // ---- pointers ---------------------------------------------------------------------------------
@@ -126,6 +132,7 @@ internal sealed class UiSystem : EngineSystem
 
         if (down && !slot.Down)
         {
+            Navigation.PointerUsed();
             var hit = _layout.Raycast(position);
             slot.OverUi = hit >= 0;
             slot.PressPosition = position;

@@ -27,6 +27,8 @@ public enum UiShape
     Circle,
     Ring,
     Triangle,
+    /// <summary>The outline of a rounded rectangle: the radius rounds its corners, the draw command's thickness is its width.</summary>
+    Frame,
 }
 
 /// <summary>An axis-aligned rectangle in screen pixels, origin top left, y down.</summary>

@@ -30,6 +30,9 @@ public static class GameLayers
     /// <summary>The river's surface, solid for boats and open to everything else, which sinks into <see cref="Water"/>.</summary>
     public const int BoatWater = 15;
 
+    /// <summary>Thrown powers, shots and the robot's hit volumes: they meet enemies, people and scenery, never the player or each other.</summary>
+    public const int Projectiles = 16;
+
     public static void Register()
     {
         LayerMask.SetName(Ground, "Ground");
@@ -40,6 +43,7 @@ public static class GameLayers
         LayerMask.SetName(Pickups, "Pickups");
         LayerMask.SetName(Boat, "Boat");
         LayerMask.SetName(BoatWater, "BoatWater");
+        LayerMask.SetName(Projectiles, "Projectiles");
     }
 
     /// <summary>
@@ -54,5 +58,7 @@ public static class GameLayers
             Physics.IgnoreLayerCollision(BoatWater, layer, layer != Boat);
         foreach (var scenery in new[] { Ground, Buildings, Nodes })
             Physics.IgnoreLayerCollision(Water, scenery);
+        foreach (var other in new[] { Player, Projectiles, Pickups, Nodes, Water })
+            Physics.IgnoreLayerCollision(Projectiles, other);
     }
 }

@@ -2,19 +2,46 @@ using Ironshift.Engine;
 
 namespace Ironshift.Game.Content;
 
-/// <summary>The scenes of the build, in build-index order.</summary>
+/// <summary>The scenes of the build, their names and build indices.</summary>
 public static class GameScenes
 {
     public const string Startup = "Startup";
+    public const string Menu = "Menu";
     public const string Gameplay = "Gameplay";
     public const string CityOverview = "CityOverview";
+
+    /// <summary>The first scene of every launch.</summary>
+    public const int StartupIndex = 0;
+
+    /// <summary>The menu, where a level returns to.</summary>
+    public const int MenuIndex = 1;
+
+    /// <summary>The level-based gameplay scene: it and every scene after it play a level or the free city.</summary>
+    public const int GameplayIndex = 2;
+
+    public const int CityOverviewIndex = 3;
+
+    /// <summary>Far from the game's own scenes, which may grow.</summary>
+    public const int HostTestIndex = 99;
 
     public static void Register()
     {
         GameRun.Start();
-        SceneManager.Register(0, Startup, StartupScene.Build);
-        SceneManager.Register(2, Gameplay, GameplayScene.BuildFromStore);
-        SceneManager.Register(3, CityOverview, CityOverviewScene.Build);
-        SceneManager.Register(HostTestScene.BuildIndex, HostTestScene.Name, HostTestScene.Build);
+        SceneManager.Register(StartupIndex, Startup, StartupScene.Build);
+        SceneManager.Register(MenuIndex, Menu, MenuScene.Build);
+        SceneManager.Register(GameplayIndex, Gameplay, GameplayScene.BuildFromStore);
+        SceneManager.Register(CityOverviewIndex, CityOverview, CityOverviewScene.Build);
+        SceneManager.Register(HostTestIndex, HostTestScene.Name, HostTestScene.Build);
+    }
+
+    /// <summary>
+    /// A level asked for at launch (the desktop's --mode and --level) is stored as the menu would
+    /// store it, with the training counted as done, so the gameplay scene plays it as if the player
+    /// had chosen it. Nothing is stored without a mode.
+    /// </summary>
+    public static void StoreLaunchLevel(int? mode, int? level)
+    {
+        if (mode is int chosen)
+            GameplayScene.Choose(chosen, level);
     }
 }

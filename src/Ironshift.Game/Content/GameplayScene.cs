@@ -20,11 +20,21 @@ public static class GameplayScene
     /// <summary>Stores mode <paramref name="mode"/>, level <paramref name="level"/> (counted from 1) or the training as the menu would, then builds the scene.</summary>
     public static void Build(GameContent content, int mode, int level, bool training = false)
     {
+        Choose(mode, level, training);
+        BuildScene(content);
+    }
+
+    /// <summary>
+    /// Stores the level the next gameplay scene plays, where the menu leaves it: the mode, the mode's
+    /// level (counted from 1; when null, the one it last played) and whether the training comes first.
+    /// </summary>
+    public static void Choose(int mode, int? level, bool training = false)
+    {
         var prefs = Preferences.Instance;
         prefs.GameMode = mode;
-        prefs.SetLevelSelected(level);
+        if (level is int chosen)
+            prefs.SetLevelSelected(chosen);
         PlayerPrefs.SetInt(PrefKeys.Training, training ? 0 : 1);
-        BuildScene(content);
     }
 
     /// <summary>The mode's level definition; the single-template modes share their one level.</summary>
@@ -55,6 +65,8 @@ public static class GameplayScene
         manager.developerPage = content.Gameplay.DeveloperPage;
         var navigation = RouteGuide(manager);
         GameCanvasBuilder.Build(manager, navigation, content.Gameplay, MinimapPlan.From(plan));
+        CombatCameraBuilder.Build(camera, manager.GameCanvas!.Transform, manager);
+        PropPrefabs.Place(content.Combat.Props);
         // Made last, so it starts after the controller has built the level it looks at.
         var view = new GameObject(nameof(StartView)).AddComponent<StartView>();
         view.plan = plan;
@@ -122,9 +134,11 @@ public static class GameplayScene
         var line = new GameObject("Line");
         line.Transform.SetParent(guide.Transform, worldPositionStays: false);
         var renderer = line.AddComponent<LineRenderer>();
-        renderer.StartWidth = renderer.EndWidth = 2.2f;
-        renderer.StartColor = Hud.Gold;
-        renderer.EndColor = Color.FromHex("#FF8A1F");
+        renderer.StartWidth = renderer.EndWidth = 1.4f;
+        renderer.StartColor = Hud.Gold.WithAlpha(0.85f);
+        renderer.EndColor = Color.FromHex("#FF8A1F").WithAlpha(0.85f);
+        // Drawn over the road it lies on.
+        renderer.SortingOrder = 1;
         line.SetActive(false);
         var target = new GameObject("MissionMapTarget");
         var navigation = guide.AddComponent<Navigation>();

@@ -66,10 +66,13 @@ internal sealed class StartView : Component
         var level = manager.levelManager;
         if (level is { Objectives.Count: > 0 })
             return level.Objectives[0].Transform.Position;
-        if (level is { Tasks.Length: > 0 } && level.Tasks[0].ParkingPointStart is { } pickUp)
+        if (level is { Tasks.Length: > 0, Type: not LevelType.PickAndDrop } && level.Tasks[0].ParkingPointStart is { } pickUp)
             return pickUp.Transform.Position;
         Vector3? best = null;
-        var points = GameObject.Find("ConversionPoints")?.Transform;
+        // A delivery begins at the vehicle selection: look at the vehicles on offer there.
+        var points = manager.VehicleSelectionPickAndDrop is { ActiveSelf: true } selection
+            ? selection.Transform
+            : GameObject.Find("ConversionPoints")?.Transform;
         if (points is null)
             return null;
         for (var i = 0; i < points.ChildCount; i++)

@@ -1,37 +1,62 @@
 using System.Numerics;
 using Ironshift.Engine;
+using Ironshift.Game.Menus;
 using Ironshift.Game.Progress;
+using static Ironshift.Game.Content.Hud;
+using static Ironshift.Game.Content.MenuUi;
 using Ironshift.Game.Services;
 
 namespace Ironshift.Game.Content;
 
 /// <summary>
-/// Build index 0: the first scene the game shows. It opens on the city from the air under the
-/// game's title and creates the objects that live for the whole run.
+/// Build index 0: the city from the air under the game's title. On the first launch (and after the
+/// notice was turned down) it asks for consent to the privacy notice; then the logo and the loading
+/// bar lead into the menu. It also creates the objects that live for the whole run.
 /// </summary>
 public static class StartupScene
 {
     public static void Build()
     {
         CityOverviewScene.Build();
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        // A dark copy just behind the title keeps it readable against the pale sky.
-        AddTitle(canvas.Transform, "TitleShadow", new Vector2(4, -66), new Color(0.1f, 0.16f, 0.3f, 0.55f));
-        AddTitle(canvas.Transform, "Title", new Vector2(0, -60), Color.White);
         RunWideObjects.Create();
         ServiceObjects.Create();
+        var links = ContentLoader.Default.Menu.Links;
+        Application.Identifier = links.PackageId;
+
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var startup = canvas.AddComponent<SceneSwitch>();
+        startup.SceneName = GameScenes.Menu;
+        startup.PrivacyPolicyPage = links.PrivacyPolicyPage;
+
+        var logo = Fill(canvas.Transform, "Logo");
+        BigTitle(logo.Transform, "Title", Top, new Vector2(0, -70), new Vector2(1000, 130), "IRONSHIFT", 110f);
+        Label(logo.Transform, "Tagline", Top, new Vector2(0, -190), new Vector2(900, 40), "ROBOT  ·  CAR  ·  HERO", 30f, Primary, bold: true);
+        startup.Logo = logo;
+
+        var loading = Box(canvas.Transform, "Loading", Bottom, new Vector2(0, 50), new Vector2(680, 104), Panel, radius: 26f).GameObject;
+        Label(loading.Transform, "Label", Top, new Vector2(0, -12), new Vector2(640, 36), "LOADING", 26f, Color.White, bold: true);
+        startup.LoadingBar = Bar(loading.Transform, "Bar", Bottom, new Vector2(0, 24), new Vector2(600, 22), Primary);
+        startup.LoadingBar.FillAmount = 0f;
+        startup.Loading = loading;
+
+        startup.PrivacyPopup = PrivacyPopup(canvas.Transform, startup);
+        // Hidden until the start-up decides: nothing shows before the store has been read.
+        logo.SetActive(false);
+        loading.SetActive(false);
+        startup.PrivacyPopup.SetActive(false);
     }
 
-    private static void AddTitle(Transform canvas, string name, Vector2 position, Color color)
+    private static GameObject PrivacyPopup(Transform canvas, SceneSwitch startup)
     {
-        var title = new GameObject(name);
-        title.Transform.SetParent(canvas, worldPositionStays: false);
-        title.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), position, new Vector2(900, 120));
-        var text = title.AddComponent<Text>();
-        text.Value = "IRONSHIFT";
-        text.FontSize = 96f;
-        text.Bold = true;
-        text.Color = color;
+        var (panel, card) = Popup(canvas, "PrivacyPopup", new Vector2(760, 420), "YOUR PRIVACY");
+        Label(card, "Text", Top, new Vector2(0, -96), new Vector2(680, 150),
+            "We keep your progress on this device and use it to run the game,\nits rewards and its offers. Read how in our privacy policy.\nDo you accept the privacy notice?",
+            22f, Muted);
+        var accept = MenuButton(card, "Accept", Bottom, new Vector2(150, 40), new Vector2(260, 78), "check", "ACCEPT", startup.Accept, Look.Primary);
+        MenuButton(card, "Reject", Bottom, new Vector2(-150, 40), new Vector2(260, 78), null, "NOT NOW", startup.Reject);
+        MenuButton(card, "Policy", Bottom, new Vector2(0, 136), new Vector2(300, 52), "shield", "PRIVACY POLICY", startup.Policy, fontSize: 20f);
+        panel.GetComponent<FocusScope>()!.FirstSelected = accept;
+        return panel;
     }
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Ironshift.Game.Gameplay;
 
-/// <summary>A coin amount as the game prints it ("{0:0,00}": 05, 250, 1,250), rebuilt only when the amount changes.</summary>
+/// <summary>A coin amount as the game prints it ("{0:0,00}": 005, 250, 1,250), rebuilt only when the amount changes.</summary>
 public sealed class CoinText
 {
     private int _value;

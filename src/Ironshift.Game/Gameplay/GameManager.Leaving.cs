@@ -1,4 +1,5 @@
 using Ironshift.Engine;
+using Ironshift.Game.Content;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Services;
 
@@ -7,9 +8,6 @@ namespace Ironshift.Game.Gameplay;
 /// <summary>The ways out of a level: home to the menu, the same level again, the next level, the maker's page.</summary>
 public sealed partial class GameManager
 {
-    /// <summary>Build index of the menu scene.</summary>
-    public const int MenuScene = 1;
-
     /// <summary>Back to the scene before this one (the menu).</summary>
     public void Home()
     {
@@ -44,7 +42,7 @@ public sealed partial class GameManager
         var prefs = Preferences.Instance;
         if (prefs.GameMode == GameModes.FreeMode)
         {
-            SceneManager.LoadScene(MenuScene);
+            SceneManager.LoadScene(GameScenes.MenuIndex);
             return;
         }
         var level = prefs.GetLevelSelected();
@@ -55,7 +53,7 @@ public sealed partial class GameManager
         }
         else
         {
-            SceneManager.LoadScene(MenuScene);
+            SceneManager.LoadScene(GameScenes.MenuIndex);
         }
     }
 

@@ -173,6 +173,7 @@ public sealed partial class GameManager : Component
         playerRigidbody = Robo.GetComponent<Rigidbody>();
         playerPickupsAndCollisions = Robo.GetComponent<PickupsAndCollisions>();
         playerCapsuleCollider = Robo.GetComponent<CapsuleCollider>();
+        BindRobotControls();
         if (mapCanvasController is not null)
         {
             mapCanvasController.playerTransform = playerTransform;

@@ -1,4 +1,5 @@
 using Ironshift.Engine;
+using Ironshift.Game.Content;
 
 namespace Ironshift.Game.Progress;
 
@@ -17,7 +18,7 @@ public sealed class ChangeBGMusic : Component
         if (!manager)
             return;
         manager!.SetMusicFx(volume);
-        if (SceneManager.GetActiveScene().BuildIndex == 1)
+        if (SceneManager.GetActiveScene().BuildIndex == GameScenes.MenuIndex)
         {
             manager.mainMenuBg = bgMusic;
             manager.mainMenuBgVolume = volume;

@@ -1,4 +1,5 @@
 using Ironshift.Engine;
+using Ironshift.Game.Content;
 
 namespace Ironshift.Game.Progress;
 
@@ -9,9 +10,6 @@ namespace Ironshift.Game.Progress;
 /// </summary>
 public sealed class SoundManager : Component
 {
-    private const int MenuScene = 1;
-    private const int FirstGameplayScene = 2;
-
     public static SoundManager? instance
     {
         get => RunLocal<SoundManager>.Value;
@@ -80,14 +78,14 @@ public sealed class SoundManager : Component
         if (bgAudioSource is null)
             return;
         var scene = SceneManager.GetActiveScene().BuildIndex;
-        if (scene == MenuScene)
+        if (scene == GameScenes.MenuIndex)
         {
             if (bgAudioSource.Clip != mainMenuBg || !bgAudioSource.IsPlaying)
                 SwitchMusic(mainMenuBg, mainMenuBgVolume);
         }
         // Every gameplay scene (levels and free roaming alike) gets the gameplay tune. Whether it
         // plays is the level controller's business: it pauses the music behind its panels.
-        else if (scene >= FirstGameplayScene && bgAudioSource.Clip != gameplayBg)
+        else if (scene >= GameScenes.GameplayIndex && bgAudioSource.Clip != gameplayBg)
         {
             SwitchMusic(gameplayBg, gameplayeBgVolume);
         }
@@ -122,7 +120,7 @@ public sealed class SoundManager : Component
     }
 
     private void SetStartVolume() =>
-        SetMusicFx(SceneManager.GetActiveScene().BuildIndex == MenuScene ? mainMenuBgVolume : gameplayeBgVolume);
+        SetMusicFx(SceneManager.GetActiveScene().BuildIndex == GameScenes.MenuIndex ? mainMenuBgVolume : gameplayeBgVolume);
 
     private void SwitchMusic(AudioClip? clip, float volume)
     {

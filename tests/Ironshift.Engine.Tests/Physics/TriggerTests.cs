@@ -93,6 +93,38 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_riding_a_body_can_be_hidden_and_shown_again_as_pooled_shots_are()
+    {
+        EventRecorder? shot = null;
+        using var game = PhysicsScene.Boot(() =>
+        {
+            PhysicsScene.Ground();
+            PhysicsScene.Box("Target", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f));
+            // The body before its collider, as templates build them: hiding takes the body away first.
+            var ball = new GameObject("Shot");
+            ball.Transform.Position = new Vector3(0f, 1f, 0f);
+            ball.AddComponent<Rigidbody>().UseGravity = false;
+            var sphere = ball.AddComponent<SphereCollider>();
+            sphere.Radius = 0.3f;
+            sphere.IsTrigger = true;
+            shot = ball.AddComponent<EventRecorder>();
+        });
+        game.Steps(3);
+        var go = game.Get("Shot");
+        for (var i = 0; i < 3; i++)
+        {
+            go.SetActive(false);
+            game.Steps(3);
+            go.SetActive(true);
+            game.Steps(3);
+        }
+
+        Assert.Equal(0, Log.ErrorCount);
+        Assert.Equal(4, shot!.Count("Enter"));
+        Assert.Equal(3, shot.Count("Exit"));
+    }
+
+    [Fact]
     public void A_trigger_switched_off_reports_exits_and_a_sleeping_body_inside_never_leaves()
     {
         EventRecorder? zone = null;

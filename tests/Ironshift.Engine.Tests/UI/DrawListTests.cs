@@ -78,4 +78,28 @@ public class DrawListTests
         Assert.Equal("again", UiDrawList.Current.Commands[0].Text);
         Assert.Equal(1, UiDrawList.Current.Count);
     }
+
+    [Fact]
+    public void A_turned_widget_carries_its_children_round_its_pivot()
+    {
+        GameObject wheel = null!;
+        using var game = TestScene.Boot(() =>
+        {
+            var canvas = Widgets.Canvas();
+            wheel = Widgets.Rect(canvas, "Wheel", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(400, 400));
+            wheel.AddComponent<Image>().Shape = UiShape.Circle;
+            var label = Widgets.Rect(wheel.Transform, "Label", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, 150), new Vector2(60, 40));
+            label.AddComponent<Text>().Value = "1000";
+        });
+        // A quarter turn anticlockwise takes the label from above the centre to its left.
+        wheel.Transform.LocalRotation = Quat.Euler(0, 0, 90);
+        game.Step();
+
+        var drawn = UiDrawList.Current.Commands.ToArray();
+        Assert.Equal(new ScreenRect(440, 160, 400, 400), drawn[0].Rect);
+        Assert.Equal(-90f, drawn[0].Rotation, 3);
+        Assert.Equal(490f, drawn[1].Rect.Center.X, 2);
+        Assert.Equal(360f, drawn[1].Rect.Center.Y, 2);
+        Assert.Equal(-90f, drawn[1].Rotation, 3);
+    }
 }

@@ -42,7 +42,7 @@ internal sealed partial class ContentCopy : IDisposable
     private void Rewrite(string file, Action<JsonNode> change)
     {
         var full = Path.Combine(Root, file);
-        var root = JsonNode.Parse(File.ReadAllText(full), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
+        var root = JsonNode.Parse(File.ReadAllText(full), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })!;
         change(root);
         File.WriteAllText(full, root.ToJsonString());
     }

@@ -29,6 +29,14 @@ public sealed class ContentLintTests
     [InlineData("city.json", "FlyingHeight", "40", "city.json: FlyingHeight: 40 m does not clear")]
     [InlineData("city.json", "Parks[0]", "{ \"X\": 3, \"Z\": 2 }", "city.json: Parks[0]: block (3, 2) is in the river")]
     [InlineData("levels/training.json", "Lessons", "[]", "levels/training.json: Lessons: is empty")]
+    [InlineData("menu.json", "Links.PackageId", "\"com.game&x=1\"", "menu.json: Links.PackageId: 'com.game&x=1' is not a package id")]
+    [InlineData("menu.json", "Links.PrivacyPolicyPage", "\"file:///etc/passwd\"", "menu.json: Links.PrivacyPolicyPage: 'file:///etc/passwd' is not an http")]
+    [InlineData("menu.json", "MaxAdsToBuyIAP[3]", "0", "menu.json: MaxAdsToBuyIAP[3]: 0 videos")]
+    [InlineData("menu.json", "Wheel.Prizes[4]", "\"car\"", "menu.json: Wheel.Prizes[4]: 'car' is not a prize")]
+    [InlineData("menu.json", "Wheel.Prizes", "[\"spin\", \"lost\", \"1000\", \"pan\", \"jackpot\", \"2000\", \"3000\"]", "menu.json: Wheel.Prizes: 7 segments")]
+    [InlineData("vehicles.json", "Vehicles[2].Name", "\"Car Rocket\"", "vehicles.json: Vehicles[2].Name: 'Car Rocket' is not the garage's car 2")]
+    [InlineData("vehicles.json", "Vehicles[4].TopSpeed", "450", "vehicles.json: Vehicles[4].TopSpeed: 450 must be above 0 and at most the full bar")]
+    [InlineData("vehicles.json", "Vehicles[1].Price", "-100", "vehicles.json: Vehicles[1].Price: -100 is below zero")]
     public void A_broken_copy_fails_naming_the_file_and_the_field(string file, string path, string json, string expected)
     {
         using var copy = new ContentCopy();

@@ -66,8 +66,11 @@ public sealed class PrefabTests
             Assert.True(Make(prefab).GetComponent<CharacterMotor>() is { IsTrigger: false }, $"{prefab.Name} has no walking capsule");
         foreach (var prefab in GamePrefabs.PlayerList.Concat([GamePrefabs.Jet, GamePrefabs.Boat, GamePrefabs.Dragon, GamePrefabs.Skateboard, GamePrefabs.Bike, GamePrefabs.FlyingBike]))
             AssertBody(Make(prefab), kinematic: false);
-        foreach (var prefab in GamePrefabs.RoboEnemies.Concat(GamePrefabs.FlyEnemies).Concat(GamePrefabs.EnemyVehicles).Concat(GamePrefabs.TrafficCars))
+        foreach (var prefab in GamePrefabs.TrafficCars)
             AssertBody(Make(prefab), kinematic: true);
+        // Anything with health takes part in physics once it is shown, as it can be shot, blasted and shoved.
+        foreach (var prefab in GamePrefabs.RoboEnemies.Concat(GamePrefabs.FlyEnemies).Concat(GamePrefabs.EnemyVehicles))
+            AssertBody(Make(prefab), kinematic: false);
         Assert.Equal(GameLayers.Boat, Make(GamePrefabs.Boat).Layer);
 
         // What the player touches is a trigger on the object whose tag the contact code reads.

@@ -157,6 +157,44 @@ public sealed class LevelControllerTests
         Assert.Equal(0, game.ErrorCount);
     }
 
+    [Fact]
+    public void A_mode_whose_time_has_come_unlocks_while_another_mode_is_played()
+    {
+        using var game = Levels.Boot(2, 1);
+        var table = new GameObject("Data_Tarnwick").AddComponent<Ironshift.Game.Services.Data_Tarnwick>();
+        table.UnlockModesTime = [0f, 0f, 0f, 2f, 9999f, 0f, 0f, 0f];
+        game.Step();
+        Assert.Equal(0, PlayerPrefs.GetInt("ModeUnlock3"));
+        game.RunFor(2.5f);
+
+        Assert.Equal(1, PlayerPrefs.GetInt("ModeUnlock3"));
+        Assert.Equal(0, PlayerPrefs.GetInt("ModeUnlock4"));
+        Assert.Equal(1, PlayerPrefs.GetInt("ModeUnlock5"));
+    }
+
+    [Fact]
+    public void The_pause_panel_switches_quality_and_sound_on_its_keys()
+    {
+        using var game = Levels.Boot(2, 1);
+        var manager = Levels.Manager;
+        Levels.Start(game);
+        game.Tap(GameAction.Pause);
+        game.Step(2);
+        Assert.True(manager.QualityHigh!.ActiveSelf);
+
+        game.Tap(GameAction.Attack);
+        game.Step(2);
+        Assert.Equal(0, PlayerPrefs.GetInt("Quality"));
+        Assert.Equal((true, false, false), (manager.QualityLow!.ActiveSelf, manager.QualityMedium!.ActiveSelf, manager.QualityHigh.ActiveSelf));
+
+        game.Tap(GameAction.EnterExit);
+        game.Step(2);
+        Assert.Equal(0, PlayerPrefs.GetInt("Sound"));
+        Assert.Equal((false, true), (manager.SoundOn!.ActiveSelf, manager.SoundOff!.ActiveSelf));
+        Assert.True(AudioListener.Pause);
+        Assert.True(manager.PausePanal!.ActiveSelf);
+    }
+
     /// <summary>Counts how often its object is shown.</summary>
     private sealed class CountShows : Component
     {

@@ -19,9 +19,9 @@ internal static class Levels
             scene: GameScenes.Gameplay,
             registerScenes: () =>
             {
-                SceneManager.Register(0, "Startup", () => { });
-                SceneManager.Register(1, Menu, () => { });
-                SceneManager.Register(2, GameScenes.Gameplay, () => GameplayScene.BuildScene(Content));
+                SceneManager.Register(GameScenes.StartupIndex, GameScenes.Startup, () => { });
+                SceneManager.Register(GameScenes.MenuIndex, Menu, () => { });
+                SceneManager.Register(GameScenes.GameplayIndex, GameScenes.Gameplay, () => GameplayScene.BuildScene(Content));
             },
             prepareStore: store =>
             {

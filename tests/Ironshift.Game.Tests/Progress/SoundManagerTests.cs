@@ -1,4 +1,5 @@
 using Ironshift.Engine;
+using Ironshift.Game.Content;
 using Ironshift.Game.Progress;
 using Ironshift.Testing;
 
@@ -13,10 +14,10 @@ public class SoundManagerTests
             prepareStore: prepareStore,
             registerScenes: () =>
             {
-                SceneManager.Register(0, "Startup", () => { RunWideObjects.CreateSoundManager(); extra?.Invoke(0); });
-                SceneManager.Register(1, "Menu", () => extra?.Invoke(1));
-                SceneManager.Register(2, "Level", () => extra?.Invoke(2));
-                SceneManager.Register(3, "Free", () => extra?.Invoke(3));
+                SceneManager.Register(GameScenes.StartupIndex, "Startup", () => { RunWideObjects.CreateSoundManager(); extra?.Invoke(0); });
+                SceneManager.Register(GameScenes.MenuIndex, "Menu", () => extra?.Invoke(1));
+                SceneManager.Register(GameScenes.GameplayIndex, "Level", () => extra?.Invoke(2));
+                SceneManager.Register(GameScenes.GameplayIndex + 1, "Free", () => extra?.Invoke(3));
             });
 
     private static void Load(GameDriver game, int scene)

@@ -27,7 +27,9 @@ public static class ContentLint
         for (var m = 0; m < content.Modes.Count; m++)
             LevelLint.CheckMode(content.Modes[m], m, report);
         CheckTraining(content.Training, report);
+        CombatLint.Check(content.Combat, report);
         GameplayLint.Check(content.Gameplay, report);
+        MenuLint.Check(content.Menu, content.Garage, report);
         var problems = new List<string>(report.Problems);
         problems.AddRange(Services.ServiceSettingsLint.Check(content.Services, Services.ServiceSettingsLoader.FileName));
         return problems;

@@ -12,7 +12,10 @@ public static class ContentLoader
 {
     public const string CityFile = "city.json";
     public const string TrainingFile = "levels/training.json";
+    public const string MenuFile = "menu.json";
+    public const string VehiclesFile = "vehicles.json";
     public const string GameplayFile = "gameplay.json";
+    public const string CombatFile = "combat.json";
 
     /// <summary>Far above any content file we ship; a larger one is not content.</summary>
     public const int MaxFileBytes = 16 << 20;
@@ -109,9 +112,16 @@ public static class ContentLoader
         var training = Try(TrainingFile, () => Load<TrainingDefinition>(root, TrainingFile));
         var gameplay = Try(GameplayFile, () => Load<GameplayDefinition>(root, GameplayFile));
         var services = Try(Services.ServiceSettingsLoader.FileName, () => Services.ServiceSettingsLoader.Load(root));
+        var menu = Try(MenuFile, () => Load<MenuDefinition>(root, MenuFile));
+        var garage = Try(VehiclesFile, () => Load<GarageDefinition>(root, VehiclesFile));
+        var combat = Try(CombatFile, () => Load<CombatDefinition>(root, CombatFile));
         if (problems.Count > 0)
             return null;
-        return new GameContent { City = city!, Modes = modes, Training = training!, Gameplay = gameplay!, Services = services! };
+        return new GameContent
+        {
+            City = city!, Modes = modes, Training = training!, Gameplay = gameplay!, Services = services!, Menu = menu!, Garage = garage!,
+            Combat = combat!,
+        };
     }
 
     public static T Load<T>(string root, string file)

@@ -1,6 +1,6 @@
 namespace Ironshift.Game.Content;
 
-/// <summary>Everything the game reads from content/: the city, the levels of every mode, the training and the service settings.</summary>
+/// <summary>Everything the game reads from content/: the city, the levels of every mode, the training, the service settings, the menu's settings and the garage's cars.</summary>
 public sealed record GameContent
 {
     public required CityDefinition City { get; init; }
@@ -14,6 +14,12 @@ public sealed record GameContent
 
     /// <summary>The ad, analytics, remote-value, connectivity and consent settings as shipped.</summary>
     public required Services.ServiceSettings Services { get; init; }
+
+    public required MenuDefinition Menu { get; init; }
+
+    public required GarageDefinition Garage { get; init; }
+
+    public required CombatDefinition Combat { get; init; }
 
     public ModeDefinition Mode(int mode) =>
         Modes.FirstOrDefault(m => m.Mode == mode) ?? throw new ArgumentOutOfRangeException(nameof(mode), mode, "no such game mode");

@@ -5,15 +5,21 @@ using Ironshift.Engine;
 namespace Ironshift.Game.Content;
 
 /// <summary>
-/// Writes what the host delivers into the store, so a test outside the process can read it back
-/// from prefs.json: every action pressed ("actions", space-separated, and "lastAction"), the last
-/// pointer press ("lastClick" as "x,y"), the on-screen buttons clicked ("clicks"), the last
-/// joystick deflection ("joystick" as "x,y"), and the look axes summed while the drag area is held
-/// ("padLook") and otherwise ("look"). Confirm (Enter) quits.
+/// Writes what the host delivers into a record file of its own in the data folder (never into the
+/// player's save), so a test outside the process can read it back: every action pressed
+/// ("actions", space-separated, and "lastAction"), the last pointer press ("lastClick" as "x,y"),
+/// the on-screen buttons clicked ("clicks"), the last joystick deflection ("joystick" as "x,y"),
+/// and the look axes summed while the drag area is held ("padLook") and otherwise ("look").
+/// Confirm (Enter) quits.
 /// </summary>
 public sealed class HostTestProbe : Component
 {
+    /// <summary>The record's file name in the data folder.</summary>
+    public const string RecordFile = "host-test.json";
+
     private static readonly GameAction[] Actions = Enum.GetValues<GameAction>();
+
+    private DurableStore? _record;
 
     private Vector2 _look;
     private Vector2 _padLook;
@@ -30,8 +36,10 @@ public sealed class HostTestProbe : Component
     public void Clicked(string button)
     {
         Clicks = Clicks.Length == 0 ? button : Clicks + " " + button;
-        PlayerPrefs.SetString("clicks", Clicks);
+        Record.SetString("clicks", Clicks);
     }
+
+    private DurableStore Record => _record ??= new DurableStore(Path.Combine(Application.PersistentDataPath, RecordFile));
 
     protected override void Update()
     {
@@ -40,16 +48,16 @@ public sealed class HostTestProbe : Component
             if (!ActionInput.WasPressed(action))
                 continue;
             LastAction = action.ToString();
-            PlayerPrefs.SetString("lastAction", LastAction);
-            var seen = PlayerPrefs.GetString("actions");
-            PlayerPrefs.SetString("actions", seen.Length == 0 ? LastAction : seen + " " + LastAction);
+            Record.SetString("lastAction", LastAction);
+            var seen = Record.GetString("actions");
+            Record.SetString("actions", seen.Length == 0 ? LastAction : seen + " " + LastAction);
             if (action == GameAction.Confirm)
                 Application.Quit();
         }
         if (PointerInput.WentDown)
-            PlayerPrefs.SetString("lastClick", Pair(PointerInput.Position, "0"));
+            Record.SetString("lastClick", Pair(PointerInput.Position, "0"));
         if (Joystick is { } stick && stick.Direction != Vector2.Zero)
-            PlayerPrefs.SetString("joystick", Pair(stick.Direction, "0.00"));
+            Record.SetString("joystick", Pair(stick.Direction, "0.00"));
 
         var motion = DragInput.Motion;
         if (motion == Vector2.Zero)
@@ -57,14 +65,19 @@ public sealed class HostTestProbe : Component
         if (DragInput.IsDragging)
         {
             _padLook += motion;
-            PlayerPrefs.SetString("padLook", Pair(_padLook, "0.0"));
+            Record.SetString("padLook", Pair(_padLook, "0.0"));
         }
         else
         {
             _look += motion;
-            PlayerPrefs.SetString("look", Pair(_look, "0.0"));
+            Record.SetString("look", Pair(_look, "0.0"));
         }
     }
+
+    // Handed to the record's writer once a frame, like the game's own store.
+    protected override void LateUpdate() => _record?.Flush();
+
+    protected override void OnDestroy() => _record?.Dispose();
 
     private static string Pair(Vector2 v, string format) =>
         v.X.ToString(format, CultureInfo.InvariantCulture) + "," + v.Y.ToString(format, CultureInfo.InvariantCulture);

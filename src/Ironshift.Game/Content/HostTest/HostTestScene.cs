@@ -12,7 +12,6 @@ namespace Ironshift.Game.Content;
 public static class HostTestScene
 {
     public const string Name = "HostTest";
-    public const int BuildIndex = 99;
 
     public static void Build()
     {

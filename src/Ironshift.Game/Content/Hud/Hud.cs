@@ -98,9 +98,13 @@ internal static class Hud
             backdrop.AddComponent<Image>().Color = Backdrop;
             var close = backdrop.AddComponent<Button>();
             close.Shortcut = GameAction.Back;
+            close.Focusable = false;
             close.OnClick.AddListener(onBackdrop);
         }
         var card = Box(panel.Transform, "Card", Centre, Vector2.Zero, cardSize, Panel, radius: 24f);
+        // The keys and the pad move among the card's buttons, and the card pops in as it opens.
+        panel.AddComponent<FocusScope>();
+        PopIn(panel, card.GameObject);
         panel.SetActive(false);
         return (panel, card.Transform);
     }
@@ -147,12 +151,27 @@ internal static class Hud
         var key = InputHints.For(action);
         if (key.Length == 0)
             return;
-        var width = MathF.Max(30f, EstimateWidth(key, 16f) + 16f);
+        var width = MathF.Max(32f, EstimateWidth(key, 16f) * 1.2f + 18f);
         var chip = Box(widget, "Key", TopRight, new Vector2(8f, 10f), new Vector2(width, 28f), Color.White, radius: 8f);
         chip.RaycastTarget = false;
         Label(chip.Transform, "Label", Centre, Vector2.Zero, new Vector2(width, 28f), key, 16f, PrimaryText, bold: true);
     }
 
+    /// <summary>
+    /// Each time <paramref name="panel"/> opens, <paramref name="card"/> grows to its size with a
+    /// little overshoot. It stays opaque throughout, so its buttons and keys work from the first frame.
+    /// </summary>
+    public static void PopIn(GameObject panel, GameObject card)
+    {
+        var pop = panel.AddComponent<Ui.OnEnableDoTweenUIAnimations>();
+        pop.targetObject = card;
+        pop.scale = true;
+        pop.scaleFrom = new Vector3(0.88f);
+        pop.scaleTo = Vector3.One;
+        pop.scaleSpeed = 0.26f;
+        pop.scaleEaseType = Ease.OutBack;
+    }
+
     // Wide enough for the host's font at this size; captions and chips are laid out by it.
-    private static float EstimateWidth(string text, float fontSize) => text.Length * fontSize * 0.56f;
+    internal static float EstimateWidth(string text, float fontSize) => text.Length * fontSize * 0.56f;
 }

@@ -20,7 +20,7 @@ internal static class ResultPanels
         var (fail, failCard) = Hud.Dialog(canvas, "MissionFailPanal", new Vector2(760, 560));
         Hud.Title(failCard, "MISSION FAILED", Hud.Bad, size: 48f);
         (manager.EarningsLF, manager.TotalLF) = Earnings(failCard);
-        (manager.TrippleLF, _) = DoubleReward(failCard, manager);
+        manager.TrippleLF = DoubleReward(failCard, manager, withAmount: false).Button;
         ExitButtons(failCard, manager, nextIsPrimary: false);
         manager.MissionFailPanal = fail;
 
@@ -54,12 +54,14 @@ internal static class ResultPanels
         return (earnings, total);
     }
 
-    // "Watch a video: double it": the doubled amount on the button.
-    private static (GameObject Button, Text Amount) DoubleReward(Transform card, GameManager manager)
+    // "Watch a video: double it", with the doubled amount on the success panel's button.
+    private static (GameObject Button, Text? Amount) DoubleReward(Transform card, GameManager manager, bool withAmount = true)
     {
-        var button = Hud.Button(card, "DoubleReward", Hud.Centre, new Vector2(0, -76), new Vector2(440, 70), "video", null, GameAction.Convert,
-            manager.ShowThreeXRewardVideo);
+        var button = Hud.Button(card, "DoubleReward", Hud.Centre, new Vector2(0, -76), new Vector2(440, 70), "video",
+            withAmount ? null : "WATCH TO DOUBLE", GameAction.Convert, manager.ShowThreeXRewardVideo);
         button.GetComponent<Image>()!.Color = Hud.Accent;
+        if (!withAmount)
+            return (button.GameObject, null);
         button.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-176, 0);
         Hud.Label(button.Transform, "Caption", Hud.Centre, new Vector2(-56, 0), new Vector2(180, 60), "DOUBLE", 28f, Color.White, bold: true);
         var amount = Hud.Label(button.Transform, "TrippleLCText", Hud.Centre, new Vector2(96, 0), new Vector2(140, 60), "", 30f, Hud.Gold,

@@ -21,6 +21,7 @@ internal static class FlyingEnemyPrefabs
         }
         Parts.Empty(t, "Muzzle", new Vector3(0, -0.3f, 1.2f));
         Bodies.Box(root, Vector3.Zero, new Vector3(4.4f, 1.2f, 4.4f));
+        EnemyRig.ArmFlyer(root);
         return root;
     }
 
@@ -35,6 +36,7 @@ internal static class FlyingEnemyPrefabs
         Parts.Box(t, "Eye", Palette.EnemyEye, new Vector3(0, 0.35f, 1.4f), new Vector3(0.6f, 0.2f, 0.3f));
         Parts.Empty(t, "Muzzle", new Vector3(0, -0.4f, 2.8f));
         Bodies.Box(root, new Vector3(0, 0, 0.2f), new Vector3(2.0f, 1.6f, 5.4f));
+        EnemyRig.ArmFlyer(root);
         return root;
     }
 

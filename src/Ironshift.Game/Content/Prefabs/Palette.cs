@@ -45,7 +45,7 @@ internal static class Palette
     /// <summary>Muted paints for the traffic, so the hero's cars stand out among them.</summary>
     public static readonly Material[] TrafficPaint = Many("Traffic", "#8A99A8", "#A88A7A", "#7F9C86", "#B3AE9C", "#6E7585", "#9C7F94");
 
-    private static Material Glow(string hex, string name, float strength = 0.7f)
+    public static Material Glow(string hex, string name, float strength = 0.7f)
     {
         var color = Color.FromHex(hex);
         return new Material(color, name) { Emission = color * strength };

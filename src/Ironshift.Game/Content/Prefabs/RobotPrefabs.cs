@@ -32,6 +32,7 @@ internal static class RobotPrefabs
         var hand = robot.Transform.Find("Body/Hips/Torso/ArmR");
         if (hand is not null)
             Parts.Empty(hand, "Muzzle", new Vector3(0, -0.95f, 0.1f) * (look.Height / 2.2f));
+        HeroRig.Arm(robot, look);
         return robot;
     }
 
@@ -50,6 +51,7 @@ internal static class RobotPrefabs
             Parts.Box(arm, "Gun", Palette.Metal, new Vector3(0, -0.8f, 0.25f) * s, new Vector3(0.14f, 0.14f, 0.6f) * s);
             Parts.Empty(arm, "Muzzle", new Vector3(0, -0.8f, 0.6f) * s);
         }
+        EnemyRig.ArmRobot(robot, look);
         return robot;
     }
 

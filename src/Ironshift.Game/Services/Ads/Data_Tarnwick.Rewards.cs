@@ -17,6 +17,12 @@ public sealed partial class Data_Tarnwick
         [43] = () => PlayerPrefs.SetInt(PrefKeys.DragonConvert, 1),
         [44] = () => PlayerPrefs.SetInt(PrefKeys.BikeConvert, 1),
 
+        // The menu: a mode or a level opened early, free coins, a garage car lent for one level.
+        [Menus.GameTypeMain.ModeUnlockReward] = () => Menus.GameTypeMain.Instance?.ModeUnlocked(),
+        [Menus.LevelSelection.LevelUnlockReward] = () => Menus.LevelSelection.Instance?.OnSuccessWatchVideo(),
+        [Menus.StoreSelection.FreeCoinsReward] = () => Menus.WatchVideoStore.Instance?.Watch1Success(),
+        [Menus.ItemSelectionMain.TryVehicleReward] = () => Menus.ItemSelectionMain.Instance?.RewardSuccessUnlockBike(),
+
         // The level's earnings doubled on its result panel.
         [Gameplay.GameManager.DoubleRewardId] = () => Gameplay.GameManager.instance?.ThreeXReward(),
     };

@@ -1,0 +1,87 @@
+using System.Collections;
+using Ironshift.Engine;
+using Ironshift.Game.Content;
+using Ironshift.Game.Gameplay;
+using Ironshift.Game.Progress;
+using Ironshift.Game.Services;
+
+namespace Ironshift.Game.Menus;
+
+/// <summary>
+/// The start-up scene: asks once for consent to the privacy notice, then shows the logo and the
+/// loading bar and loads the menu. Every launch clears a vehicle lent for one level and adds one
+/// spin of the reward wheel. Rejecting the notice plays on without remembering it, so it asks again
+/// at the next launch. The ad consent step of the same scene (its form, when the consent service
+/// asks for one, over everything) is seen through before the bar starts: leaving the scene would end it.
+/// </summary>
+public sealed class SceneSwitch : Component
+{
+    public string SceneName = "";
+    public GameObject? Logo;
+    public GameObject? Loading;
+    public GameObject? PrivacyPopup;
+    public Image? LoadingBar;
+
+    /// <summary>Where Policy leads; the build's privacy page when not set.</summary>
+    public string? PrivacyPolicyPage;
+
+    private bool _loading;
+    private UmpManager? _adConsent;
+
+    protected override void Start()
+    {
+        _adConsent = GameObject.FindObjectOfType<UmpManager>();
+        QualitySettings.VSyncCount = 1;
+        GlobalConstant.homeButtonAd = false;
+        PlayerPrefs.SetInt(PrefKeys.TempVehicleUnlock, PrefKeys.NoTempVehicle);
+        PlayerPrefs.SetInt(PrefKeys.Spins, PlayerPrefs.GetInt(PrefKeys.Spins, 0) + 1);
+        if (PlayerPrefs.GetInt(PrefKeys.Privacy, 0) == 1)
+        {
+            ShowLoading();
+        }
+        else
+        {
+            PrivacyPopup?.SetActive(true);
+            Logo?.SetActive(false);
+            Loading?.SetActive(false);
+        }
+    }
+
+    public void Accept()
+    {
+        SoundManager.PlayButtonClick();
+        PlayerPrefs.SetInt(PrefKeys.Privacy, 1);
+        ShowLoading();
+    }
+
+    public void Reject()
+    {
+        SoundManager.PlayButtonClick();
+        ShowLoading();
+    }
+
+    public void Policy()
+    {
+        SoundManager.PlayButtonClick();
+        Application.OpenUrl(PrivacyPolicyPage ?? ContentLoader.Default.Menu.Links.PrivacyPolicyPage);
+    }
+
+    // A second press while the first is loading would start a second countdown to the same scene.
+    private void ShowLoading()
+    {
+        PrivacyPopup?.SetActive(false);
+        Logo?.SetActive(true);
+        Loading?.SetActive(true);
+        if (_loading)
+            return;
+        _loading = true;
+        StartCoroutine(Load());
+    }
+
+    private IEnumerator Load()
+    {
+        while (_adConsent && !_adConsent!.IsDone)
+            yield return null;
+        yield return LoadingSequence.Run(LoadingBar, SceneName);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Ironshift.Game.Player;
+
+/// <summary>A patrol behaviour a shooting enemy pauses while it has someone in its sights.</summary>
+public interface IPatrol
+{
+    void StopPetrolling();
+}

@@ -1,0 +1,9 @@
+using Ironshift.Engine;
+
+namespace Ironshift.Game.Player;
+
+internal static class TransformChecks
+{
+    /// <summary>Whether the transform's object still exists (a destroyed target reads as gone).</summary>
+    public static bool Alive(this Transform? t) => t is not null && t.GameObject;
+}
