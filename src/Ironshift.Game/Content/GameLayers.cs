@@ -27,7 +27,7 @@ public static class GameLayers
     /// <summary>The boat form: the only thing the river's surface carries.</summary>
     public const int Boat = 14;
 
-    /// <summary>The river's surface, solid for boats and open to everything else, which sinks into <see cref="Water"/>.</summary>
+    /// <summary>The river's surface, which boats float on, and the floor under it that only boats meet; everything else sinks into <see cref="Water"/>.</summary>
     public const int BoatWater = 15;
 
     /// <summary>Thrown powers, shots and the robot's hit volumes: they meet enemies, people and scenery, never the player or each other.</summary>

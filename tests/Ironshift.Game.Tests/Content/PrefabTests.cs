@@ -1,4 +1,5 @@
 using Ironshift.Engine;
+using Ironshift.Game.Player;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
 using Ironshift.Testing;
@@ -66,8 +67,9 @@ public sealed class PrefabTests
             Assert.True(Make(prefab).GetComponent<CharacterMotor>() is { IsTrigger: false }, $"{prefab.Name} has no walking capsule");
         foreach (var prefab in GamePrefabs.PlayerList.Concat([GamePrefabs.Jet, GamePrefabs.Boat, GamePrefabs.Dragon, GamePrefabs.Skateboard, GamePrefabs.Bike, GamePrefabs.FlyingBike]))
             AssertBody(Make(prefab), kinematic: false);
+        // Traffic drives on the same car controller as the player's cars.
         foreach (var prefab in GamePrefabs.TrafficCars)
-            AssertBody(Make(prefab), kinematic: true);
+            AssertBody(Make(prefab), kinematic: false);
         // Anything with health takes part in physics once it is shown, as it can be shot, blasted and shoved.
         foreach (var prefab in GamePrefabs.RoboEnemies.Concat(GamePrefabs.FlyEnemies).Concat(GamePrefabs.EnemyVehicles))
             AssertBody(Make(prefab), kinematic: false);
@@ -173,8 +175,8 @@ public sealed class PrefabTests
         var bike = Make(GamePrefabs.Bike).Transform;
         var flying = Make(GamePrefabs.FlyingBike).Transform;
 
-        Assert.False(bike.Find("Body/Wings")!.GameObject.ActiveSelf);
-        Assert.True(flying.Find("Body/Wings")!.GameObject.ActiveSelf);
-        Assert.NotNull(bike.Find("BikerMan/Body/Hips/LegL"));
+        Assert.False(bike.Find("Body/Wings/WingL")!.GameObject.ActiveSelf);
+        Assert.True(flying.Find("Body/Wings/WingL")!.GameObject.ActiveSelf);
+        Assert.NotNull(bike.Find("Body/BikerMan/Body/Hips/LegL"));
     }
 }

@@ -289,7 +289,7 @@ public sealed class CarController : Component
         foreach (var wheel in wheels)
         {
             wheel.Spin = (wheel.Spin + ForwardSpeed / wheel.Radius * Mathf.Rad2Deg * dt) % 360f;
-            var drop = wheel.OnGround ? wheel.Compression - travel * 0.5f : -travel * 0.5f;
+            var drop = !wheel.Suspended ? 0f : wheel.OnGround ? wheel.Compression - travel * 0.5f : -travel * 0.5f;
             wheel.Pivot.LocalPosition = wheel.Rest + new Vector3(0f, drop, 0f);
             wheel.Pivot.LocalRotation = Quat.Euler(wheel.Spin, wheel.Steers ? steerAngle : 0f, 0f);
         }

@@ -34,6 +34,9 @@ public sealed class CarWheel
 
     public Vector3 GroundNormal { get; internal set; } = Vector3.UnitY;
 
+    /// <summary>Shown riding its spring; a board's wheels stay fixed under it and only roll.</summary>
+    public bool Suspended { get; init; } = true;
+
     /// <summary>The wheel's turn about its axle, in degrees, for showing it roll.</summary>
     public float Spin { get; internal set; }
 }

@@ -15,12 +15,14 @@ public static class VehicleSounds
     private static readonly Lazy<AudioClip> MotorClip = new(() => new AudioClip("boatMotor", EngineLoop(0.25f, 20, 0.25f, 0.35f)));
     private static readonly Lazy<AudioClip> CrashClip = new(() => new AudioClip("crash", Crash()));
     private static readonly Lazy<AudioClip> NitroClip = new(() => new AudioClip("nitro", Nitro()));
+    private static readonly Lazy<AudioClip> GearClip = new(() => new AudioClip("gear", Gear()));
 
     public static AudioClip CarEngine => CarEngineClip.Value;
     public static AudioClip BikeEngine => BikeEngineClip.Value;
     public static AudioClip BoatMotor => MotorClip.Value;
     public static AudioClip CrashSound => CrashClip.Value;
     public static AudioClip NitroBurst => NitroClip.Value;
+    public static AudioClip GearClick => GearClip.Value;
 
     /// <summary>
     /// A loop of <paramref name="seconds"/> whose fundamental makes <paramref name="cycles"/> whole
@@ -67,6 +69,15 @@ public static class VehicleSounds
         s.Noise(0f, 0.9f, 600f, 4200f, 0.9f, attack: 0.05f, decay: 0.5f);
         s.Tone(0f, 0.5f, 90f, 160f, Waveform.Saw, 0.3f, attack: 0.02f, decay: 0.2f);
         return s.Normalized(0.7f);
+    }
+
+    /// <summary>A short mechanical clunk as a gear goes in.</summary>
+    private static float[] Gear()
+    {
+        var s = new MixBuffer(0.12f);
+        s.Noise(0f, 0.05f, 2500f, 800f, 0.6f, attack: 0.001f, decay: 0.015f);
+        s.Tone(0f, 0.08f, 220f, 140f, Waveform.Square, 0.4f, attack: 0.001f, decay: 0.025f);
+        return s.Normalized(0.6f);
     }
 
     private static float[] Normalize(float[] samples, float peak)
