@@ -142,8 +142,8 @@ public sealed class PrefabTests
         var point = Make(GamePrefabs.ConversionPoint(3, offer));
         Assert.Equal("3", point.Name);
         Assert.Equal(Tags.MiniMissions, point.Tag);
-        var record = point.Transform.GetChild(0).GameObject.GetComponent<VehicleMarker>();
-        Assert.Equal((ConversionType.Dragon, 750), (record!.ConversionType, record.Price));
+        var record = point.Transform.GetChild(0).GameObject.GetComponent<PickupsAndCollisions>();
+        Assert.Equal(((int)ConversionType.Dragon, 750), (record!.conversionType, record.Price));
 
         // The drop-off marker holds its bay as its first child, so the bay can shift for a vehicle.
         foreach (var (prefab, tag) in new[] { (GamePrefabs.ParkingPointStart, Tags.Pick), (GamePrefabs.ParkingPointEnd, Tags.Drop) })

@@ -58,7 +58,9 @@ internal static class CarBuilder
         Parts.Empty(root.Transform, "PessengerPosition", new Vector3(d.Width * 0.22f, seat, cabinZ));
         Parts.Empty(root.Transform, "DropPosition", new Vector3(d.Width / 2 + 1.2f, 0, cabinZ));
         Parts.Empty(root.Transform, Tags.PickPassengerName, new Vector3(d.Width / 2 + 0.8f, 0, cabinZ));
-        Parts.Empty(root.Transform, "CameraPosition", new Vector3(d.Width * 2.5f, 2.5f, d.Length * 0.8f));
+        // The parking shot: from the front, off the passenger's side, looking back at the car.
+        var shot = new Vector3(d.Width * 2.5f, 2.5f, d.Length * 0.8f);
+        Parts.Empty(root.Transform, "CameraPosition", shot).Transform.LocalRotation = Quat.LookRotation(new Vector3(0, 0.8f, 0) - shot);
         return root;
     }
 

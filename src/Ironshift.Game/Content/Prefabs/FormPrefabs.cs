@@ -28,6 +28,7 @@ internal static class FormPrefabs
         // The fuselage alone: wings that caught every lamp post would make streets unflyable.
         Flyer(root, 3000f, new Vector3(0, 1.2f, -0.2f), new Vector3(1.6f, 1.6f, 6.6f));
         Flight(root.AddComponent<FlyingControl>(), DrivenRig.Tuning.Jet);
+        FormRig.Arm(root, new Vector3(0, 1.0f, 3.8f), distance: 13f, height: 3.5f, angle: 10f, pull: 1.35f);
         return root;
     }
 
@@ -53,6 +54,8 @@ internal static class FormPrefabs
         var boat = DrivenRig.Controller(root, tuning.Boat, tuning.BoatHandling, wheelBase: 4f);
         DrivenRig.Sound(root, boat, VehicleSounds.BoatMotor);
         DrivenRig.Bumper(root.Transform, new Vector3(0, 0.6f, 0.3f), new Vector3(2.8f, 1.4f, 6.4f));
+        FormRig.Arm(root, new Vector3(0, 1.2f, 3.2f), distance: 8.5f, height: 2.4f, angle: 9f, pull: 1.4f);
+        root.GetComponent<PickupsAndCollisions>()!.WaterSplashes = root.Transform.Find("WaterSplashes")!.GameObject.GetComponent<ParticleSystem>();
         return root;
     }
 
@@ -88,6 +91,7 @@ internal static class FormPrefabs
                 new Vector3(0, -0.1f * i, -0.2f - 1.0f * i), new Vector3(0.8f - 0.22f * i, 1.2f, 0.8f - 0.22f * i), Quat.Euler(-95, 0, 0));
         Flyer(root, 1500f, new Vector3(0, 2.0f, 0.3f), new Vector3(2.0f, 2.6f, 5.0f));
         Flight(root.AddComponent<FlyingControl>(), DrivenRig.Tuning.Dragon);
+        FormRig.Arm(root, new Vector3(0, 3.0f, 3.6f), distance: 12f, height: 3.5f, angle: 10f, pull: 1.35f);
         return root;
     }
 
@@ -115,6 +119,7 @@ internal static class FormPrefabs
             skate.wheels.Add(new CarWheel(pivots[i], 0.07f, steers: i < 2) { Suspended = false });
         DrivenRig.Sound(root, skate, VehicleSounds.BoatMotor, volume: 0.25f);
         DrivenRig.Bumper(root.Transform, new Vector3(0, 1f, 0.2f), new Vector3(0.9f, 1.8f, 2.2f));
+        FormRig.Arm(root, new Vector3(0, 1.0f, 1.2f), distance: 5.5f, height: 1.7f, angle: 10f, pull: 1.3f);
         return root;
     }
 
@@ -154,6 +159,7 @@ internal static class FormPrefabs
         wings.AddComponent<WingFold>().animator = wingAnimator;
         var rider = Rider(t, new Vector3(0, 0.55f, -0.35f), Quaternion.Identity);
         rider.Name = "BikerMan";
+        var riderAnimator = RiderRig.Arm(rider, RiderHeight);
 
         var body = Bodies.Body(root, 1200f, constraints: RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ);
         body.CollisionDetectionMode = CollisionDetectionMode.Continuous;
@@ -185,6 +191,12 @@ internal static class FormPrefabs
         flying.DeactivateObjects.AddRange([front.GameObject, rear.GameObject]);
         Flight(flying, tuning.FlyingBike);
         flying.Enabled = false;
+        RiderRig.Hold(root, rider, t, riderAnimator);
+        FormRig.Arm(root, new Vector3(0, 1.2f, 1.6f), distance: 6.5f, height: 2f, angle: 9f, pull: 1.5f);
+        var contacts = root.GetComponent<PickupsAndCollisions>()!;
+        contacts.mainBody = t.GameObject;
+        contacts.PessengerPosition = Parts.Empty(t, "PessengerPosition", new Vector3(0, 0.75f, -0.85f));
+        contacts.DropPosition = Parts.Empty(root.Transform, "DropPosition", new Vector3(1.5f, 0, -0.4f));
         return root;
     }
 
@@ -222,10 +234,12 @@ internal static class FormPrefabs
         flying.boostFactor = f.Boost;
     }
 
+    private const float RiderHeight = 1.7f;
+
     /// <summary>A small robot riding the board or bike, in the hero's colours.</summary>
     private static GameObject Rider(Transform parent, Vector3 seat, Quaternion facing)
     {
-        var rider = RobotBuilder.Build(RobotPrefabs.Hero with { Name = "Rider", Height = 1.7f });
+        var rider = RobotBuilder.Build(RobotPrefabs.Hero with { Name = "Rider", Height = RiderHeight });
         rider.Transform.SetParent(parent, worldPositionStays: false);
         rider.Transform.LocalPosition = seat;
         rider.Transform.LocalRotation = facing;

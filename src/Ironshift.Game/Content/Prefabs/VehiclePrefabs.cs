@@ -52,6 +52,17 @@ internal static class VehiclePrefabs
         // The passenger walks into this spot to board; the pick-up sequence switches it on.
         var pick = car.Transform.Find(Tags.PickPassengerName)!.GameObject;
         Bodies.Trigger(pick, new Vector3(0, 1, 0), new Vector3(1.6f, 2, 1.6f)).Enabled = false;
+        var top = design.WheelSize * 0.45f + design.BodyHeight + design.CabinHeight;
+        FormRig.Arm(car, new Vector3(0, top * 0.6f, design.Length / 2 + 0.6f), distance: 7.5f, height: 2.1f, angle: 8f, pull: 1.55f);
+        var contacts = car.GetComponent<PickupsAndCollisions>()!;
+        var t = car.Transform;
+        contacts.mainBody = t.Find("Body")!.GameObject;
+        contacts.PessengerPosition = t.Find("PessengerPosition")!.GameObject;
+        contacts.DropPosition = t.Find("DropPosition")!.GameObject;
+        contacts.PickPessenger = pick;
+        contacts.CameraPosition = t.Find("CameraPosition")!.GameObject;
+        contacts.Siren = t.Find("Body/Siren")?.GameObject;
+        Drivers(car, design);
         return car;
     }
 
@@ -87,5 +98,20 @@ internal static class VehiclePrefabs
         var (centre, size) = CarBuilder.BumperBox(design);
         DrivenRig.Bumper(car.Transform, centre, size);
         return controller;
+    }
+
+    /// <summary>The robot at the wheel, in the look this mode gives the robot (or nobody).</summary>
+    private static void Drivers(GameObject car, CarDesign d)
+    {
+        var charactors = car.AddComponent<VehicleCharactors>();
+        var seat = new Vector3(-d.Width * 0.22f, d.WheelSize * 0.45f + d.BodyHeight - 0.55f, d.CabinShift + 0.1f);
+        foreach (var look in RobotPrefabs.Charactors.Take(2))
+        {
+            var driver = RobotBuilder.Build(look with { Name = "Driver", Height = 1.5f });
+            driver.Transform.SetParent(car.Transform.Find("Body"), worldPositionStays: false);
+            driver.Transform.LocalPosition = seat;
+            driver.AddComponent<SeatedPose>();
+            charactors.Charactors.Add(driver);
+        }
     }
 }

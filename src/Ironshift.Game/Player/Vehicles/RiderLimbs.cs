@@ -4,7 +4,7 @@ using Ironshift.Engine;
 namespace Ironshift.Game.Player;
 
 /// <summary>
-/// The joint pivots of a robot-built character (hips, torso, head, arms, legs) with their rest
+/// The joint pivots of a character (hips, torso, head, arms, legs; robots and townsfolk alike) with their rest
 /// turns, so a rider or passenger can be posed by angles from rest without an animator.
 /// </summary>
 public sealed class RiderLimbs
@@ -15,12 +15,15 @@ public sealed class RiderLimbs
 
     public RiderLimbs(Transform character)
     {
+        // Robots hang head and arms from the torso; townsfolk straight from the hips.
         var hips = character.Find("Body/Hips");
+        var torso = hips?.Find("Torso");
+        var upper = torso ?? hips;
         _pivots[0] = hips;
-        _pivots[1] = hips?.Find("Torso");
-        _pivots[2] = hips?.Find("Torso/Head");
-        _pivots[3] = hips?.Find("Torso/ArmL");
-        _pivots[4] = hips?.Find("Torso/ArmR");
+        _pivots[1] = torso;
+        _pivots[2] = upper?.Find("Head");
+        _pivots[3] = upper?.Find("ArmL");
+        _pivots[4] = upper?.Find("ArmR");
         _pivots[5] = hips?.Find("LegL");
         _pivots[6] = hips?.Find("LegR");
         for (var i = 0; i < _pivots.Length; i++)
