@@ -158,22 +158,7 @@ public class WindowTests
     private static float Axis(string pair) =>
         pair.Length == 0 ? 0f : float.Parse(pair.Split(',')[0], System.Globalization.CultureInfo.InvariantCulture);
 
-    private string XDoTool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args)
-            start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = _display.Name;
-        using var p = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
-        var output = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(GameProcess.Deadline))
-        {
-            p.Kill();
-            throw new TimeoutException($"xdotool {string.Join(' ', args)} hung");
-        }
-        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
-        return output;
-    }
+    private string XDoTool(params string[] args) => _display.XDoTool(args);
 
     private static bool Near((int R, int G, int B) a, (int R, int G, int B) b, int tolerance) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;

@@ -34,6 +34,24 @@ public sealed class XvfbDisplay : IDisposable
     /// <summary>The DISPLAY value, such as ":1".</summary>
     public string Name { get; }
 
+    /// <summary>Runs xdotool on this display and returns what it printed; a failure fails the test.</summary>
+    public string XDoTool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = Name;
+        using var p = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
+        var output = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(GameProcess.Deadline))
+        {
+            p.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} hung");
+        }
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
+        return output;
+    }
+
     public void Dispose()
     {
         if (!_server.HasExited)

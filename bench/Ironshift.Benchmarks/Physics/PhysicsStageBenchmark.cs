@@ -58,9 +58,11 @@ public class PhysicsStageBenchmark
     [Benchmark(Description = "sync out (bodies to transforms)")]
     public void SyncOut() => _physics!.PullTransforms();
 
-    [Benchmark(Description = "200 triggers + dispatch")]
+    /// <summary>Triggers are tracked from what Jitter's step saw, so the step comes with them; take "Jitter step only" off.</summary>
+    [Benchmark(Description = "Jitter step + 200 triggers + dispatch")]
     public void Triggers()
     {
+        _world!.Step(Dt, MultiThreaded);
         _physics!.TrackTriggers();
         _physics.Dispatch();
     }

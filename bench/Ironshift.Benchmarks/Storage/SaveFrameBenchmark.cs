@@ -9,7 +9,8 @@ namespace Ironshift.Benchmarks.Storage;
 /// store, and the frame's end hands the state to the background writer, which does the disk work
 /// on its own thread. Measured as a whole frame of an empty scene with a real save folder, against
 /// the same frame without a change. Goals: under 50 µs more than the quiet frame, no bytes
-/// allocated in steady state. Measured: 0.43 µs against 0.04 µs for the quiet frame, 0 B.
+/// allocated in steady state, on any thread (the writer reuses its buffers and paths too).
+/// Measured: 9.42 µs against 8.66 µs for the quiet frame (+0.76 µs), 0 B.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveFrameBenchmark

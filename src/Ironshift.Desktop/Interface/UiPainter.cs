@@ -8,6 +8,7 @@ namespace Ironshift.Desktop;
 internal sealed class UiPainter : IDisposable
 {
     private readonly FontSet _fonts;
+    private readonly RichText _rich = new();
     private readonly TextureCache _textures = new();
 
     public UiPainter(string fontFolder) => _fonts = new FontSet(fontFolder);
@@ -48,7 +49,7 @@ internal sealed class UiPainter : IDisposable
                     DrawSprite(cmd, rect, rotated ? FillMethod.None : cmd.FillMethod, clip);
                     break;
                 case UiCommandKind.Text:
-                    DrawText(cmd.Text, rect, cmd.FontSize, cmd.Bold, cmd.Alignment, cmd.Color.ToRaylib());
+                    DrawText(cmd.Text, rect, cmd.FontSize, cmd.Bold, cmd.Alignment, cmd.Color.ToRaylib(), cmd.RichText);
                     break;
             }
             if (rotated)
@@ -82,7 +83,7 @@ internal sealed class UiPainter : IDisposable
         _fonts.Dispose();
     }
 
-    private void DrawText(string? text, ScreenRect rect, float size, bool bold, TextAnchor anchor, Raylib_cs.Color color)
+    private void DrawText(string? text, ScreenRect rect, float size, bool bold, TextAnchor anchor, Raylib_cs.Color color, bool rich = false)
     {
         if (string.IsNullOrEmpty(text))
             return;
@@ -102,7 +103,8 @@ internal sealed class UiPainter : IDisposable
         };
         foreach (var line in lines)
         {
-            var width = Raylib.MeasureTextEx(font, line, size, 0).X;
+            var runs = rich ? _rich.Parse(line, bold) : null;
+            var width = runs is null ? Raylib.MeasureTextEx(font, line, size, 0).X : RunsWidth(runs, size);
             var x = column switch
             {
                 0 => rect.X,
@@ -110,8 +112,31 @@ internal sealed class UiPainter : IDisposable
                 _ => rect.Right - width,
             };
             // Whole pixels keep glyph edges on texel boundaries.
-            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0, color);
+            if (runs is null)
+                Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0, color);
+            else
+                DrawRuns(runs, x, y, size, color);
             y += lineHeight;
+        }
+    }
+
+    private float RunsWidth(IReadOnlyList<TextRun> runs, float size)
+    {
+        var width = 0f;
+        foreach (var run in runs)
+            width += Raylib.MeasureTextEx(_fonts.Get(size, run.Bold), run.Text, size, 0).X;
+        return width;
+    }
+
+    // A run's own colour keeps the text's fading (its alpha).
+    private void DrawRuns(IReadOnlyList<TextRun> runs, float x, float y, float size, Raylib_cs.Color color)
+    {
+        foreach (var run in runs)
+        {
+            var font = _fonts.Get(size, run.Bold);
+            var ink = run.Color is { } c ? new Raylib_cs.Color(c.R, c.G, c.B, color.A) : color;
+            Raylib.DrawTextEx(font, run.Text, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0, ink);
+            x += Raylib.MeasureTextEx(font, run.Text, size, 0).X;
         }
     }
 

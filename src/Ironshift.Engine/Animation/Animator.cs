@@ -47,6 +47,9 @@ public sealed class Animator : Component
 
     public bool HasState(string name) => _clips.ContainsKey(name);
 
+    /// <summary>The clip of the state of that name, or null when there is none.</summary>
+    public AnimationClip? GetClip(string name) => _clips.TryGetValue(name, out var clip) ? clip : null;
+
     /// <summary>Starts a state from <paramref name="normalizedTime"/> (0..1 of its length), restarting it if it already plays.</summary>
     public void Play(string stateName, int layer = 0, float normalizedTime = 0f)
     {

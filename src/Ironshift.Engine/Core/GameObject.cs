@@ -101,6 +101,8 @@ public sealed class GameObject : EngineObject
         component.Bind(this);
         _components.Add(component);
         Hooks |= component.Hooks;
+        if ((component.Hooks & HookSet.CollisionStay) != 0)
+            World.StayListenersAdded++;
         World.OnComponentAdded(component);
     }
 

@@ -79,6 +79,9 @@ internal sealed partial class World
 
     public int ObjectCount => _objects.Count;
 
+    /// <summary>Bumped whenever a component that listens for collision stays is added, so physics knows when to look again who listens.</summary>
+    public int StayListenersAdded { get; set; }
+
     public IReadOnlyList<GameObject> Roots => _roots;
 
     public IReadOnlyList<EngineSystem> Systems => _systems;

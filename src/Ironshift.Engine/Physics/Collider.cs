@@ -80,6 +80,12 @@ public abstract class Collider : Component
     /// <summary>Colliders overlapping this trigger after the last step, sorted by id.</summary>
     internal List<Collider>? Inside { get; set; }
 
+    /// <summary>What overlaps this trigger in the step being tracked, before it is compared with <see cref="Inside"/>.</summary>
+    internal List<Collider>? Found { get; set; }
+
+    /// <summary>The last tracking round this trigger took part in.</summary>
+    internal int TrackedRound { get; set; }
+
     /// <summary>Whether the collider moves under its own power (a character) and so needs a kinematic body.</summary>
     internal virtual bool MovesItself => false;
 

@@ -13,7 +13,11 @@ internal sealed class ColliderShape : TransformedShape
         : base(primitive, translation, rotation)
     {
         Owner = owner;
+        IsTrigger = owner.IsTrigger;
     }
 
     public Collider Owner { get; }
+
+    /// <summary>The owner's trigger flag, kept here so the contact filter need not walk to the component.</summary>
+    public bool IsTrigger { get; set; }
 }

@@ -5,34 +5,49 @@ using Jitter2.Dynamics;
 namespace Ironshift.Engine;
 
 /// <summary>
-/// Keeps triggers, ignored layer pairs and jointed bodies out of the solver. Jitter calls it from worker threads, so it
-/// only reads flags.
+/// Keeps triggers, ignored layer pairs and jointed bodies out of the solver, and notes on the way
+/// every pair a trigger is part of, for the trigger tracker. Jitter calls it from worker threads, so
+/// it only reads flags (and records trigger pairs with an atomic add).
 /// </summary>
 internal sealed class ContactFilter : IBroadPhaseFilter
 {
     private readonly LayerCollisionMatrix _layers;
+    private readonly TriggerCandidates _candidates;
 
-    public ContactFilter(LayerCollisionMatrix layers) => _layers = layers;
+    public ContactFilter(LayerCollisionMatrix layers, TriggerCandidates candidates)
+    {
+        _layers = layers;
+        _candidates = candidates;
+    }
 
     /// <summary>
     /// For the broad-phase tree: scenery never touches scenery, so pairs of static bodies (every
     /// building on the ground slab) are not kept at all. Our static bodies stay static for life.
     /// </summary>
-    public static bool KeepsPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    public bool KeepsPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b)
             return true;
         var bodyA = a.RigidBody;
         var bodyB = b.RigidBody;
-        return bodyA != bodyB && (bodyA.MotionType != MotionType.Static || bodyB.MotionType != MotionType.Static);
+        if (bodyA == bodyB || (bodyA.MotionType == MotionType.Static && bodyB.MotionType == MotionType.Static))
+            return false;
+        if (a is ColliderShape ca && b is ColliderShape cb && (ca.IsTrigger || cb.IsTrigger))
+            _candidates.Record(ca, cb);
+        return true;
     }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b)
             return true;
-        // Jitter asks about every kept pair each step and only then skips sleeping pairs and pairs
-        // with nothing dynamic; answering those from the bodies spares a walk through the components.
+        if (a.IsTrigger || b.IsTrigger)
+        {
+            _candidates.Record(a, b);
+            return false;
+        }
+        // Jitter asks about every kept pair with a body awake, and only then skips pairs with nothing
+        // dynamic; answering those from the bodies spares a walk through the components.
         ref var bodyA = ref a.RigidBody.Data;
         ref var bodyB = ref b.RigidBody.Data;
         if (!bodyA.IsActive && !bodyB.IsActive)
@@ -41,7 +56,7 @@ internal sealed class ContactFilter : IBroadPhaseFilter
             return false;
         var ca = a.Owner;
         var cb = b.Owner;
-        if (ca.IsTrigger || cb.IsTrigger || !_layers.Collides(ca.GameObject.Layer, cb.GameObject.Layer))
+        if (!_layers.Collides(ca.GameObject.Layer, cb.GameObject.Layer))
             return false;
         return ca.Attached is not { KeptApartFrom: not null } ra || cb.Attached is not { } rb || !ra.IsKeptApartFrom(rb);
     }

@@ -21,6 +21,10 @@ internal struct ContactPair
     /// <summary>Jitter reported the contact broken during the last step.</summary>
     public bool Ended;
 
+    /// <summary>Whether either side listens for stays, as of the world's <see cref="ListenersSeen"/>-th stay listener.</summary>
+    public bool Listens;
+    public int ListenersSeen;
+
     /// <summary>Where and how the two last touched, from A's side; an exit reports these.</summary>
     public Vector3 Point;
     public Vector3 Normal;

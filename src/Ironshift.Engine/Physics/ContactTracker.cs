@@ -60,9 +60,10 @@ internal sealed class ContactTracker
 
     /// <summary>
     /// Appends this step's reports in pair order: an enter for a new pair, a stay for a lasting one
-    /// whose objects listen for stays, an exit for one that ended; ended pairs are dropped.
+    /// whose objects listen for stays, an exit for one that ended; ended pairs are dropped. Who listens
+    /// is looked up again only for new pairs and after <paramref name="stayListeners"/> changed.
     /// </summary>
-    public void Collect(List<ContactRecord> events)
+    public void Collect(List<ContactRecord> events, int stayListeners)
     {
         var pairs = CollectionsMarshal.AsSpan(_pairs);
         var kept = 0;
@@ -71,30 +72,36 @@ internal sealed class ContactTracker
             ref var p = ref pairs[i];
             if (p.Began)
                 events.Add(new ContactRecord(PhysicsEventKind.CollisionEnter, p.A, p.B, p.Point, p.Normal, p.RelativeVelocity));
+            if (p.ListenersSeen != stayListeners)
+            {
+                p.Listens = ListensForStays(p.A, p.B);
+                p.ListenersSeen = stayListeners;
+            }
             if (p.Arbiter is null && !p.Ended && --p.GraceSteps > 0)
             {
                 // Waiting for a returning collider's new arbiter: the contact goes on as last seen.
-                if (ListensForStays(p.A, p.B))
+                if (p.Listens)
                     events.Add(new ContactRecord(PhysicsEventKind.CollisionStay, p.A, p.B, p.Point, p.Normal, RelativeVelocity(p)));
-                pairs[kept++] = p;
-                continue;
             }
-            if (p.Ended || p.Arbiter is null)
+            else if (p.Ended || p.Arbiter is null)
             {
                 events.Add(new ContactRecord(PhysicsEventKind.CollisionExit, p.A, p.B, p.Point, p.Normal, RelativeVelocity(p)));
                 p.A.ContactCount--;
                 p.B.ContactCount--;
                 continue;
             }
-            if (!p.Began && ListensForStays(p.A, p.B))
+            else if (!p.Began && p.Listens)
             {
                 Measure(p.Arbiter, p.A, out p.Point, out p.Normal, out p.RelativeVelocity);
                 events.Add(new ContactRecord(PhysicsEventKind.CollisionStay, p.A, p.B, p.Point, p.Normal, p.RelativeVelocity));
             }
             p.Began = false;
-            pairs[kept++] = p;
+            if (kept != i)
+                pairs[kept] = p;
+            kept++;
         }
-        _pairs.RemoveRange(kept, pairs.Length - kept);
+        if (kept < pairs.Length)
+            _pairs.RemoveRange(kept, pairs.Length - kept);
     }
 
     /// <summary>
@@ -128,6 +135,8 @@ internal sealed class ContactTracker
     {
         p.Arbiter = null;
         p.GraceSteps = graceSteps;
+        // A collider moving to another body may change who hears of its contacts.
+        p.ListenersSeen = -1;
         Wake(p.A.Body);
         Wake(p.B.Body);
     }
@@ -157,6 +166,7 @@ internal sealed class ContactTracker
             B = change.B!,
             Arbiter = change.Arbiter,
             Began = true,
+            ListenersSeen = -1,
             Point = change.Point,
             Normal = change.Normal,
             RelativeVelocity = change.RelativeVelocity,

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Ironshift.Engine;
 
 /// <summary>
@@ -26,7 +28,11 @@ internal static class PhysicsCallbacks
         Deliver(receiver, HookSet.Triggers, hook, other, evenIfInactive);
     }
 
-    public static void Contact(PhysicsEventKind kind, Collider receiver, Collision collision)
+    /// <summary>
+    /// Tells the receiver's objects of a contact with <paramref name="other"/>. The report is made only
+    /// when one of them listens, into <paramref name="reused"/> when given (stays), else a new one.
+    /// </summary>
+    public static void Contact(PhysicsEventKind kind, Collider receiver, Collider other, Vector3 relativeVelocity, Vector3 point, Vector3 normal, Collision? reused)
     {
         var (hook, wanted) = kind switch
         {
@@ -34,6 +40,9 @@ internal static class PhysicsCallbacks
             PhysicsEventKind.CollisionStay => (CollisionStay, HookSet.CollisionStay),
             _ => (CollisionExit, HookSet.Collisions),
         };
+        if (((receiver.GameObject.Hooks | (receiver.Attached?.GameObject.Hooks ?? HookSet.None)) & wanted) == 0)
+            return;
+        var collision = reused?.Refill(other, relativeVelocity, point, normal) ?? new Collision(other, relativeVelocity, point, normal);
         Deliver(receiver, wanted, hook, collision, evenIfInactive: kind == PhysicsEventKind.CollisionExit);
     }
 
@@ -48,7 +57,7 @@ internal static class PhysicsCallbacks
 
     private static void DeliverTo<T>(GameObject go, HookSet wanted, Action<Component, T> hook, T report, bool evenIfInactive)
     {
-        if (!evenIfInactive && !go.ActiveInHierarchy)
+        if ((go.Hooks & wanted) == 0 || (!evenIfInactive && !go.ActiveInHierarchy))
             return;
         var components = go.Components;
         var count = components.Count;

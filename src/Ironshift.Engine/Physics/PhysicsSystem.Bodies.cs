@@ -31,6 +31,7 @@ public sealed partial class PhysicsSystem
 
     internal void TriggerFlagChanged(Collider c)
     {
+        c.Shape!.IsTrigger = c.IsTrigger;
         if (c.IsTrigger)
         {
             _triggers.Add(c);

@@ -26,7 +26,7 @@ public sealed partial class PhysicsSystem
         // Everything is read out of Jitter before the first callback, since callbacks may destroy,
         // disable or re-kind bodies and so drop arbiters; such changes take effect at the next step.
         _contacts.Apply();
-        _contacts.Collect(_contactEvents);
+        _contacts.Collect(_contactEvents, World.Current.StayListenersAdded);
         foreach (var e in _triggerEvents)
         {
             PhysicsCallbacks.Trigger(e.Kind, e.Trigger, e.Other);
@@ -35,16 +35,9 @@ public sealed partial class PhysicsSystem
         _triggerEvents.Clear();
         foreach (var c in _contactEvents)
         {
-            if (c.Kind == PhysicsEventKind.CollisionStay)
-            {
-                PhysicsCallbacks.Contact(c.Kind, c.A, _stayA.Refill(c.B, c.RelativeVelocity, c.Point, -c.Normal));
-                PhysicsCallbacks.Contact(c.Kind, c.B, _stayB.Refill(c.A, -c.RelativeVelocity, c.Point, c.Normal));
-            }
-            else
-            {
-                PhysicsCallbacks.Contact(c.Kind, c.A, new Collision(c.B, c.RelativeVelocity, c.Point, -c.Normal));
-                PhysicsCallbacks.Contact(c.Kind, c.B, new Collision(c.A, -c.RelativeVelocity, c.Point, c.Normal));
-            }
+            var stay = c.Kind == PhysicsEventKind.CollisionStay;
+            PhysicsCallbacks.Contact(c.Kind, c.A, c.B, c.RelativeVelocity, c.Point, -c.Normal, stay ? _stayA : null);
+            PhysicsCallbacks.Contact(c.Kind, c.B, c.A, -c.RelativeVelocity, c.Point, c.Normal, stay ? _stayB : null);
         }
         _contactEvents.Clear();
     }

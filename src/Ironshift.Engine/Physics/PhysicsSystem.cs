@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using JitterPool = Jitter2.Parallelization.ThreadPool;
 using JWorld = Jitter2.World;
 
 namespace Ironshift.Engine;
@@ -10,7 +11,10 @@ namespace Ironshift.Engine;
 /// <summary>
 /// Runs the physics world of one game world. Each fixed step: characters move, moved transforms are
 /// pushed into Jitter, Jitter steps (deterministic solver), dynamic poses come back to the transforms,
-/// then trigger and contact callbacks are delivered in a stable order.
+/// triggers are tracked, then trigger and contact callbacks are delivered in a stable order.
+/// On a busy step Jitter's worker threads are woken before our first stage and kept up until the
+/// last: they sleep in the kernel between steps, and waking them cost more than all of our own stages
+/// together when Jitter did it at the start of its step after ours had run.
 /// </summary>
 public sealed partial class PhysicsSystem : EngineSystem
 {
@@ -23,19 +27,23 @@ public sealed partial class PhysicsSystem : EngineSystem
     private readonly List<CharacterMotor> _motors = new(64);
     private readonly List<Collider> _scratch = new(16);
     private readonly LayerCollisionMatrix _layers = new();
+    private readonly TriggerCandidates _triggerCandidates = new();
     private readonly TriggerTracker _triggers;
 
     public PhysicsSystem()
     {
+        var filter = new ContactFilter(_layers, _triggerCandidates);
         _world = new JWorld
         {
             SolveMode = SolveMode.Deterministic,
-            BroadPhaseFilter = new ContactFilter(_layers),
+            BroadPhaseFilter = filter,
             // Jitter's default fixes up triangle-mesh edges; we have no meshes, only primitives.
             NarrowPhaseFilter = null,
+            // We send the workers back to sleep ourselves, after the stages that follow the step.
+            ThreadModel = JWorld.ThreadModelType.Persistent,
         };
-        _world.DynamicTree.Filter = ContactFilter.KeepsPair;
-        _triggers = new TriggerTracker(_layers);
+        _world.DynamicTree.Filter = filter.KeepsPair;
+        _triggers = new TriggerTracker(_layers, _world.DynamicTree, _triggerCandidates);
         Queries = new PhysicsQueries(_world.DynamicTree, _ownBodies, _bodies);
     }
 
@@ -74,27 +82,33 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     protected internal override void FixedStep(float deltaTime)
     {
-        for (var i = 0; i < _motors.Count; i++)
-            _motors[i].Simulate(deltaTime);
-        PushTransforms(deltaTime);
-        var threaded = MultiThreaded && _world.RigidBodies.ActiveCount >= ThreadsFromAwakeBodies && JitterWorkers.TryEnter();
+        var onWorkers = MultiThreaded && _world.RigidBodies.ActiveCount >= ThreadsFromAwakeBodies && JitterWorkers.TryEnter();
         try
         {
-            _world.Step(deltaTime, threaded);
+            if (onWorkers)
+                JitterPool.Instance.ResumeWorkers();
+            for (var i = 0; i < _motors.Count; i++)
+                _motors[i].Simulate(deltaTime);
+            PushTransforms(deltaTime);
+            _world.Step(deltaTime, onWorkers);
+            PullTransforms();
+            Queries.BodiesChanged();
+            TrackTriggers();
         }
         finally
         {
-            if (threaded)
+            // The callbacks run game code for as long as it takes; the workers wait for the next step.
+            if (onWorkers)
+            {
+                JitterPool.Instance.PauseWorkers();
                 JitterWorkers.Exit();
+            }
         }
-        PullTransforms();
-        Queries.BodiesChanged();
-        TrackTriggers();
         Dispatch();
     }
 
     // The stages are internal so the benchmarks can time each one alone.
-    internal void TrackTriggers() => _triggers.Update(_world.DynamicTree, _triggerEvents);
+    internal void TrackTriggers() => _triggers.Update(_triggerEvents);
 
     protected internal override void Shutdown() => _world.Dispose();
 
@@ -155,38 +169,43 @@ public sealed partial class PhysicsSystem : EngineSystem
             body.SetActivationState(true);
     }
 
+    /// <summary>Poses of moving bodies back to their transforms, parents before nested bodies.</summary>
     internal void PullTransforms()
     {
         foreach (var rb in _bodies)
+            Pull(rb);
+    }
+
+    private static void Pull(Rigidbody rb)
+    {
+        var body = rb.Body!;
+        var moved = rb.HasMoveTarget || rb.HasRotateTarget;
+        if (!body.IsActive && !moved)
         {
-            var body = rb.Body!;
-            var moved = rb.HasMoveTarget || rb.HasRotateTarget;
-            if (!body.IsActive && !moved)
-            {
-                if (rb.Interpolation != RigidbodyInterpolation.None)
-                    rb.Poses.Hold();
-                continue;
-            }
-            if (rb.HasMoveTarget)
-            {
-                // Land exactly on the target instead of wherever float integration put it.
-                body.Position = rb.MoveTarget.ToJ();
-                body.Velocity = JVector.Zero;
-                rb.HasMoveTarget = false;
-            }
-            if (rb.HasRotateTarget)
-            {
-                body.Orientation = rb.RotateTarget.ToJ();
-                body.AngularVelocity = JVector.Zero;
-                rb.HasRotateTarget = false;
-            }
-            var position = body.Position.ToNumerics();
-            var rotation = body.Orientation.ToNumerics();
-            rb.Transform.SetPositionAndRotation(position, rotation);
-            rb.SyncedVersion = rb.Transform.Version;
             if (rb.Interpolation != RigidbodyInterpolation.None)
-                rb.Poses.Push(position, rotation);
+                rb.Poses.Hold();
+            return;
         }
+        if (rb.HasMoveTarget)
+        {
+            // Land exactly on the target instead of wherever float integration put it.
+            body.Position = rb.MoveTarget.ToJ();
+            body.Velocity = JVector.Zero;
+            rb.HasMoveTarget = false;
+        }
+        if (rb.HasRotateTarget)
+        {
+            body.Orientation = rb.RotateTarget.ToJ();
+            body.AngularVelocity = JVector.Zero;
+            rb.HasRotateTarget = false;
+        }
+        var position = body.Position.ToNumerics();
+        var rotation = body.Orientation.ToNumerics();
+        var t = rb.Transform;
+        t.SetPositionAndRotation(position, rotation);
+        rb.SyncedVersion = t.Version;
+        if (rb.Interpolation != RigidbodyInterpolation.None)
+            rb.Poses.Push(position, rotation);
     }
 
     private static Vector3 AngularVelocityTowards(Quaternion from, Quaternion to)
@@ -204,6 +223,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     internal void IgnoreLayerCollision(int a, int b, bool ignore)
     {
         _layers.Ignore(a, b, ignore);
+        _triggers.RefreshAll();
         // Contacts already made between the layers would linger until the bodies part.
         foreach (var rb in _bodies)
             if (rb.Body!.IsActive)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Threading;
 
 namespace Ironshift.Engine;
@@ -13,11 +14,20 @@ internal sealed class BackgroundWriter
 {
     private const int RetryDelayMs = 3000;
 
+    // The files this process is writing, so that opening one of them again in the same process
+    // reads what was handed over rather than what happens to be on disk yet. The disk is the
+    // process's, not a run's: this is the one map shared across runs.
+    private static readonly ConcurrentDictionary<string, BackgroundWriter> Writing = new(StringComparer.Ordinal);
+
     private readonly object _gate = new();
     private readonly StoreFileWriter _file;
     private readonly Thread _thread;
+    // Snapshots not in use. At most three exist (one waiting, one being written, one coming back),
+    // so after the first frames no copy is ever allocated again.
+    private readonly Stack<StoreSnapshot> _free = new(3);
     private StoreSnapshot? _pending;
-    private StoreSnapshot? _spare = new();
+    private readonly string _path;
+    private long _submittedVersion;
     private long _writtenVersion;
     private long _failedVersion;
     private long _retryAt;
@@ -28,9 +38,18 @@ internal sealed class BackgroundWriter
 
     public BackgroundWriter(string path)
     {
+        _path = path;
         _file = new StoreFileWriter(path);
         _thread = new Thread(Run) { IsBackground = true, Name = "store writer" };
         _thread.Start();
+        Writing[path] = this;
+    }
+
+    /// <summary>Waits until what this process handed over for <paramref name="path"/> is written (or failed).</summary>
+    public static void WaitForWritesTo(string path)
+    {
+        if (Writing.TryGetValue(path, out var writer))
+            writer.WaitFor(Interlocked.Read(ref writer._submittedVersion));
     }
 
     /// <summary>The version of the newest snapshot known to be on disk.</summary>
@@ -48,11 +67,10 @@ internal sealed class BackgroundWriter
         lock (_gate)
         {
             // A snapshot still waiting is simply overwritten with the newer state.
-            var snapshot = _pending ?? _spare ?? new StoreSnapshot();
-            if (ReferenceEquals(snapshot, _spare))
-                _spare = null;
+            var snapshot = _pending ?? (_free.TryPop(out var free) ? free : new StoreSnapshot());
             snapshot.CopyFrom(values, version);
             _pending = snapshot;
+            Interlocked.Exchange(ref _submittedVersion, version);
             Monitor.Pulse(_gate);
         }
     }
@@ -96,6 +114,7 @@ internal sealed class BackgroundWriter
             Monitor.Pulse(_gate);
         }
         _thread.Join();
+        Writing.TryRemove(new KeyValuePair<string, BackgroundWriter>(_path, this));
     }
 
     private void Run()
@@ -170,7 +189,7 @@ internal sealed class BackgroundWriter
             if (failure is not null && _pending is null && !_stopping)
                 _pending = snapshot;
             else
-                _spare = snapshot;
+                _free.Push(snapshot);
             Monitor.PulseAll(_gate);
         }
     }

@@ -190,6 +190,7 @@ public sealed class DurableStore : IDisposable
     private void Load()
     {
         var path = _path!;
+        BackgroundWriter.WaitForWritesTo(path);
         var outcome = GuardedFile.Read(path, MaxFileBytes, out var bytes, out var problem);
         if (outcome == GuardedReadOutcome.Missing)
             return;

@@ -6,13 +6,13 @@ namespace Ironshift.Engine;
 /// <summary>Writes snapshots of one store to its file, reusing its buffers from write to write.</summary>
 internal sealed class StoreFileWriter
 {
-    private readonly string _path;
+    private readonly AtomicFile _file;
     private readonly ArrayBufferWriter<byte> _buffer = new(4096);
     private readonly Utf8JsonWriter _json;
 
     public StoreFileWriter(string path)
     {
-        _path = path;
+        _file = new AtomicFile(path);
         _json = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
     }
 
@@ -27,7 +27,7 @@ internal sealed class StoreFileWriter
             StoreFormat.Write(_json, snapshot);
             _json.Flush();
             _buffer.Write("\n"u8);
-            AtomicFile.Write(_path, _buffer.WrittenSpan);
+            _file.Write(_buffer.WrittenSpan);
             return null;
         }
         catch (UnauthorizedAccessException e)

@@ -12,6 +12,9 @@ public sealed class Text : Graphic
 
     public bool Bold { get; set; }
 
+    /// <summary>Reads &lt;b&gt;…&lt;/b&gt; and &lt;color=#RRGGBB&gt;…&lt;/color&gt; in the value as markup instead of printing it.</summary>
+    public bool RichText { get; set; }
+
     /// <summary>Labels let presses through to the widget behind them unless told otherwise.</summary>
     public override bool RaycastTarget { get; set; }
 }

@@ -60,4 +60,7 @@ public readonly record struct UiDrawCommand
     public TextAnchor Alignment { get; init; }
 
     public bool Bold { get; init; }
+
+    /// <summary>Whether <see cref="Text"/> holds bold and colour markup.</summary>
+    public bool RichText { get; init; }
 }

@@ -114,6 +114,7 @@ internal static class UiPainter
             FontSize = text.FontSize * k,
             Alignment = text.Alignment,
             Bold = text.Bold,
+            RichText = text.RichText,
             Rotation = node.Rotation,
         });
     }

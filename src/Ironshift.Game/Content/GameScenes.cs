@@ -31,6 +31,7 @@ public static class GameScenes
         SceneManager.Register(MenuIndex, Menu, MenuScene.Build);
         SceneManager.Register(GameplayIndex, Gameplay, GameplayScene.BuildFromStore);
         SceneManager.Register(CityOverviewIndex, CityOverview, CityOverviewScene.Build);
+        SceneManager.Register(ServicesTestScene.BuildIndex, ServicesTestScene.Name, ServicesTestScene.Build);
         SceneManager.Register(HostTestIndex, HostTestScene.Name, HostTestScene.Build);
     }
 

@@ -65,10 +65,11 @@ public static class GameplayScene
         manager.developerPage = content.Gameplay.DeveloperPage;
         var navigation = RouteGuide(manager);
         GameCanvasBuilder.Build(manager, navigation, content.Gameplay, MinimapPlan.From(plan));
+        manager.mapCanvasController!.viewTransform = camera;
         CombatCameraBuilder.Build(camera, manager.GameCanvas!.Transform, manager);
         VehicleHud.Build(manager.GameCanvas!.Transform, camera, manager);
         LevelVehicles.Build(manager, content.City);
-        PropPrefabs.Place(content.Combat.Props);
+        PropPrefabs.Place(content.Combat.Props, roaming: Preferences.Instance.GameMode == GameModes.FreeMode);
         // Made last, so it starts after the controller has built the level it looks at.
         var view = new GameObject(nameof(StartView)).AddComponent<StartView>();
         view.plan = plan;

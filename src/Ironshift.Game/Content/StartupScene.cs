@@ -20,6 +20,7 @@ public static class StartupScene
         CityOverviewScene.Build();
         RunWideObjects.Create();
         ServiceObjects.Create();
+        ServiceObjects.CreateConsentStep();
         var links = ContentLoader.Default.Menu.Links;
         Application.Identifier = links.PackageId;
 

@@ -14,7 +14,6 @@ namespace Ironshift.Game.Gameplay;
 /// </summary>
 public sealed partial class GameManager
 {
-    public const float FlipForce = 500000f;
     public const float FlipCoolDown = 2f;
     public const float BikeWingSeconds = 1.5f;
     public const float FieldOfView = 50f;
@@ -159,9 +158,7 @@ public sealed partial class GameManager
     {
         if (restTime != 0f || playerRigidbody is null)
             return;
-        playerRigidbody.AddForce(Vector3.UnitY * FlipForce);
-        var yaw = playerRigidbody.Transform.EulerAngles.Y;
-        playerRigidbody.Transform.Rotation = Quat.Euler(0f, yaw, 0f);
+        Righting.Push(playerRigidbody);
         restTime = FlipCoolDown;
     }
 

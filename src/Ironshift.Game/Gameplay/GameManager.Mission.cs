@@ -15,6 +15,7 @@ public sealed partial class GameManager
         if (MissionStatementText is not null)
             MissionStatementText.Value = statement;
         MissionStatementPanel?.SetActive(true);
+        Log.Info("mission statement: " + statement);
     }
 
     /// <summary>
@@ -67,6 +68,7 @@ public sealed partial class GameManager
         }
         StartCoroutine(MinimapCo());
         GameplayPanal?.SetActive(true);
+        RunAdTimer();
         ShowFormPanel();
         GameStart = true;
         if (currentMode is GameModes.FreeMode or GameModes.Skeleton or GameModes.Shooting && levelManager is not null)

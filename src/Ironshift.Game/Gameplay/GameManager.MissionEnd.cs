@@ -3,6 +3,7 @@ using System.Numerics;
 using Ironshift.Engine;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Services;
+using Ironshift.Game.World;
 
 namespace Ironshift.Game.Gameplay;
 
@@ -35,6 +36,7 @@ public sealed partial class GameManager
         if (_ended)
             return;
         _ended = true;
+        RunAdTimer();
         NoMoney?.SetActive(false);
         PlayerPrefs.SetInt(PrefKeys.Tutorial, 2);
         PlayerPrefs.SetInt(PrefKeys.TempVehicleUnlock, PrefKeys.NoTempVehicle);
@@ -265,8 +267,14 @@ public sealed partial class GameManager
         return orReward && earned < 0 ? levelManager?.LevelReward ?? 0 : earned;
     }
 
+    // The end of play: the controls and the HUD go, and with them the route to what is no longer there.
     private void HideFormPanels()
     {
+        if (Navigation.Instance is { } navigation)
+        {
+            navigation.Target = null;
+            navigation.Line?.GameObject.SetActive(false);
+        }
         FlyPanal?.SetActive(false);
         BikePanal?.SetActive(false);
         CarPanal?.SetActive(false);

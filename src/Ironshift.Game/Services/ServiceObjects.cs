@@ -4,14 +4,14 @@ using Ironshift.Game.Services.Hollenby;
 namespace Ironshift.Game.Services;
 
 /// <summary>
-/// The service objects of a run, placed by the start-up scene: the entitlement component,
-/// analytics and remote values, the ad facade with both networks' wrappers and the app-open ads,
-/// the connectivity probe, the native plug-in's reports, and the consent step (<see cref="UmpManager"/>,
-/// whose <see cref="UmpManager.IsDone"/> the start-up sequence may wait for). A start-up scene shown
-/// again in the same run adds nothing.
+/// The service objects of a run: the entitlement component, analytics and remote values, the ad
+/// facade with both networks' wrappers and the app-open ads, the connectivity probe and the native
+/// plug-in's reports, placed by the first scene (a run started straight in a level, for
+/// development, gets them there); and the consent step of the start-up sequence.
 /// </summary>
 public static class ServiceObjects
 {
+    /// <summary>Places the run's service objects; once a run has them, nothing more.</summary>
     public static void Create()
     {
         if (AdsManager.Insatance)
@@ -28,10 +28,15 @@ public static class ServiceObjects
         Persistent(nameof(AppOpenAdManager)).AddComponent<AppOpenAdManager>();
         Persistent(nameof(CheckInternetPing)).AddComponent<CheckInternetPing>();
         new GameObject(nameof(UseOfPrefListner)).AddComponent<UseOfPrefListner>();
-        // These two belong to the first scene: the fallback wrapper's ads outlive it, the consent step ends in it.
+        // The fallback wrapper belongs to the first scene; its ads outlive it.
         new GameObject(nameof(AdMob)).AddComponent<AdMob>();
-        new GameObject(nameof(UmpManager)).AddComponent<UmpManager>();
     }
+
+    /// <summary>
+    /// The consent step, in the start-up scene: the start-up sequence may wait for its
+    /// <see cref="UmpManager.IsDone"/> before it moves on.
+    /// </summary>
+    public static UmpManager CreateConsentStep() => new GameObject(nameof(UmpManager)).AddComponent<UmpManager>();
 
     private static GameObject Persistent(string name)
     {

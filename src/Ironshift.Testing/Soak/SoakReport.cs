@@ -31,10 +31,18 @@ public sealed record SoakReport
 
     public override string ToString()
     {
-        static string Mb(long b) => $"{b / (1024 * 1024.0):0.0}";
-        var heap = HeapAfterRounds.Count == 0 ? "-" :
-            $"{Mb(HeapAfterRounds[0])} MB after the first visit, {Mb(HeapAfterRounds.Max())} MB at most, {Mb(HeapAfterRounds[^1])} MB at the end";
         return $"{Frames} frames in {Elapsed.TotalMinutes:0.0} min, {LevelsPlayed} levels played, {SceneLoads} scene loads, " +
-            $"{Rounds} rounds, {Errors} errors; managed heap after collections: {heap}; peak working set {PeakWorkingSet / (1024 * 1024)} MB";
+            $"{Rounds} rounds, {Errors} errors; managed heap after collections (MB, first visit then spread over the rounds): {HeapTrend()}; " +
+            $"peak working set {PeakWorkingSet / (1024 * 1024)} MB";
+    }
+
+    // Ten samples spread evenly from the first to the last, enough to see a trend.
+    private string HeapTrend()
+    {
+        var n = HeapAfterRounds.Count;
+        if (n == 0)
+            return "-";
+        var picks = Enumerable.Range(0, 10).Select(k => (int)Math.Round(k * (n - 1) / 9.0)).Distinct();
+        return string.Join(" ", picks.Select(i => $"{HeapAfterRounds[i] / (1024 * 1024.0):0.0}"));
     }
 }

@@ -149,6 +149,39 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_opened_around_or_moved_off_a_sleeping_body_reports_it_and_layer_changes_count_at_once()
+    {
+        EventRecorder? zone = null;
+        using var game = PhysicsScene.Boot(() =>
+        {
+            PhysicsScene.Ground();
+            zone = PhysicsScene.Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), trigger: true).AddComponent<EventRecorder>();
+            zone.GetComponent<BoxCollider>()!.Enabled = false;
+            PhysicsScene.Box("Crate", new Vector3(0f, 0.5f, 0f), Vector3.One).AddComponent<Rigidbody>();
+        });
+        var crate = game.Get<Rigidbody>("Crate");
+        game.RunUntil(() => crate.IsSleeping, 10f, "the crate falls asleep");
+
+        zone!.GetComponent<BoxCollider>()!.Enabled = true;
+        game.Steps(2);
+        Assert.Equal(new[] { "Enter:Crate" }, zone.Without("Stay"));
+
+        var box = game.Get("Zone").Transform;
+        box.Position = new Vector3(10f, 1f, 0f);
+        game.Steps(2);
+        box.Position = new Vector3(0f, 1f, 0f);
+        game.Steps(2);
+        Assert.Equal(new[] { "Enter:Crate", "Exit:Crate", "Enter:Crate" }, zone.Without("Stay"));
+
+        Engine.Physics.IgnoreLayerCollision(0, 0);
+        game.Steps(2);
+        Engine.Physics.IgnoreLayerCollision(0, 0, false);
+        game.Steps(2);
+        Assert.Equal(new[] { "Enter:Crate", "Exit:Crate", "Enter:Crate", "Exit:Crate", "Enter:Crate" }, zone.Without("Stay"));
+        Assert.True(crate.IsSleeping, "nothing of this woke the crate");
+    }
+
+    [Fact]
     public void Static_scenery_inside_a_trigger_and_ignored_layers_are_not_reported()
     {
         EventRecorder? zone = null;

@@ -48,7 +48,6 @@ public sealed class ApplicationTests
         using var game = TestScene.Boot(() => new GameObject("w").AddComponent<Writer>());
         game.Step(3);
         Assert.False(game.Store.IsDirty);
-        game.Store.WaitUntilWritten();
         var onDisk = new DurableStore(Path.Combine(game.DataPath, "prefs.json"));
         Assert.Equal(3, onDisk.GetInt("frame"));
     }

@@ -233,10 +233,9 @@ public sealed class DurableStoreTests : IDisposable
             store.Flush();
             Assert.False(store.IsDirty);
         }
-        store.WaitUntilWritten();
-
-        Assert.Equal(store.Version, store.WrittenVersion);
+        // Opening the file again in this process reads what was handed over, written or not yet.
         Assert.Equal(500, new DurableStore(PrefsPath).GetInt("frame"));
+        Assert.Equal(store.Version, store.WrittenVersion);
     }
 
     private static string Describe(string path)

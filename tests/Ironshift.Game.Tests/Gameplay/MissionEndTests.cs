@@ -230,6 +230,34 @@ public sealed class MissionEndTests
     }
 
     [Fact]
+    public void The_rating_prompt_takes_the_keys_focus_across_its_stars()
+    {
+        // A player on keys alone: confirm starts, confirm continues, the arrows pick the stars.
+        using var game = Levels.Boot(2, 2);
+        var manager = Levels.Manager;
+        game.Tap(GameAction.Confirm);
+        game.Step(2);
+        Assert.True(manager.GameStart);
+        manager.GameComplete();
+        game.RunFor(1.5f);
+        game.Tap(GameAction.Confirm);
+        game.Step(3);
+        Assert.True(manager.RateUsPanal!.ActiveSelf);
+
+        for (var i = 0; i < 3; i++)
+        {
+            game.Tap(GameAction.MoveRight);
+            game.Step(2);
+        }
+        game.Tap(GameAction.Confirm);
+        game.Step(2);
+
+        Assert.Equal([true, true, true, true, false], manager.StarFills.Select(s => s.ActiveSelf));
+        game.RunFor(1.2f);
+        Assert.Equal(1, Preferences.Instance.RateUs);
+    }
+
+    [Fact]
     public void The_double_reward_doubles_the_total_and_pays_the_earnings_again()
     {
         using var game = Levels.Boot(2, 1, store => store.SetInt("coins", 0));
@@ -244,6 +272,49 @@ public sealed class MissionEndTests
         Assert.Equal((2 * earned).ToString(System.Globalization.CultureInfo.InvariantCulture), manager.TotalLC!.Value);
         Assert.Equal(2 * earned, Preferences.Instance.Coins);
         Assert.False(manager.TrippleLC.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void More_fun_opens_the_makers_page_only_when_online(bool online)
+    {
+        using var game = Levels.Boot(2, 1, store => store.SetInt("rateUs", 1));
+        WinAfter(game, 1f);
+        Application.InternetReachable = online;
+        var opened = Application.OpenedUrls.Count;
+
+        game.Tap(GameAction.EnterExit);
+        game.Step(2);
+
+        Assert.Equal(online ? opened + 1 : opened, Application.OpenedUrls.Count);
+        if (online)
+            Assert.Equal(Levels.Content.Gameplay.DeveloperPage, Application.OpenedUrls[^1]);
+        Application.InternetReachable = true;
+    }
+
+    [Fact]
+    public void The_reward_wheel_takes_the_screen_and_gives_the_level_back()
+    {
+        using var game = Levels.Boot(2, 1);
+        var manager = Levels.Manager;
+        Levels.Start(game);
+        var camera = Camera.Main!.GameObject;
+
+        manager.ShowSpinPanal();
+        game.Step();
+        Assert.True(manager.SpinPanal!.ActiveInHierarchy);
+        Assert.False(manager.GameCanvas!.ActiveSelf);
+        Assert.False(manager.player!.ActiveSelf);
+        Assert.False(camera.ActiveSelf);
+        Assert.NotNull(manager.SpinPanal.Transform.Find("Card/Wheel"));
+
+        game.Tap(GameAction.Back);
+        game.Step(2);
+        Assert.False(manager.SpinPanal.ActiveSelf);
+        Assert.True(manager.GameCanvas.ActiveSelf);
+        Assert.True(manager.player.ActiveSelf);
+        Assert.True(camera.ActiveSelf);
     }
 
     /// <summary>Keeps every value its text took, one per frame.</summary>

@@ -42,6 +42,7 @@ public sealed class ObjectivesTests
         Assert.Equal(start + 5 * 200 + level.LevelReward + 50, Preferences.Instance.Coins);
         Levels.RunResults(game);
         Assert.True(manager.MissionCompletePanal!.ActiveSelf);
+        Assert.False(Ironshift.Game.World.Navigation.Instance!.Line!.GameObject.ActiveSelf);
         Assert.False(manager.MissionFailPanal!.ActiveSelf);
     }
 

@@ -67,7 +67,7 @@ public sealed class RouteAndMinimapTests
     }
 
     [Fact]
-    public void The_minimap_marks_the_shown_objective_turns_with_the_player_and_stays_inside_its_rim()
+    public void The_minimap_marks_the_shown_objective_turns_with_the_view_and_stays_inside_its_rim()
     {
         using var game = Levels.Boot(2, 3);
         Levels.Start(game);
@@ -80,8 +80,9 @@ public sealed class RouteAndMinimapTests
         Assert.Single(markers, m => m.Sprite == "coin");
         var north = map.Transform.Find("North")!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition;
 
+        // The follow camera swings round behind the turned player, and the map with it.
         Levels.Manager.playerTransform!.Rotation = Levels.Manager.playerTransform.Rotation * Quat.Euler(0, 90, 0);
-        game.Step();
+        game.RunFor(2f);
         var turned = map.Transform.Find("North")!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition;
         Assert.True(Vector2.Distance(north, turned) > 50f, "north should swing round the rim when the player turns");
 

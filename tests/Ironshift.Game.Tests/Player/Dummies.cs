@@ -37,15 +37,13 @@ internal static class Dummies
         return launcher;
     }
 
-    /// <summary>A plain shot: a small trigger ball with a body and the given launch speed, damage and life.</summary>
+    /// <summary>A plain shot: a body with the given launch speed, damage and life.</summary>
     public static Prefab Shot(float speed = 40f, int damage = 10, string name = "Test shot") => new(name, () =>
     {
         var root = Parts.Empty(null, name, Vector3.Zero);
         root.Layer = GameLayers.Projectiles;
-        Bodies.Body(root, 1f, gravity: false);
-        var sphere = root.AddComponent<SphereCollider>();
-        sphere.Radius = 0.1f;
-        sphere.IsTrigger = true;
+        // The shot flies by itself; its body only carries the launch push (see Weapon).
+        Bodies.Body(root, 1f, gravity: false).Enabled = false;
         var weapon = root.AddComponent<Weapon>();
         weapon.speed = speed;
         weapon.damage = damage;

@@ -11,10 +11,6 @@ internal static class TestScene
             registerScenes: () => SceneManager.Register(0, "Test", build ?? (() => { })),
             prepareStore: prepareStore);
 
-    /// <summary>What a fresh process would read from the store's file once the writer has written what it was handed.</summary>
-    public static DurableStore OnDisk(GameDriver driver)
-    {
-        driver.Store.WaitUntilWritten();
-        return new(driver.Store.FilePath!);
-    }
+    /// <summary>What the store's file holds: all that was handed to the disk writer by the frames so far.</summary>
+    public static DurableStore OnDisk(GameDriver driver) => new(driver.Store.FilePath!);
 }

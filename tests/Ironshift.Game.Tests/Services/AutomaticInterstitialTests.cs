@@ -78,7 +78,10 @@ public sealed class AutomaticInterstitialTests
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         var timer = level.AddComponent<LoadAdAfterTime>();
-        timer.LoadingPanel = LoadingAdPanel.Build(canvas.Transform);
+        var overlay = new GameObject("LoadingAdPanal");
+        overlay.Transform.SetParent(canvas.Transform, false);
+        overlay.SetActive(false);
+        timer.LoadingPanel = overlay;
         timer.timerIsRunning = true;
         return timer;
     }

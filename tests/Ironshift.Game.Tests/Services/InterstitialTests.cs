@@ -33,6 +33,34 @@ public sealed class InterstitialTests
     }
 
     [Fact]
+    public void Keys_reach_the_games_buttons_except_while_a_full_screen_ad_is_up()
+    {
+        using var game = ServiceGame.Boot(script: g => g.Fallback.Then(AdFormat.AppOpen, AdResult.NoFill));
+        var clicks = 0;
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var jump = new GameObject("Jump");
+        jump.Transform.SetParent(canvas.Transform, false);
+        jump.AddComponent<RectTransform>();
+        jump.AddComponent<Image>();
+        var button = jump.AddComponent<Button>();
+        button.Shortcut = GameAction.Jump;
+        button.OnClick.AddListener(() => clicks++);
+        game.RunFor(1f);
+
+        game.Driver.Tap(GameAction.Jump);
+        game.Step(3);
+        AdsManager.Insatance!.ShowInterstitial("inter_ad_balloon_power");
+        game.Driver.Tap(GameAction.Jump);
+        game.Step(3);
+        game.WatchAndClose(1.1f);
+        game.Driver.Tap(GameAction.Jump);
+        game.Step(3);
+
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
     public void Without_a_primary_interstitial_the_fallback_shows_one_and_with_neither_it_starts_loading()
     {
         using var game = ServiceGame.Boot(script: g => g.Primary.Default = new AdOutcome(AdResult.NoFill, 0.1f));

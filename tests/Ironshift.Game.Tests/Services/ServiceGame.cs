@@ -66,7 +66,11 @@ internal sealed class ServiceGame : IDisposable
                 dataPath: dataPath,
                 registerScenes: () =>
                 {
-                    SceneManager.Register(0, "Services", ServiceObjects.Create);
+                    SceneManager.Register(0, "Services", () =>
+                    {
+                        ServiceObjects.Create();
+                        ServiceObjects.CreateConsentStep();
+                    });
                     SceneManager.Register(1, "Next", () => { });
                 },
                 prepareStore: store =>

@@ -159,4 +159,39 @@ public class UiAnimationTests
         game.Step();
         Assert.Equal((0f, false), (hold.input, hold.pressing));
     }
+
+    private sealed class HeldControls : IReleasableControls
+    {
+        public int Released;
+
+        public void ControlOff() => Released++;
+    }
+
+    [Fact]
+    public void A_disabled_button_lets_go_when_hidden_and_while_not_interactive_if_asked_to()
+    {
+        DisabledButton release = null!;
+        Button button = null!;
+        var flying = new HeldControls();
+        using var game = TestScene.Boot(() =>
+        {
+            var canvas = new GameObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var go = Widget("Fly", canvas.Transform);
+            go.AddComponent<Image>();
+            button = go.AddComponent<Button>();
+            release = go.AddComponent<DisabledButton>();
+        });
+        release.flyingUI = flying;
+        game.Step();
+        button.Interactable = false;
+        game.Step(2);
+        Assert.Equal(0, flying.Released);
+        release.buttonIntractable = true;
+        game.Step(2);
+        Assert.Equal(2, flying.Released);
+        button.Interactable = true;
+        release.GameObject.SetActive(false);
+        Assert.Equal(3, flying.Released);
+    }
 }

@@ -68,6 +68,17 @@ public sealed record CombatDefinition
         public required float SettleTime { get; init; }
         public required IReadOnlyList<Placement> Dummies { get; init; }
         public required IReadOnlyList<LooseProp> Loose { get; init; }
+
+        /// <summary>Enemies that stand their ground in the city while roaming free, until patrols bring moving ones.</summary>
+        public required IReadOnlyList<StandingEnemy> StandingEnemies { get; init; }
+    }
+
+    public sealed record StandingEnemy
+    {
+        /// <summary>RoboEnemy, FlyEnemy or EnemyVehicle.</summary>
+        public required ObjectiveKind Kind { get; init; }
+        public int Variant { get; init; }
+        public required Placement Place { get; init; }
     }
 
     public sealed record LooseProp

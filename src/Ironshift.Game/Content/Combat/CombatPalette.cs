@@ -14,6 +14,7 @@ internal static class CombatPalette
     public static readonly Material Fireball = Glow("#FF8A1F", "Fireball", 1f);
     public static readonly Material FireCore = Glow("#FFE36B", "Fire core", 1f);
     public static readonly Material Shock = Glow("#FFD84A", "Ground shock", 0.9f);
+    public static readonly Material ShockWave = new(Color.FromHex("#FFE98A").WithAlpha(0.35f), "Shock wave") { Emission = Color.FromHex("#806A20") };
     public static readonly Material Dust = new(Color.FromHex("#C9B89A").WithAlpha(0.8f), "Dust");
     public static readonly Material Balloon = Glow("#FF3B6B", "Balloon", 0.35f);
     public static readonly Material BalloonBlue = Glow("#3B8BFF", "Balloon blue", 0.35f);
@@ -22,6 +23,7 @@ internal static class CombatPalette
     public static readonly Material Bubble = new(Color.FromHex("#7FE3FF").WithAlpha(0.38f), "Bubble") { Emission = Color.FromHex("#2A6B80") };
     public static readonly Material BubbleShine = new(Color.FromHex("#FFFFFF").WithAlpha(0.7f), "Bubble shine") { Emission = Color.FromHex("#FFFFFF") };
     public static readonly Material Web = new(Color.FromHex("#F4F4F4").WithAlpha(0.9f), "Web") { Emission = Color.FromHex("#606060") };
+    public static readonly Material WebCocoon = new(Color.FromHex("#F0F0EC").WithAlpha(0.55f), "Web cocoon") { Emission = Color.FromHex("#505050") };
     public static readonly Material HammerHead = new(Color.FromHex("#8E9AA8"), "Hammer head");
     public static readonly Material HammerHandle = new(Color.FromHex("#A0642E"), "Hammer handle");
     public static readonly Material Pan = new(Color.FromHex("#2A2D33"), "Frying pan");

@@ -39,6 +39,8 @@ internal static class PowerPrefabs
         Parts.Shape(beam.Transform, "Core", PrimitiveType.Cylinder, CombatPalette.LaserCore, new Vector3(0, 0, LaserLength / 2), new Vector3(0.22f, LaserLength / 2, 0.22f), q);
         Parts.Ball(beam.Transform, "Glow", CombatPalette.Laser, Vector3.Zero, 0.9f);
         beam.AddComponent<BeamPulse>();
+        // The beam bends from the chest to whatever the sights hold, so the laser reaches flyers too.
+        beam.AddComponent<WeaponAim>();
         var volume = Bodies.Box(beam, new Vector3(0, 0, LaserLength / 2), new Vector3(1.4f, 1.6f, LaserLength), trigger: true);
         volume.Enabled = false;
         beam.AddComponent<ApplyDamage>();
@@ -92,12 +94,12 @@ internal static class PowerPrefabs
     public static GameObject GroundShock(Transform robot, float radius, float power)
     {
         var shock = Parts.Empty(robot, "RoboHitGround", Vector3.Zero);
-        Parts.Post(shock.Transform, "Ring", CombatPalette.Shock, Vector3.Zero, 6f, 0.15f);
-        Parts.Post(shock.Transform, "Flash", CombatPalette.FireCore, Vector3.Zero, 3f, 0.25f);
+        Parts.Post(shock.Transform, "Wave", CombatPalette.ShockWave, Vector3.Zero, 6f, 0.12f);
+        Parts.Post(shock.Transform, "Flash", CombatPalette.FireCore, Vector3.Zero, 1.6f, 0.2f);
         for (var i = 0; i < 8; i++)
         {
             var dir = Vector3.Transform(Vector3.UnitZ, Quat.Euler(0, 45 * i, 0));
-            Parts.Shape(shock.Transform, "Crack", PrimitiveType.Cone, CombatPalette.Shock, dir * 2.6f, new Vector3(0.5f, 1.2f, 0.5f), Quat.LookRotation(Vector3.UnitY, dir));
+            Parts.Shape(shock.Transform, "Crack", PrimitiveType.Cone, CombatPalette.Shock, dir * 2.6f, new Vector3(0.35f, 1f, 0.35f), Quat.LookRotation(Vector3.UnitY, dir));
         }
         WeaponPrefabs.Burst(shock.Transform, "Dust", new Vector3(0, 0.2f, 0), 40, 1f, 7f, 0.8f, 2.5f, 0f,
             Color.FromHex("#D8C8A8").WithAlpha(0.8f), Color.FromHex("#D8C8A8"), ParticleShape.Cone, 80f);
@@ -124,7 +126,7 @@ internal static class PowerPrefabs
         sphere.IsTrigger = true;
         var move = root.AddComponent<PowerGuidedMove>();
         move.speed = speed;
-        move.Offset = new Vector3(0, 1.2f, 0);
+        move.Offset = new Vector3(0, 0.5f, 0);
         move.NoTargetOffsetY = lift;
         move.spin = spin;
         var effect = root.AddComponent<PowerEffectCreater>();
@@ -146,7 +148,7 @@ internal static class PowerPrefabs
         var move = root.AddComponent<PowerGuidedMove>();
         move.speed = 6f;
         move.speedNoTarget = 5f;
-        move.Offset = new Vector3(0, 1f, 0);
+        move.Offset = new Vector3(0, -0.35f, 0);
         move.spin = 3f;
         move.Enabled = false;
         root.AddComponent<PowerEffectCreater>().power = PowerEffectCreater.DirectHit;
@@ -221,11 +223,13 @@ internal static class PowerPrefabs
         bubble.AddComponent<PowerEffectMotion>().kind = PowerEffectMotionKind.Hover;
         effects.Add(bubble);
 
+        // Wrapped from head to toe: a milky cocoon crossed by bold strands, easy to read from afar.
         var web = Parts.Empty(body, "WebEffect", new Vector3(0, height / 2, 0));
+        Parts.Shape(web.Transform, "Cocoon", PrimitiveType.Sphere, CombatPalette.WebCocoon, Vector3.Zero, new Vector3(1.3f, height * 1.15f, 1.3f));
         for (var i = 0; i < 6; i++)
-            Parts.Box(web.Transform, "Strand", CombatPalette.Web, Vector3.Zero, new Vector3(0.05f, height * 1.1f, 0.05f), Quat.Euler(0, 30 * i, 35));
+            Parts.Box(web.Transform, "Strand", CombatPalette.Web, Vector3.Zero, new Vector3(0.12f, height * 1.2f, 0.12f), Quat.Euler(0, 30 * i, 35));
         for (var i = 0; i < 4; i++)
-            Parts.Shape(web.Transform, "Band", PrimitiveType.Cylinder, CombatPalette.Web, new Vector3(0, (i - 1.5f) * height * 0.22f, 0), new Vector3(1.05f, 0.02f, 1.05f));
+            Parts.Shape(web.Transform, "Band", PrimitiveType.Cylinder, CombatPalette.Web, new Vector3(0, (i - 1.5f) * height * 0.22f, 0), new Vector3(1.4f, 0.05f, 1.4f));
         web.AddComponent<PowerEffectMotion>().kind = PowerEffectMotionKind.Hold;
         effects.Add(web);
 

@@ -93,14 +93,20 @@ internal static class PropPrefabs
         return burst;
     }
 
-    /// <summary>Puts the city's props out for this scene.</summary>
-    public static GameObject Place(CombatDefinition.PropTuning props)
+    /// <summary>Puts the city's props out for this scene, and the standing enemies when roaming free.</summary>
+    public static GameObject Place(CombatDefinition.PropTuning props, bool roaming)
     {
         var root = Parts.Empty(null, "Props", Vector3.Zero);
         foreach (var at in props.Dummies)
             LevelBuilder.Place(Dummy, at, root.Transform);
         foreach (var loose in props.Loose)
             LevelBuilder.Place(Loose(loose.Kind), loose.Place, root.Transform);
+        if (roaming)
+        {
+            var squad = Parts.Empty(null, "StandingEnemies", Vector3.Zero).Transform;
+            foreach (var enemy in props.StandingEnemies)
+                LevelBuilder.Place(GamePrefabs.Objective(enemy.Kind, enemy.Variant), enemy.Place, squad);
+        }
         return root;
     }
 }

@@ -23,10 +23,8 @@ internal static class WeaponPrefabs
     {
         var root = Parts.Empty(null, name, Vector3.Zero);
         root.Layer = GameLayers.Projectiles;
-        Bodies.Body(root, 1f, gravity: false);
-        var sphere = root.AddComponent<SphereCollider>();
-        sphere.Radius = 0.2f;
-        sphere.IsTrigger = true;
+        // The shot flies by itself; its body only carries the launch push (see Weapon).
+        Bodies.Body(root, 1f, gravity: false).Enabled = false;
         var weapon = root.AddComponent<Weapon>();
         weapon.WeaponObject = visual;
         weapon.MuzzleParticle = Muzzle;

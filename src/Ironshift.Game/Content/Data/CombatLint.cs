@@ -49,6 +49,17 @@ internal static class CombatLint
             r.OnFoot(c.Props.Dummies[i], file, $"Props.Dummies[{i}]");
         for (var i = 0; i < c.Props.Loose.Count; i++)
             r.OnFoot(c.Props.Loose[i].Place, file, $"Props.Loose[{i}].Place");
+        for (var i = 0; i < c.Props.StandingEnemies.Count; i++)
+        {
+            var enemy = c.Props.StandingEnemies[i];
+            var field = $"Props.StandingEnemies[{i}]";
+            r.Require(enemy.Kind is ObjectiveKind.RoboEnemy or ObjectiveKind.FlyEnemy or ObjectiveKind.EnemyVehicle, file, field + ".Kind", $"{enemy.Kind} is not an enemy");
+            r.Require(enemy.Variant >= 0, file, field + ".Variant", $"{enemy.Variant} is below zero");
+            if (enemy.Kind == ObjectiveKind.FlyEnemy)
+                r.InAir(enemy.Place, file, field + ".Place", LevelLint.MinAirHeight);
+            else
+                r.OnFoot(enemy.Place, file, field + ".Place");
+        }
 
         foreach (var name in RequiredWeapons)
             r.Require(c.Weapons.ContainsKey(name), file, "Weapons", $"has no '{name}'");

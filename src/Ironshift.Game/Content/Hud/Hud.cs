@@ -142,6 +142,9 @@ internal static class Hud
         }
         if (shortcut is { } action)
             KeyChip(background.Transform, action, size);
+        // The keys' focus starts on a panel's primary button.
+        if (primary && background.GameObject.GetComponentInParent<FocusScope>() is { FirstSelected: null } scope)
+            scope.FirstSelected = button;
         return button;
     }
 

@@ -68,7 +68,8 @@ internal static class PausePanels
         canvas.AddComponent<Canvas>().SortOrder = 5;
         var (panel, card) = Hud.Dialog(canvas.Transform, "SpinPanal", new Vector2(760, 600));
         Hud.Title(card, "LUCKY WHEEL", Hud.Gold);
-        Hud.Node(card, "Wheel", Hud.Centre, new Vector2(0, -20), new Vector2(460, 460));
+        var wheel = Hud.Node(card, "Wheel", Hud.Centre, new Vector2(0, -20), new Vector2(460, 460));
+        WheelBuilder.Build(wheel.Transform, 460f, ContentLoader.Default.Menu.Wheel);
         Hud.Button(card, "CloseButton", Hud.TopRight, new Vector2(-16, -16), new Vector2(60, 60), "close", null, GameAction.Back, manager.HideSpinPanal);
         manager.SpinPanal = panel;
     }

@@ -97,15 +97,12 @@ internal static class ResultPanels
             fills[i].SetActive(false);
         }
         manager.StarFills = fills;
-        var picker = panel.AddComponent<StarPicker>();
-        picker.StarFills = fills;
-        picker.Rate = manager.Rate;
         Hud.Label(card, "Keys", Hud.Bottom, new Vector2(0, 112), new Vector2(600, 30), PickerHint(), 20f, Hud.Muted);
         Hud.Button(card, "NotNowButton", Hud.Bottom, new Vector2(0, 28), new Vector2(260, 62), "close", "NOT NOW", GameAction.Back, manager.DoneRateUs);
         manager.RateUsPanal = panel;
     }
 
-    // "A / D choose · Enter rates", from the desktop's keys; nothing in a headless run.
+    // "A / D choose · Enter rates", from the desktop's keys (the panel's focus moves among the stars); nothing in a headless run.
     private static string PickerHint()
     {
         var left = InputHints.For(GameAction.MoveLeft);

@@ -48,7 +48,7 @@ internal static class GaragePanelBuilder
             Look.Primary, fontSize: 36f);
         garage.btnUnloack = buy.GameObject;
         garage.Price = buy.Transform.Find("Caption")!.GameObject.GetComponent<Text>();
-        garage.btnVideoUnlock = MenuButton(panel.Transform, "TryByVideo", BottomRight, new Vector2(-364, 34), new Vector2(270, 92), "video", "TRY FREE",
+        garage.btnVideoUnlock = MenuButton(panel.Transform, "TryByVideo", BottomRight, new Vector2(-44, 142), new Vector2(300, 80), "video", "TRY FREE",
             garage.BtnRewardedVideo, Look.Accent, fontSize: 30f).GameObject;
         garage.btnUnlockAll = MenuButton(panel.Transform, "UnlockAll", TopRight, new Vector2(-36, -100), new Vector2(280, 56), "car", "ALL CARS",
             () => menu.IAPClickFunction("UnlockAllBikes"), Look.Accent, fontSize: 22f).GameObject;
@@ -70,15 +70,15 @@ internal static class GaragePanelBuilder
 
     private static void Stats(Transform panel, ItemSelectionMain garage)
     {
-        var card = Box(panel, "Stats", BottomLeft, new Vector2(36, 34), new Vector2(420, 186), Panel, radius: 22f);
+        var card = Box(panel, "Stats", BottomLeft, new Vector2(36, 34), new Vector2(340, 186), Panel, radius: 22f);
         card.RaycastTarget = false;
         var rows = new (string Caption, Color Colour)[] { ("SPEED", Good), ("ACCELERATION", Gold), ("BRAKE", Bad) };
         var bars = new Image[rows.Length];
         for (var r = 0; r < rows.Length; r++)
         {
             var y = -24 - 54 * r;
-            Label(card.Transform, rows[r].Caption, TopLeft, new Vector2(22, y), new Vector2(380, 26), rows[r].Caption, 19f, Muted, TextAnchor.MiddleLeft, bold: true);
-            bars[r] = Bar(card.Transform, rows[r].Caption + "Bar", TopLeft, new Vector2(22, y - 28), new Vector2(376, 16), rows[r].Colour);
+            Label(card.Transform, rows[r].Caption, TopLeft, new Vector2(22, y), new Vector2(300, 26), rows[r].Caption, 19f, Muted, TextAnchor.MiddleLeft, bold: true);
+            bars[r] = Bar(card.Transform, rows[r].Caption + "Bar", TopLeft, new Vector2(22, y - 28), new Vector2(296, 16), rows[r].Colour);
         }
         garage.Speed = bars[0];
         garage.Accel = bars[1];

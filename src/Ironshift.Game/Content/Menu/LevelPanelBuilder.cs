@@ -47,7 +47,7 @@ internal static class LevelPanelBuilder
         RoundButton(panel.Transform, "NextPage", Right, new Vector2(-40, -6), 76f, "chevron-right", null, levels.NextPage);
         var next = MenuButton(panel.Transform, "Next", BottomRight, new Vector2(-44, 34), new Vector2(280, 86), "next", "NEXT", levels.Continue,
             Look.Primary, fontSize: 38f);
-        levels.Tutorial = ModePanelBuilder.TrainingHint(panel.Transform);
+        levels.Tutorial = ModePanelBuilder.TrainingHint(panel.Transform, BottomLeft, new Vector2(36, 96));
         panel.GetComponent<FocusScope>()!.FirstSelected = next;
         return levels;
     }

@@ -34,7 +34,7 @@ internal static class MainPanelBuilder
             ("Exit", "exit", "EXIT", menu.btn_Exit),
         };
         for (var i = 0; i < row.Length; i++)
-            RoundButton(panel.Transform, row[i].Name, BottomLeft, new Vector2(56 + i * 118, 56), 80f, row[i].Icon, row[i].Caption, row[i].Click);
+            RoundButton(panel.Transform, row[i].Name, BottomLeft, new Vector2(56 + i * 118, 116), 80f, row[i].Icon, row[i].Caption, row[i].Click);
 
         panel.GetComponent<FocusScope>()!.FirstSelected = play;
         return panel;

@@ -34,6 +34,7 @@ public static class MenuScene
         var garage = GaragePanelBuilder.Build(root, content, backdrop, menu);
         menu.TotalCoins = CoinChip(root, "TotalCoins", TopRight, new Vector2(-36, -34), 250f);
         var store = StorePanelBuilder.Build(root, menu, payouts);
+        menu.WheelPanel = WheelPanel(root, menu, content.Menu.Wheel);
         MenuPopups.BuildOffers(root, menu);
         MenuPopups.Build(root, menu);
         var (loading, bar) = LoadingScreen(root);
@@ -67,6 +68,23 @@ public static class MenuScene
         backdrop.Hero.SetActive(false);
         main.SetActive(true);
         canvas.SetActive(true);
+    }
+
+    /// <summary>The reward wheel over the dimmed city, with its own balance where the menu's stands.</summary>
+    private static GameObject WheelPanel(Transform canvas, MainMenuScript menu, WheelDefinition wheel)
+    {
+        var panel = Screen(canvas, "WheelPanel");
+        panel.AddComponent<Image>().Color = Backdrop;
+        MenuButton(panel.Transform, "Back", TopLeft, new Vector2(36, -30), new Vector2(150, 64), "back", "BACK", menu.btn_Wheel_Close, shortcut: GameAction.Back);
+        BigTitle(panel.Transform, "Title", Top, new Vector2(0, -28), new Vector2(700, 70), "LUCKY WHEEL", 54f);
+        var area = Node(panel.Transform, "Area", Centre, new Vector2(0, -20), new Vector2(520, 520));
+        WheelBuilder.Build(area.Transform, 520f, wheel);
+        // The wheel's balance stands where the menu's does, over it.
+        var coins = area.Transform.Find("FortuneWheel/Coins")!.GameObject.GetComponent<RectTransform>()!;
+        coins.Transform.SetParent(panel.Transform, worldPositionStays: false);
+        coins.Place(TopRight, TopRight, new Vector2(-36, -34), new Vector2(250, 56));
+        panel.SetActive(false);
+        return panel;
     }
 
     /// <summary>The loading screen the level panel and the garage share on the way into a level.</summary>

@@ -45,23 +45,23 @@ internal static class ModePanelBuilder
         for (var k = 0; k < Modes.Length; k++)
         {
             var mode = Modes[k];
-            var position = new Vector2(-450 + 300 * (k % 4), 105 - 240 * (k / 4));
+            var position = new Vector2(-450 + 300 * (k % 4), 95 - 225 * (k / 4));
             var card = Card(panel.Transform, types, mode, position);
             first ??= card;
             if (mode.Number == 0)
                 types.btnFreeMode = card.GameObject;
         }
-        types.Tutorial = TrainingHint(panel.Transform);
+        types.Tutorial = TrainingHint(panel.Transform, Top, new Vector2(0, -106));
         panel.GetComponent<FocusScope>()!.FirstSelected = first;
         return types;
     }
 
     /// <summary>The hint shown until the training is done: the first game of any mode starts with it.</summary>
-    public static GameObject TrainingHint(Transform panel)
+    public static GameObject TrainingHint(Transform panel, Vector2 anchor, Vector2 position)
     {
-        var hint = Box(panel, "Tutorial", BottomLeft, new Vector2(36, 34), new Vector2(600, 50), Chip, radius: 25f);
+        var hint = Box(panel, "Tutorial", anchor, position, new Vector2(600, 44), Chip, radius: 22f);
         hint.RaycastTarget = false;
-        Icon(hint.Transform, "Icon", "star", Left, new Vector2(16, 0), 28f, Gold);
+        Icon(hint.Transform, "Icon", "star", Left, new Vector2(16, 0), 26f, Gold);
         Label(hint.Transform, "Text", Centre, new Vector2(16, 0), new Vector2(540, 44), "Your first game starts with a short training", 22f, Color.White);
         return hint.GameObject;
     }
@@ -69,14 +69,14 @@ internal static class ModePanelBuilder
     private static Button Card(Transform panel, GameTypeMain types, Mode mode, Vector2 position)
     {
         var number = mode.Number;
-        var card = MenuButton(panel, "Mode" + number, Centre, position, new Vector2(270, 210), null, null, () => types.ModeSelect(number));
+        var card = MenuButton(panel, "Mode" + number, Centre, position, new Vector2(270, 200), null, null, () => types.ModeSelect(number));
         var t = card.Transform;
         Box(t, "Stripe", Top, Vector2.Zero, new Vector2(270, 10), mode.Colour, radius: 5f).RaycastTarget = false;
         Icon(t, "Icon", mode.Icon, Top, new Vector2(0, -28), 78f, mode.Colour);
         Label(t, "Name", Bottom, new Vector2(0, 62), new Vector2(250, 40), mode.Title, 30f, Color.White, bold: true);
         Label(t, "Line", Bottom, new Vector2(0, 28), new Vector2(250, 30), mode.Line, 18f, Muted);
 
-        var lockOverlay = Box(t, "Lock", Centre, Vector2.Zero, new Vector2(270, 210), new Color(0.03f, 0.04f, 0.07f, 0.86f), radius: 20f);
+        var lockOverlay = Box(t, "Lock", Centre, Vector2.Zero, new Vector2(270, 200), new Color(0.03f, 0.04f, 0.07f, 0.86f), radius: 20f);
         Icon(lockOverlay.Transform, "Icon", "lock", Top, new Vector2(0, -18), 46f, Color.White);
         var timer = Label(lockOverlay.Transform, "TimerText", Centre, new Vector2(0, 8), new Vector2(250, 34), "", 22f, Gold, bold: true);
         MenuButton(lockOverlay.Transform, "UnlockNow", Bottom, new Vector2(0, 16), new Vector2(220, 54), "video", "UNLOCK NOW",

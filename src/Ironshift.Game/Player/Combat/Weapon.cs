@@ -6,7 +6,10 @@ namespace Ironshift.Game.Player;
 /// <summary>
 /// One shot in flight. With a <see cref="target"/> it follows a guided path that bows sideways
 /// (along world X) by <see cref="arcDirection"/> at its middle and arrives after distance /
-/// <see cref="targerHitSpeed"/> seconds; without one its body flies on from the launcher's push.
+/// <see cref="targerHitSpeed"/> seconds; without one it flies on at the velocity the launcher's push
+/// gave its body. The body holds that velocity and the frozen rotation but stays out of the physics
+/// world: the shot moves and finds what it hits by itself, since building and tearing down a physics
+/// body for every one of the hundreds of shots a minute would cost more than the whole fight.
 /// The first solid thing on its path whose tag is not <see cref="ignoreTarget"/> takes
 /// <see cref="damage"/> and gets the impact effect; the shot is gone after <see cref="LifeTime"/>
 /// seconds at most. Shots are pooled: each launch starts from the template's values again.
@@ -43,6 +46,7 @@ public sealed class Weapon : Component
 
     private float _lifeTimeAtLaunch;
     private float _arcAtLaunch;
+    private Rigidbody? _body;
     private GameObject? _visual;
     private Vector3 _lastPosition;
     private bool _flying;
@@ -51,6 +55,9 @@ public sealed class Weapon : Component
     {
         _lifeTimeAtLaunch = LifeTime;
         _arcAtLaunch = arcDirection;
+        _body = GetComponent<Rigidbody>();
+        if (_body is not null)
+            _body.Enabled = false;
     }
 
     protected override void OnEnable()
@@ -58,6 +65,8 @@ public sealed class Weapon : Component
         LifeTime = _lifeTimeAtLaunch;
         hasCollided = false;
         progress = 0f;
+        if (_body is not null)
+            _body.Velocity = Vector3.Zero;
         stepSize = 0f;
         _flying = false;
         _visual = null;
@@ -71,9 +80,8 @@ public sealed class Weapon : Component
         var pose = Transform;
         if (target is { } t && t.Alive())
             pose.LookAt(t.Position);
-        var body = GetComponent<Rigidbody>();
-        if (body is not null)
-            body.IsKinematic = target is not null;
+        if (_body is not null)
+            _body.IsKinematic = target is not null;
         if (WeaponObject is not null)
         {
             _visual = ObjectPool.Current.Spawn(WeaponObject, pose.Position, pose.Rotation, pose);
@@ -109,6 +117,10 @@ public sealed class Weapon : Component
             Transform.Position = along + new Vector3(bow, 0f, 0f);
             if ((to - Transform.Position).LengthSquared() > 1e-6f)
                 Transform.LookAt(to);
+        }
+        else if (_body is not null)
+        {
+            Transform.Position += _body.Velocity * Time.DeltaTime;
         }
         Sweep();
         LifeTime -= Time.DeltaTime;

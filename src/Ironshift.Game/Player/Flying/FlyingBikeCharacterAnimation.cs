@@ -36,8 +36,6 @@ public sealed class FlyingBikeCharacterAnimation : Component, IAnimatorIK
     private SphereCollider? _riderCollider;
     private FlyingControl? _flying;
 
-    private static readonly AvatarIKGoal[] Goals = [AvatarIKGoal.RightHand, AvatarIKGoal.LeftHand, AvatarIKGoal.RightFoot, AvatarIKGoal.LeftFoot];
-
     protected override void Awake()
     {
         if (PlayerRig is not null)
@@ -143,26 +141,5 @@ public sealed class FlyingBikeCharacterAnimation : Component, IAnimatorIK
             EnableRagdoll();
     }
 
-    public void OnAnimatorIK(int layerIndex)
-    {
-        var a = animator;
-        if (a is null || !a.Enabled)
-            return;
-        if (!ikActive)
-        {
-            a.SetIKPositionWeight(AvatarIKGoal.RightHand, 0f);
-            a.SetIKRotationWeight(AvatarIKGoal.RightHand, 0f);
-            return;
-        }
-        for (var i = 0; i < Goals.Length; i++)
-        {
-            a.SetIKPositionWeight(Goals[i], 1f);
-            a.SetIKRotationWeight(Goals[i], 1f);
-            if (i < IKPoints.Length && IKPoints[i] is { } point)
-            {
-                a.SetIKPosition(Goals[i], point.Position);
-                a.SetIKRotation(Goals[i], point.Rotation);
-            }
-        }
-    }
+    public void OnAnimatorIK(int layerIndex) => LimbGoals.Place(animator, ikActive, IKPoints);
 }

@@ -30,31 +30,12 @@ public sealed class BikeRide : Component
 
     public void StartWalk() => anim?.SetFloat("Forward", 0.5f);
 
-    public void StopCheer()
-    {
-        audio?.Stop();
-        if (anim is null)
-            return;
-        anim.SetLayerWeight(1, 0f);
-        anim.SetBool("Cheer", false);
-        anim.SetBool("Clap", false);
-        anim.SetBool("OneHandCheer", false);
-        anim.SetBool("OtherState", false);
-    }
+    public void StopCheer() => Cheering.Stop(anim, audio);
 
     public void Cheer()
     {
-        if (anim is null)
-            return;
-        anim.SetBool("OtherState", true);
-        anim.SetLayerWeight(1, 1f);
-        if (animNo < clip.Count && audio is not null)
-        {
-            audio.Clip = clip[animNo];
-            audio.Play();
-        }
-        anim.SetBool(animNo switch { 0 => "Cheer", 1 => "Clap", _ => "OneHandCheer" }, true);
-        animNo = (animNo + 1) % 3;
+        if (anim is not null)
+            animNo = Cheering.Next(anim, audio, clip, animNo);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -133,10 +114,5 @@ public sealed class BikeRide : Component
         StartWalk();
     }
 
-    private void Face(Vector3 point)
-    {
-        var to = Mathf.Flat(point - Transform.Position);
-        if (to.LengthSquared() > 1e-4f)
-            Transform.Rotation = Quat.LookRotation(to);
-    }
+    private void Face(Vector3 point) => Cheering.Face(Transform, point);
 }

@@ -13,7 +13,6 @@ namespace Ironshift.Game.Player;
 /// </summary>
 public sealed class BikeUI : Component
 {
-    public const float RightingForce = 500000f;
     public const float RightingCoolDown = 2f;
 
     public Transform? target;
@@ -119,9 +118,7 @@ public sealed class BikeUI : Component
     {
         if (restTime != 0f || myRigidbody is null)
             return;
-        myRigidbody.AddForce(Vector3.UnitY * RightingForce);
-        var yaw = myRigidbody.Transform.EulerAngles.Y;
-        myRigidbody.Transform.Rotation = Quat.Euler(0f, yaw, 0f);
+        Righting.Push(myRigidbody);
         restTime = RightingCoolDown;
     }
 

@@ -52,14 +52,8 @@ public sealed class VehicleRide : Component
 
     public void StopCheer()
     {
-        if (audio is null)
-            return;
-        audio.Stop();
-        if (anim is null)
-            return;
-        anim.SetLayerWeight(1, 0f);
-        foreach (var name in CheerFlags)
-            anim.SetBool(name, false);
+        if (audio is not null)
+            Cheering.Stop(anim, audio);
     }
 
     /// <summary>A cheer from the seat: the three cheers in turn, never in the vans.</summary>
@@ -68,15 +62,7 @@ public sealed class VehicleRide : Component
         var vehicle = GameManager.instance?.CurrentPickAndDropModeVehicle;
         if (vehicle is 1 or 2 || anim is null)
             return;
-        anim.SetBool("OtherState", true);
-        anim.SetLayerWeight(1, 1f);
-        if (animNo < clip.Count && audio is not null)
-        {
-            audio.Clip = clip[animNo];
-            audio.Play();
-        }
-        anim.SetBool(CheerFlags[animNo], true);
-        animNo = (animNo + 1) % 3;
+        animNo = Cheering.Next(anim, audio, clip, animNo);
     }
 
     public void DoorOpen()
@@ -94,8 +80,6 @@ public sealed class VehicleRide : Component
 
     /// <summary>Called by the seat-entry animation once the passenger is in.</summary>
     public void SetSitting() => sitting = true;
-
-    private static readonly string[] CheerFlags = ["Cheer", "Clap", "OneHandCheer", "OtherState"];
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -253,10 +237,5 @@ public sealed class VehicleRide : Component
         StartWalk();
     }
 
-    private void Face(Vector3 point)
-    {
-        var to = Mathf.Flat(point - Transform.Position);
-        if (to.LengthSquared() > 1e-4f)
-            Transform.Rotation = Quat.LookRotation(to);
-    }
+    private void Face(Vector3 point) => Cheering.Face(Transform, point);
 }

@@ -15,6 +15,15 @@ public static class EffectSounds
         return s.Normalized(0.7f);
     }
 
+    /// <summary>The reward wheel's peg flicking past the pointer: a short bright tick.</summary>
+    public static float[] Ting()
+    {
+        var s = new MixBuffer(0.06f);
+        s.Tone(0f, 0.05f, 3400f, 2900f, Waveform.Triangle, 0.5f, attack: 0.001f, decay: 0.012f);
+        s.Noise(0f, 0.008f, 7000f, 4000f, 0.3f, decay: 0.003f, highPass: true);
+        return s.Normalized(0.5f);
+    }
+
     /// <summary>A bubbly pop rising in pitch, as a coin springs out.</summary>
     public static float[] CoinPop()
     {

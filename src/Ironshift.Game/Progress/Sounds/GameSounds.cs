@@ -27,8 +27,12 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> JackpotClip = Make("jackpot", EffectSounds.Jackpot);
     private static readonly Lazy<AudioClip> FrypanImpactClip = Make("frypanImpact", EffectSounds.FrypanImapct);
     private static readonly Lazy<AudioClip> GiftBoxIsComingClip = Make("giftBoxIsComing", EffectSounds.GiftBoxIsComing);
+    private static readonly Lazy<AudioClip> TingClip = Make("ting", EffectSounds.Ting);
     private static readonly Lazy<AudioClip> MainMenuMusic = Make("mainMenuMusic", MusicLoops.MainMenu);
     private static readonly Lazy<AudioClip> GameplayMusic = Make("gameplayMusic", MusicLoops.Gameplay);
+
+    /// <summary>The reward wheel's peg tick, which the wheel plays on sources of its own.</summary>
+    public static AudioClip Ting => TingClip.Value;
 
     /// <summary>Gives a sound manager its music and every named clip.</summary>
     public static void Assign(SoundManager manager)

@@ -27,6 +27,14 @@ public sealed partial class Data_Tarnwick
         [Menus.StoreSelection.FreeCoinsReward] = () => Menus.WatchVideoStore.Instance?.Watch1Success(),
         [Menus.ItemSelectionMain.TryVehicleReward] = () => Menus.ItemSelectionMain.Instance?.RewardSuccessUnlockBike(),
 
+        // The reward wheel: a spin bought by video spins at once; a result doubled.
+        [Wheel.FortuneWheel.FreeSpinReward] = () =>
+        {
+            Wheel.FortuneWheel.Instance?.AddSpin();
+            Wheel.FortuneWheel.Instance?.onClickSpinNow();
+        },
+        [Wheel.FortuneWheel.DoubleReward] = () => Wheel.FortuneWheel.Instance?.GiveDoubleReward(),
+
         // The level's earnings doubled on its result panel.
         [Gameplay.GameManager.DoubleRewardId] = () => Gameplay.GameManager.instance?.ThreeXReward(),
     };

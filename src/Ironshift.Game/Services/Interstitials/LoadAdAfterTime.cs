@@ -1,4 +1,5 @@
 using Ironshift.Engine;
+using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
 
 namespace Ironshift.Game.Services;
@@ -22,8 +23,8 @@ public sealed class LoadAdAfterTime : Component
     public bool adsShow;
     public ConnectivityCheck? internetCheck;
 
-    /// <summary>Whether the level has ended; the level controller's flag, read each frame.</summary>
-    public Func<bool> LevelEnded { get; set; } = static () => false;
+    /// <summary>Whether the level has ended: the level controller's flag, read each frame.</summary>
+    public Func<bool> LevelEnded { get; set; } = static () => GameManager.instance is { GameEnd: true };
 
     protected override void Awake() => timeToCallAd = ServiceSettingsLoader.Current.Connectivity.TimeToCallAd;
 

@@ -13,10 +13,14 @@ namespace Ironshift.Game.Services.Sdk;
 public sealed class AdScreen : Component
 {
     public const int FullScreenOrder = 30000;
+
+    // The countdown's texts, made once: a second ticking by allocates nothing.
+    private static readonly string[] SecondTexts = Enumerable.Range(0, 100).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
     public const int BannerOrder = 29000;
 
     private readonly Dictionary<SimulatedAd, BannerView> _banners = new();
     private FullScreenAdView _view = null!;
+    private GameObject _fullScreen = null!;
     private Transform _bannerRoot = null!;
     private SimulatedAd? _showing;
     private float _elapsed;
@@ -43,7 +47,10 @@ public sealed class AdScreen : Component
 
     protected override void Awake()
     {
-        _view = FullScreenAdView.Build(ServiceWidgets.Canvas(GameObject, "AdCanvas", FullScreenOrder, modal: true).Transform);
+        // The modal canvas is up only while an ad is: up, it takes every key press from the game.
+        _fullScreen = ServiceWidgets.Canvas(GameObject, "AdCanvas", FullScreenOrder, modal: true).GameObject;
+        _view = FullScreenAdView.Build(_fullScreen.Transform);
+        _fullScreen.SetActive(false);
         _view.Close.OnClick.AddListener(CloseAd);
         _view.Install.OnClick.AddListener(ClickAd);
         _bannerRoot = ServiceWidgets.Canvas(GameObject, "BannerCanvas", BannerOrder, modal: false).Transform;
@@ -83,6 +90,7 @@ public sealed class AdScreen : Component
         _shownSeconds = -1;
         _view.Fill(ad, _sequence++);
         _view.Root.SetActive(true);
+        _fullScreen.SetActive(true);
         _savedTimeScale = Time.TimeScale;
         _savedAudioPause = AudioListener.Pause;
         Time.TimeScale = 0f;
@@ -149,7 +157,7 @@ public sealed class AdScreen : Component
         if (left != _shownSeconds)
         {
             _shownSeconds = left;
-            _view.Countdown.Value = left > 0 ? left.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+            _view.Countdown.Value = left <= 0 ? "" : left < SecondTexts.Length ? SecondTexts[left] : left.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         if (!_completed && _elapsed + 1e-4f >= _duration)
         {
@@ -178,6 +186,7 @@ public sealed class AdScreen : Component
     {
         _showing = null;
         _view.Root.SetActive(false);
+        _fullScreen.SetActive(false);
         Time.TimeScale = _savedTimeScale;
         AudioListener.Pause = _savedAudioPause;
         ad.Close(completed);

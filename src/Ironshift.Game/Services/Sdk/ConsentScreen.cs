@@ -7,7 +7,8 @@ namespace Ironshift.Game.Services.Sdk;
 public sealed class ConsentScreen : Component
 {
     public const int SortOrder = 31000;
-    public const string Title = "Ironshift asks for your consent to use your personal data to:";
+    public const string Title = "Your data, your choice";
+    public const string Question = "Ironshift asks your consent to use your data to:";
 
     private static readonly string[] Purposes =
     [
@@ -36,7 +37,14 @@ public sealed class ConsentScreen : Component
 
     public bool IsShowing => _panel.ActiveSelf;
 
-    protected override void Awake() => _panel = Build(ServiceWidgets.Canvas(GameObject, "ConsentCanvas", SortOrder, modal: true).Transform);
+    // The whole modal canvas comes and goes with the form, so it holds no key presses while hidden.
+    protected override void Awake()
+    {
+        var canvas = ServiceWidgets.Canvas(GameObject, "ConsentCanvas", SortOrder, modal: true).GameObject;
+        Build(canvas.Transform);
+        _panel = canvas;
+        canvas.SetActive(false);
+    }
 
     protected override void OnDestroy()
     {
@@ -73,8 +81,10 @@ public sealed class ConsentScreen : Component
         ServiceWidgets.Fill(dim);
         var card = ServiceWidgets.Box(dim.Transform, "Card", new Color(0.98f, 0.98f, 1f, 1f), UiShape.RoundedRect, 24);
         ServiceWidgets.Place(card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 460));
-        var title = ServiceWidgets.Label(card.Transform, "Title", Title, 28, ServiceWidgets.Ink, TextAnchor.UpperLeft, bold: true);
-        ServiceWidgets.Place(title, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(680, 84));
+        var title = ServiceWidgets.Label(card.Transform, "Title", Title, 34, ServiceWidgets.Ink, TextAnchor.MiddleLeft, bold: true);
+        ServiceWidgets.Place(title, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(680, 48));
+        var question = ServiceWidgets.Label(card.Transform, "Question", Question, 24, ServiceWidgets.Ink, TextAnchor.MiddleLeft);
+        ServiceWidgets.Place(question, new Vector2(0.5f, 1), new Vector2(0, -96), new Vector2(680, 36));
         for (var i = 0; i < Purposes.Length; i++)
         {
             var line = ServiceWidgets.Label(card.Transform, "Purpose" + i, Purposes[i], 24, new Color(0.2f, 0.22f, 0.28f), TextAnchor.MiddleLeft);
@@ -89,7 +99,6 @@ public sealed class ConsentScreen : Component
         var refuse = ServiceWidgets.Button(card.Transform, "DoNotConsent", "Do not consent", GameAction.Back, new Color(0.35f, 0.38f, 0.46f, 1f), new Vector2(300, 64));
         ServiceWidgets.Place(refuse, new Vector2(0.5f, 0), new Vector2(-165, 70), new Vector2(300, 64));
         refuse.OnClick.AddListener(DoNotConsent);
-        dim.GameObject.SetActive(false);
         return dim.GameObject;
     }
 }

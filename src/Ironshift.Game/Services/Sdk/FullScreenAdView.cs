@@ -41,25 +41,27 @@ internal sealed class FullScreenAdView
         ServiceWidgets.Place(badge, top, new Vector2(64, -48), new Vector2(56, 32));
         ServiceWidgets.Fill(ServiceWidgets.Label(badge.Transform, "Label", "Ad", 20, ServiceWidgets.Ink, bold: true));
         var title = ServiceWidgets.Label(root.Transform, "Title", "Advertisement", 30, Color.White, TextAnchor.MiddleLeft, bold: true);
-        ServiceWidgets.Place(title, top, new Vector2(300, -40), new Vector2(400, 40));
+        ServiceWidgets.Place(title, top, new Vector2(140, -42), new Vector2(600, 40));
         view.Source = ServiceWidgets.Label(root.Transform, "Source", "", 18, ServiceWidgets.Soft, TextAnchor.MiddleLeft);
-        ServiceWidgets.Place(view.Source, top, new Vector2(300, -74), new Vector2(400, 26));
+        ServiceWidgets.Place(view.Source, top, new Vector2(140, -82), new Vector2(600, 26));
 
         view.Creative = ServiceWidgets.Box(root.Transform, "Creative", Creatives[0].Color, UiShape.RoundedRect, 28);
         ServiceWidgets.Place(view.Creative, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(760, 380));
         var art = ServiceWidgets.Box(view.Creative.Transform, "Art", new Color(1, 1, 1, 0.18f), UiShape.Circle);
-        ServiceWidgets.Place(art, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(150, 150));
+        ServiceWidgets.Place(art, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(150, 150));
         ServiceWidgets.Place(ServiceWidgets.Box(art.Transform, "Glyph", Color.White, sprite: "star"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 84));
         view.Headline = ServiceWidgets.Label(view.Creative.Transform, "Headline", "", 46, Color.White, bold: true);
         ServiceWidgets.Place(view.Headline, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(700, 60));
         view.Tagline = ServiceWidgets.Label(view.Creative.Transform, "Tagline", "", 24, new Color(1, 1, 1, 0.9f));
-        ServiceWidgets.Place(view.Tagline, new Vector2(0.5f, 0.5f), new Vector2(0, -92), new Vector2(700, 34));
+        ServiceWidgets.Place(view.Tagline, new Vector2(0.5f, 0.5f), new Vector2(0, -84), new Vector2(700, 34));
         view.Install = ServiceWidgets.Button(view.Creative.Transform, "Install", "Install", GameAction.Confirm, ServiceWidgets.Action, new Vector2(240, 56), "play");
-        ServiceWidgets.Place(view.Install, new Vector2(0.5f, 0), new Vector2(0, 48), new Vector2(240, 56));
+        ServiceWidgets.Place(view.Install, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(240, 56));
 
         view.Status = ServiceWidgets.Label(root.Transform, "Status", "", 24, ServiceWidgets.Accent, bold: true);
         ServiceWidgets.Place(view.Status, new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(900, 36));
 
+        var track = ServiceWidgets.Box(root.Transform, "RingTrack", new Color(1, 1, 1, 0.15f), UiShape.Ring, 6);
+        ServiceWidgets.Place(track, new Vector2(1, 1), new Vector2(-64, -60), new Vector2(64, 64));
         view.Ring = ServiceWidgets.Box(root.Transform, "Ring", ServiceWidgets.Accent, UiShape.Ring, 6);
         view.Ring.FillMethod = FillMethod.Radial360;
         ServiceWidgets.Place(view.Ring, new Vector2(1, 1), new Vector2(-64, -60), new Vector2(64, 64));
@@ -70,9 +72,9 @@ internal sealed class FullScreenAdView
         ServiceWidgets.Place(view.Close, new Vector2(1, 1), new Vector2(-246, -60), new Vector2(220, 52));
         view.CloseLabel = view.Close.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
 
-        var track = ServiceWidgets.Box(root.Transform, "Track", new Color(1, 1, 1, 0.15f), UiShape.RoundedRect, 4);
-        ServiceWidgets.Place(track, new Vector2(0.5f, 0), new Vector2(0, 48), new Vector2(1000, 8));
-        view.Progress = ServiceWidgets.Box(track.Transform, "Fill", ServiceWidgets.Accent, UiShape.RoundedRect, 4);
+        var bar = ServiceWidgets.Box(root.Transform, "Track", new Color(1, 1, 1, 0.15f), UiShape.RoundedRect, 4);
+        ServiceWidgets.Place(bar, new Vector2(0.5f, 0), new Vector2(0, 48), new Vector2(1000, 8));
+        view.Progress = ServiceWidgets.Box(bar.Transform, "Fill", ServiceWidgets.Accent, UiShape.RoundedRect, 4);
         view.Progress.FillMethod = FillMethod.Horizontal;
         ServiceWidgets.Fill(view.Progress);
 

@@ -5,13 +5,16 @@ namespace Ironshift.Game.World;
 
 /// <summary>
 /// The minimap: a round map of the streets, water and parks around the player, turned so that the
-/// player's heading points up, with the route to the current target, the active markers and the
+/// way the player looks points up, with the route to the current target, the active markers and the
 /// player's arrow in the middle. Sits on the map's widget; everything it shows is pooled.
 /// </summary>
 public sealed class MapCanvasController : Component
 {
     /// <summary>The form the map follows.</summary>
     public Transform? playerTransform;
+
+    /// <summary>The view the map turns with (the follow camera), so that up on the map is ahead on the screen; the player's heading without one.</summary>
+    public Transform? viewTransform;
 
     /// <summary>The city as the map draws it.</summary>
     public MapPlan? plan;
@@ -64,7 +67,7 @@ public sealed class MapCanvasController : Component
             return;
         var p = playerTransform.Position;
         _centre = new Vector2(p.X, p.Z);
-        var f = playerTransform.Forward;
+        var f = (viewTransform is not null && viewTransform.GameObject.ActiveInHierarchy ? viewTransform : playerTransform).Forward;
         var flat = new Vector2(f.X, f.Z);
         _forward = flat.LengthSquared() > 1e-6f ? Vector2.Normalize(flat) : new Vector2(0, 1);
         _scale = _radius / range;

@@ -1,0 +1,11 @@
+using Ironshift.Engine;
+
+namespace Ironshift.Game.Wheel;
+
+/// <summary>One of the small lights round the wheel.</summary>
+public sealed class DotLight : Component
+{
+    public Image? spRend;
+
+    protected override void Awake() => spRend ??= GetComponent<Image>();
+}
