@@ -68,6 +68,8 @@ public static class GameplayScene
         manager.mapCanvasController!.viewTransform = camera;
         CombatCameraBuilder.Build(camera, manager.GameCanvas!.Transform, manager);
         CityLifeBuilder.Build(manager, content.World, camera);
+        VehicleHud.Build(manager.GameCanvas!.Transform, camera, manager);
+        LevelVehicles.Build(manager, content.City);
         PropPrefabs.Place(content.Combat.Props, roaming: Preferences.Instance.GameMode == GameModes.FreeMode);
         // Made last, so it starts after the controller has built the level it looks at.
         var view = new GameObject(nameof(StartView)).AddComponent<StartView>();
@@ -84,7 +86,8 @@ public static class GameplayScene
         manager.Dragon = Hidden(GamePrefabs.Dragon);
         manager.Skateboard = Hidden(GamePrefabs.Skateboard);
         manager.Bike = Hidden(GamePrefabs.Bike);
-        manager.FlyingBike = Hidden(GamePrefabs.FlyingBike);
+        // The bike flies itself: its flying controller takes the body over for the flying phase.
+        manager.FlyingBike = manager.Bike;
         manager.playerList = GamePrefabs.PlayerList.ToArray();
         manager.charactorList = GamePrefabs.CharactorList.ToArray();
     }

@@ -29,6 +29,7 @@ public static class ContentLint
         CheckTraining(content.Training, report);
         CombatLint.Check(content.Combat, report);
         WorldLint.Check(content.World, report);
+        DrivingLint.Check(content.Driving, report);
         GameplayLint.Check(content.Gameplay, report);
         MenuLint.Check(content.Menu, content.Garage, report);
         var problems = new List<string>(report.Problems);
