@@ -201,8 +201,9 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
         var position = body.Position.ToNumerics();
         var rotation = body.Orientation.ToNumerics();
-        rb.Transform.SetPositionAndRotation(position, rotation);
-        rb.SyncedVersion = rb.Transform.Version;
+        var t = rb.Transform;
+        t.SetPositionAndRotation(position, rotation);
+        rb.SyncedVersion = t.Version;
         if (rb.Interpolation != RigidbodyInterpolation.None)
             rb.Poses.Push(position, rotation);
     }
