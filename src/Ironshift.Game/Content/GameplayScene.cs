@@ -67,6 +67,8 @@ public static class GameplayScene
         GameCanvasBuilder.Build(manager, navigation, content.Gameplay, MinimapPlan.From(plan));
         manager.mapCanvasController!.viewTransform = camera;
         CombatCameraBuilder.Build(camera, manager.GameCanvas!.Transform, manager);
+        VehicleHud.Build(manager.GameCanvas!.Transform, camera, manager);
+        LevelVehicles.Build(manager, content.City);
         PropPrefabs.Place(content.Combat.Props, roaming: Preferences.Instance.GameMode == GameModes.FreeMode);
         // Made last, so it starts after the controller has built the level it looks at.
         var view = new GameObject(nameof(StartView)).AddComponent<StartView>();
@@ -83,7 +85,8 @@ public static class GameplayScene
         manager.Dragon = Hidden(GamePrefabs.Dragon);
         manager.Skateboard = Hidden(GamePrefabs.Skateboard);
         manager.Bike = Hidden(GamePrefabs.Bike);
-        manager.FlyingBike = Hidden(GamePrefabs.FlyingBike);
+        // The bike flies itself: its flying controller takes the body over for the flying phase.
+        manager.FlyingBike = manager.Bike;
         manager.playerList = GamePrefabs.PlayerList.ToArray();
         manager.charactorList = GamePrefabs.CharactorList.ToArray();
     }

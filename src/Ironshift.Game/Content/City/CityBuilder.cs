@@ -41,8 +41,7 @@ public static class CityBuilder
         BuildRiver(m, root, new Vector3(0, CityLayout.WaterTop, river.Z), new Vector2(reach, north - south));
     }
 
-    // Boats float on the surface, a solid layer only they meet; anything else sinks through it into
-    // the deadly volume just below.
+    // Boats float on the surface; anything else sinks through it into the deadly volume just below.
     private static void BuildRiver(CityMaterials m, Transform root, Vector3 top, Vector2 size)
     {
         var water = Parts.Box(root, "River", m.Water, top - new Vector3(0, 1.5f, 0), new Vector3(size.X, 3, size.Y));
@@ -50,9 +49,14 @@ public static class CityBuilder
         water.Layer = GameLayers.Water;
         // In the river box's own units (3 m tall, centre 1.5 m under the surface): from 0.6 m under the surface to its bottom.
         Bodies.Box(water, new Vector3(0, -0.1f, 0), new Vector3(1, 0.8f, 1), trigger: true);
+        // The water line boats float on (a volume whose top is the surface), and under it a floor
+        // that only boats meet, which keeps one pressed down from sinking into the deadly water.
         var surface = Parts.Empty(root, "RiverSurface", top - new Vector3(0, 0.5f, 0));
         surface.Layer = GameLayers.BoatWater;
-        Bodies.Box(surface, Vector3.Zero, new Vector3(size.X, 1, size.Y));
+        Bodies.Box(surface, Vector3.Zero, new Vector3(size.X, 1, size.Y), trigger: true);
+        var floor = Parts.Empty(root, "RiverFloor", top - new Vector3(0, 0.45f + 0.5f, 0));
+        floor.Layer = GameLayers.BoatWater;
+        Bodies.Box(floor, Vector3.Zero, new Vector3(size.X, 1, size.Y));
     }
 
     private static void Ground(Transform parent, CityMaterials m, Vector3 top, Vector3 size) =>
