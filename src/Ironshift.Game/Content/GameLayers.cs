@@ -33,6 +33,9 @@ public static class GameLayers
     /// <summary>Thrown powers, shots and the robot's hit volumes: they meet enemies, people and scenery, never the player or each other.</summary>
     public const int Projectiles = 16;
 
+    /// <summary>Boats and helicopters going round their loops, and the loops' points: they meet only each other.</summary>
+    public const int Ambient = 17;
+
     /// <summary>The volume round a vehicle that feels traffic, people, buildings, enemies and loose props before it hits them.</summary>
     public const int Bumper = 16;
 
@@ -48,6 +51,7 @@ public static class GameLayers
         LayerMask.SetName(BoatWater, "BoatWater");
         LayerMask.SetName(Bumper, "Bumper");
         LayerMask.SetName(Projectiles, "Projectiles");
+        LayerMask.SetName(Ambient, "Ambient");
     }
 
     /// <summary>
@@ -66,5 +70,11 @@ public static class GameLayers
             Physics.IgnoreLayerCollision(Bumper, layer, layer is not (0 or Buildings or Enemies));
         foreach (var other in new[] { Player, Projectiles, Pickups, Nodes, Water })
             Physics.IgnoreLayerCollision(Projectiles, other);
+        // Nodes are only ever looked for by queries.
+        for (var layer = 0; layer < 32; layer++)
+        {
+            Physics.IgnoreLayerCollision(Nodes, layer);
+            Physics.IgnoreLayerCollision(Ambient, layer, layer != Ambient);
+        }
     }
 }

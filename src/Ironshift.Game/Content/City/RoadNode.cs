@@ -8,6 +8,9 @@ namespace Ironshift.Game.Content;
 /// </summary>
 public sealed class RoadNode : Component
 {
+    /// <summary>Radius of the trigger that sphere queries find the node by.</summary>
+    public const float MarkerRadius = 0.5f;
+
     private readonly List<RoadNode> _next = new(3);
 
     public IReadOnlyList<RoadNode> Next => _next;

@@ -21,6 +21,8 @@ public sealed record GameContent
 
     public required CombatDefinition Combat { get; init; }
 
+    public required WorldDefinition World { get; init; }
+
     /// <summary>How the driven and flown forms handle.</summary>
     public required DrivingDefinition Driving { get; init; }
 
