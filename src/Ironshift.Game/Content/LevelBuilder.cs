@@ -74,7 +74,7 @@ internal static class LevelBuilder
         var look = GamePrefabs.Pedestrians[index % GamePrefabs.Pedestrians.Count];
         var passenger = Place(look, task.Pessenger, root);
         passenger.Name = "Pessenger";
-        passenger.AddComponent<VehicleRide>();
+        PassengerRig.Arm(passenger);
         // The passenger stands still until the pick-up sequence switches its colliders on.
         foreach (var collider in passenger.GetComponentsInChildren<Collider>())
             collider.Enabled = false;

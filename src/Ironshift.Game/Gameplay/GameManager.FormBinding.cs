@@ -144,7 +144,7 @@ public sealed partial class GameManager
     private void BindBike(GameObject bike)
     {
         playerBikeControl = bike.GetComponent<BikeControl>();
-        playerBikeAnimation = bike.GetComponentInChildren<BikeAnimation>();
+        playerBikeAnimation = bike.GetComponentInChildren<BikeAnimation>(includeInactive: true);
         playerBoxColider = bike.GetComponent<BoxCollider>();
         if (playerBikeUI is null)
             return;

@@ -71,7 +71,7 @@ public sealed partial class GameManager
         if (!Bike)
             return;
         playerBikeControl = Bike!.GetComponent<BikeControl>();
-        playerBikeAnimation = Bike.GetComponentInChildren<BikeAnimation>();
+        playerBikeAnimation = Bike.GetComponentInChildren<BikeAnimation>(includeInactive: true);
         playerBoxColider = Bike.GetComponent<BoxCollider>();
         if (playerBikeUI is not null)
         {

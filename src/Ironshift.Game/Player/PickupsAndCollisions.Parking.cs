@@ -21,12 +21,8 @@ public sealed partial class PickupsAndCollisions
         yield return new WaitForSeconds(1f);
         var manager = gameManager;
         var level = manager?.levelManager;
-        if (passengerPath is null && level?.Pessenger is { } passenger && PickPessenger is not null)
-        {
-            var to = Engine.Mathf.Flat(PickPessenger.Transform.Position - passenger.Transform.Position);
-            if (to.LengthSquared() > 1e-4f)
-                passenger.Transform.Rotation = Quat.LookRotation(to);
-        }
+        if (passengerPath is null && level?.vehicleRide is { } passenger && PickPessenger is not null)
+            passenger.HeadFor(PickPessenger.Transform.Position);
         level?.vehicleRide?.StartWalk();
         if (level?.ParkingPointEnd is { } end)
         {

@@ -59,10 +59,10 @@ internal static class ModePanelBuilder
     /// <summary>The hint shown until the training is done: the first game of any mode starts with it.</summary>
     public static GameObject TrainingHint(Transform panel, Vector2 anchor, Vector2 position)
     {
-        var hint = Box(panel, "Tutorial", anchor, position, new Vector2(600, 44), Chip, radius: 22f);
+        var hint = Box(panel, "Tutorial", anchor, position, new Vector2(480, 44), Chip, radius: 22f);
         hint.RaycastTarget = false;
         Icon(hint.Transform, "Icon", "star", Left, new Vector2(16, 0), 26f, Gold);
-        Label(hint.Transform, "Text", Centre, new Vector2(16, 0), new Vector2(540, 44), "Your first game starts with a short training", 22f, Color.White);
+        Label(hint.Transform, "Text", Centre, new Vector2(16, 0), new Vector2(430, 44), "Your first game starts with a short training", 19f, Color.White);
         return hint.GameObject;
     }
 

@@ -159,10 +159,6 @@ internal static class WheelBuilder
         var scope = panel.AddComponent<FocusScope>();
         // The dim reaches past the wheel's area to the edges of any screen.
         Box(panel.Transform, "Backdrop", Centre, Vector2.Zero, new Vector2(4000, 4000), Backdrop, UiShape.Rect);
-        var burst = Node(panel.Transform, "WinParticles", Centre, new Vector2(0, -size * 0.1f), new Vector2(10, 10));
-        for (var i = 0; i < 24; i++)
-            Box(burst.Transform, "Piece" + i, Centre, Vector2.Zero, new Vector2(12, 18), SegmentColours[i % SegmentColours.Length], radius: 3f).RaycastTarget = false;
-        burst.AddComponent<WinBurst>();
         var card = Box(panel.Transform, "Card", Centre, Vector2.Zero, new Vector2(size * 0.98f, size * 0.72f), Panel.WithAlpha(0.97f), radius: 24f);
         PopIn(panel, card.GameObject);
         var t = card.Transform;
@@ -177,6 +173,11 @@ internal static class WheelBuilder
             wheel.WatchVideoSpinReward, Look.Primary, fontSize: 24f).GameObject;
         wheel.TryAgainButton = MenuButton(t, "TryAgain", Bottom, new Vector2(size * 0.2f, 22), new Vector2(size * 0.36f, 62), "restart", "TRY AGAIN",
             wheel.onClickSpinNow, Look.Primary, fontSize: 22f).GameObject;
+        // Over the card, bursting up from behind its picture.
+        var burst = Node(panel.Transform, "WinParticles", Centre, new Vector2(0, size * 0.2f), new Vector2(10, 10));
+        for (var i = 0; i < 24; i++)
+            Box(burst.Transform, "Piece" + i, Centre, Vector2.Zero, new Vector2(12, 18), SegmentColours[i % SegmentColours.Length], radius: 3f).RaycastTarget = false;
+        burst.AddComponent<WinBurst>();
         wheel.winParticles.Add(burst);
         burst.SetActive(false);
         panel.SetActive(false);

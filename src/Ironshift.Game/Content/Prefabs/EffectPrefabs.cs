@@ -54,14 +54,14 @@ internal static class EffectPrefabs
     /// <summary>Back to the robot: the same column in the reverse colours.</summary>
     public static GameObject ConversionExit() => Timed(Conversion("ConversionExit", Palette.HeroAccent, Palette.Visor), entry: false);
 
-    // The conversion finishes when its effect has played; the effect lingers a moment longer over the new form.
+    // The conversion finishes as its effect ends; the effect goes a moment later, after the new form is out.
     private static GameObject Timed(GameObject effect, bool entry)
     {
         var timer = effect.AddComponent<Ui.Vexlo_DeactivateByTime>();
         timer.Entry = entry;
         timer.Exit = !entry;
         timer.ActivateTime = 1.2f;
-        timer.DeactivateTime = 1.7f;
+        timer.DeactivateTime = 1.25f;
         var spin = effect.AddComponent<Ui.Rotator>();
         spin.speed = 9f;
         return effect;

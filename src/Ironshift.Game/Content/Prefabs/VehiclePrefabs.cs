@@ -53,7 +53,7 @@ internal static class VehiclePrefabs
         var pick = car.Transform.Find(Tags.PickPassengerName)!.GameObject;
         Bodies.Trigger(pick, new Vector3(0, 1, 0), new Vector3(1.6f, 2, 1.6f)).Enabled = false;
         var top = design.WheelSize * 0.45f + design.BodyHeight + design.CabinHeight;
-        FormRig.Arm(car, new Vector3(0, top * 0.6f, design.Length / 2 + 0.6f), distance: 7.5f, height: 2.1f, angle: 8f, pull: 1.55f);
+        FormRig.Arm(car, new Vector3(0, top * 0.6f, design.Length / 2 + 0.6f), distance: 8.5f, height: 2.6f, angle: 9f, pull: 1.5f);
         var contacts = car.GetComponent<PickupsAndCollisions>()!;
         var t = car.Transform;
         contacts.mainBody = t.Find("Body")!.GameObject;
@@ -104,10 +104,11 @@ internal static class VehiclePrefabs
     private static void Drivers(GameObject car, CarDesign d)
     {
         var charactors = car.AddComponent<VehicleCharactors>();
-        var seat = new Vector3(-d.Width * 0.22f, d.WheelSize * 0.45f + d.BodyHeight - 0.55f, d.CabinShift + 0.1f);
+        // Seated low, so the helmet stays under the roof: the robot shows through the windows.
+        var seat = new Vector3(-d.Width * 0.22f, d.WheelSize * 0.45f + d.BodyHeight * 0.5f - 0.45f, d.CabinShift + 0.1f);
         foreach (var look in RobotPrefabs.Charactors.Take(2))
         {
-            var driver = RobotBuilder.Build(look with { Name = "Driver", Height = 1.5f });
+            var driver = RobotBuilder.Build(look with { Name = "Driver", Height = 1.05f + d.CabinHeight * 0.6f });
             driver.Transform.SetParent(car.Transform.Find("Body"), worldPositionStays: false);
             driver.Transform.LocalPosition = seat;
             driver.AddComponent<SeatedPose>();

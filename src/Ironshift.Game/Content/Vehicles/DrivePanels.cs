@@ -40,8 +40,19 @@ internal static class DrivePanels
                 () => shoot?.Shoot(0), () => shoot?.StopShooting(0));
         manager.MissileCar = missiles.GameObject;
         RoboPanalBuilder.Press(t, "ToRobot", "robot", new Vector2(-46, 318), 76f, GameAction.Convert, Form, () => manager.Convert((int)ConversionType.Robot));
+        ui.speedText = Speedometer(t);
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>The speed in km/h, bottom centre.</summary>
+    public static Text Speedometer(Transform panel)
+    {
+        var chip = Hud.Box(panel, "Speedometer", Hud.Bottom, new Vector2(0, 18), new Vector2(170, 58), Hud.Chip, radius: 18f);
+        chip.RaycastTarget = false;
+        var text = Hud.Label(chip.Transform, "Speed", Hud.Left, new Vector2(12, 0), new Vector2(96, 54), "0", 40f, Color.White, TextAnchor.MiddleRight, bold: true);
+        Hud.Label(chip.Transform, "Unit", Hud.Right, new Vector2(-12, -4), new Vector2(56, 40), "km/h", 20f, Hud.Muted, TextAnchor.MiddleLeft);
+        return text;
     }
 
     public static GameObject BuildBikePanal(Transform canvas, GameManager manager, BikeUI ui)
@@ -60,6 +71,7 @@ internal static class DrivePanels
         RoboPanalBuilder.Press(t, "FlyBike", "wings", new Vector2(-136, 318), 76f, GameAction.ConvertJet, Boost,
             () => manager.Convert((int)ConversionType.FlyingBike));
         RoboPanalBuilder.Press(t, "ToRobot", "robot", new Vector2(-46, 318), 76f, GameAction.Convert, Form, () => manager.Convert((int)ConversionType.Robot));
+        ui.speedText = Speedometer(t);
         panel.SetActive(false);
         return panel;
     }
@@ -76,6 +88,8 @@ internal static class DrivePanels
         var gauge = Hud.Box(button, "Tank", Hud.Centre, Vector2.Zero, new Vector2(size + 14f, size + 14f), Color.FromHex("#9FE2FF"), UiShape.Ring, radius: 6f);
         gauge.FillMethod = FillMethod.Radial360;
         gauge.RaycastTarget = false;
+        // Under the icon and the key chip.
+        gauge.Transform.SetSiblingIndex(0);
         return gauge;
     }
 }

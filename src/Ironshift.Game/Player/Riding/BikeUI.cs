@@ -24,10 +24,14 @@ public sealed class BikeUI : Component
     public float SmoothCamera = 5f;
     public int FovValue;
 
+    /// <summary>The speed readout, in whole km/h.</summary>
+    public Text? speedText;
+
     /// <summary>The steer buttons held: -1 left, 1 right.</summary>
     public float steerHeld;
 
     private readonly SteeringFeel _steering = new();
+    private readonly SpeedReadout _speed = new();
     private Action? _turnOn;
     private Camera? _view;
     private ParticleSystem? _speedLines;
@@ -146,6 +150,7 @@ public sealed class BikeUI : Component
         }
         if (bike.speed > 1f && Boosted)
             bike.shift = true;
+        _speed.Show(speedText, bike.speed);
         if (!bike.Enabled)
             return;
         if (bike.shifting)

@@ -176,8 +176,33 @@ public sealed class VehicleRide : Component
         if (walking && walkPos is not null)
             Transform.Position = Mathf.MoveTowards(Transform.Position, walkPos.Transform.Position, WalkSpeed * dt);
         else if (!sitting && pessengerPos is null && dropPos is null && anim is not null && anim.GetFloat("Forward") is var forward and > 0f)
-            Transform.Position += Mathf.Flat(Transform.Forward) * (forward * StrideSpeed * dt);
+        {
+            Stride(Mathf.Flat(Transform.Forward) * (forward * StrideSpeed * dt));
+            FollowDetour();
+        }
     }
+
+    // A step along the ground, up and down kerbs: the feet stay on whatever walkable surface is under them.
+    private void Stride(Vector3 step)
+    {
+        var p = Transform.Position + step;
+        var y = GroundUnder(p);
+        // A kerb just ahead is stepped onto before the body meets its edge.
+        var ahead = GroundUnder(p + Mathf.SafeNormalize(step) * KerbLookAhead);
+        if (ahead > y && ahead - p.Y <= MaxKerb)
+            y = ahead;
+        if (y > float.NegativeInfinity)
+            p.Y = y;
+        Transform.Position = p;
+    }
+
+    private const float KerbLookAhead = 0.4f;
+    private const float MaxKerb = 0.35f;
+
+    private static float GroundUnder(Vector3 p) =>
+        Physics.Raycast(p + new Vector3(0f, 0.6f, 0f), -Vector3.UnitY, out var ground, 1.5f, 1 << GameLayers.Ground, QueryTriggerInteraction.Ignore)
+            ? ground.Point.Y
+            : float.NegativeInfinity;
 
     private void SitDown(float dt)
     {
@@ -228,9 +253,9 @@ public sealed class VehicleRide : Component
         t.SetParent(null, worldPositionStays: true);
         var manager = GameManager.instance;
         if (manager?.playerPickupsAndCollisions?.passengerPath is not null && target.GetComponent<PessengerPath>()?.PreviousPoint is { } back)
-            Face(back.Transform.Position);
+            HeadFor(back.Transform.Position);
         else if (manager?.levelManager?.PessengerDropPoint is { } point)
-            Face(point.Transform.Position);
+            HeadFor(point.Transform.Position);
         dropPos = null;
         if (_motor is not null)
             _motor.Enabled = true;
@@ -238,4 +263,27 @@ public sealed class VehicleRide : Component
     }
 
     private void Face(Vector3 point) => Cheering.Face(Transform, point);
+
+    /// <summary>
+    /// Turns to walk to <paramref name="point"/>; when the player's parked vehicle stands in the way,
+    /// first to the corner of its nose on this side, so the passenger walks round it, not through it.
+    /// </summary>
+    public void HeadFor(Vector3 point)
+    {
+        _goal = point;
+        _via = GameManager.instance?.playerTransform is { } vehicle ? VehicleDetour.Around(vehicle, Transform.Position, point) : null;
+        Face(_via ?? point);
+    }
+
+    // Walking round the vehicle: at the corner, on to the goal.
+    private void FollowDetour()
+    {
+        if (_via is not { } via || Vector3.Distance(Mathf.Flat(Transform.Position), Mathf.Flat(via)) > 0.35f)
+            return;
+        _via = null;
+        Face(_goal);
+    }
+
+    private Vector3? _via;
+    private Vector3 _goal;
 }

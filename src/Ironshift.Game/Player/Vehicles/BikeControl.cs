@@ -49,7 +49,13 @@ public sealed class BikeControl : Component
     public AudioSource? NitroSound;
     public AudioSource? SwitchGear;
 
+    private const float SpillSeconds = 0.6f;
+    private const float FallRate = 3f;
+
+    private float _fallSide = 1f;
+
     private CarController? _car;
+    private float _spilledAt;
     private Rigidbody? _body;
     private RigidbodyConstraints _upright;
     private int _lastGear;
@@ -87,8 +93,11 @@ public sealed class BikeControl : Component
         var back = MathF.Abs(accelBack);
         car.Drive(accelFwd > 0f ? accelFwd : -back, steerAmount, brake ? 1f : 0f, handbrake: false, boost: shift ? 1f : 0f);
         car.canControl = !crash;
+        car.keepUpright = !crash;
         if (crash)
             TryStandUp();
+        if (crash)
+            FallOver();
     }
 
     protected override void Update()
@@ -107,9 +116,11 @@ public sealed class BikeControl : Component
         if (crash || _body is null)
             return;
         crash = true;
+        _spilledAt = Time.GameTime;
         _body.Constraints = RigidbodyConstraints.None;
-        var side = steerAmount >= 0f ? 1f : -1f;
-        _body.AngularVelocity += Transform.Forward * (2.5f * side);
+        // Over to the outside of the turn, with a shove that way.
+        _fallSide = steerAmount >= 0f ? 1f : -1f;
+        _body.Velocity += Transform.Right * (-2f * _fallSide);
         if (CrashSound is { Enabled: true } s)
             s.PlayOneShot(VehicleSounds.CrashSound, 0.8f);
     }
@@ -123,10 +134,21 @@ public sealed class BikeControl : Component
             Spill();
     }
 
-    // Once something has stood it up again (the righting push turns it upright), it rides on.
+    // The body's weight sits low, as it should for riding, and would stand it back up: a spilled
+    // bike is laid on its side and kept there until it is righted.
+    private void FallOver()
+    {
+        if (_body is null || Transform.Up.Y < 0.2f)
+            return;
+        var roll = Vector3.Dot(_body.AngularVelocity, Transform.Forward);
+        _body.AngularVelocity += Transform.Forward * (FallRate * _fallSide - roll);
+    }
+
+    // Once it is up again (the righting push turns it upright), it rides on; a moment after the
+    // spill, so the fall has begun.
     private void TryStandUp()
     {
-        if (_body is null || Transform.Up.Y < 0.97f)
+        if (_body is null || Transform.Up.Y < 0.999f || Time.GameTime - _spilledAt < SpillSeconds)
             return;
         _body.Constraints = _upright;
         _body.AngularVelocity = Vector3.Zero;

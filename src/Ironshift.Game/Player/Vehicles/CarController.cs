@@ -56,6 +56,9 @@ public sealed class CarController : Component
     /// <summary>Off, the car rolls on but ignores its inputs (a parked car, a conversion under way).</summary>
     public bool canControl = true;
 
+    /// <summary>Off, neither the springs nor the steadying hold the body: a spilled motorbike falls over.</summary>
+    public bool keepUpright = true;
+
     public bool engineRunning = true;
 
     // ---- read-outs ------------------------------------------------------------------------------
@@ -204,7 +207,7 @@ public sealed class CarController : Component
         // Kept level with the road, or with the horizon in the air; a car on its side or roof stays
         // there until it is flipped back.
         var level = traction > 0f ? normal : Vector3.UnitY;
-        var strength = traction > 0f ? h.Upright : up.Y > 0.3f ? h.Upright * 0.3f : 0f;
+        var strength = !keepUpright ? 0f : traction > 0f ? h.Upright : up.Y > 0.3f ? h.Upright * 0.3f : 0f;
         var wobble = angular - up * Vector3.Dot(angular, up);
         angular += (Vector3.Cross(up, level) * strength - wobble) * MathF.Min(1f, strength * dt);
         body.AngularVelocity = angular;
@@ -216,6 +219,12 @@ public sealed class CarController : Component
     /// </summary>
     private Vector3 Support(Rigidbody body, CarHandling h, Quaternion rotation, Vector3 up, float dt)
     {
+        // Spilled, the body lies on the ground as it falls, not on its springs.
+        if (!keepUpright)
+        {
+            Traction = 0f;
+            return Vector3.UnitY;
+        }
         if (wheels.Count == 0)
         {
             Traction = _buoyancy?.Submersion ?? 0f;

@@ -25,10 +25,14 @@ public sealed class CarUI : Component
     /// <summary>The boost button's gauge, showing what is left in the tank.</summary>
     public Image? nitroFill;
 
+    /// <summary>The speed readout, in whole km/h.</summary>
+    public Text? speedText;
+
     /// <summary>The view widens to this while boosting.</summary>
     public float boostFieldOfView = 62f;
 
     private readonly SteeringFeel _steering = new();
+    private readonly SpeedReadout _speed = new();
     private GameObject? _form;
 
     public float Steering => _steering.Value;
@@ -89,6 +93,7 @@ public sealed class CarUI : Component
         car.Drive(throttle, steer, braking, handBrake, nitro ? 1f : 0f);
         if (nitroFill is not null)
             nitroFill.FillAmount = car.nitro;
+        _speed.Show(speedText, car.speed);
         if ((pedal > 0f || stop > 0f || nitro) && manager!.playerCamera is { stopTimer: true } camera)
             camera.StopTimer();
         Widen(manager!, car.shifting);

@@ -16,6 +16,18 @@ public static class VehicleSounds
     private static readonly Lazy<AudioClip> CrashClip = new(() => new AudioClip("crash", Crash()));
     private static readonly Lazy<AudioClip> NitroClip = new(() => new AudioClip("nitro", Nitro()));
     private static readonly Lazy<AudioClip> GearClip = new(() => new AudioClip("gear", Gear()));
+    private static readonly Lazy<AudioClip[]> LinesClips = new(() =>
+    [
+        new("cheer", Voice([330f, 392f, 523f], 0.12f)),
+        new("clap", Claps()),
+        new("whoop", Voice([262f, 440f], 0.18f)),
+        new("thanks", Voice([392f, 330f], 0.16f)),
+    ]);
+    private static readonly Lazy<AudioClip[]> ComplaintClips = new(() =>
+    [
+        new("hey", Voice([440f, 300f], 0.1f)),
+        new("ouch", Voice([520f, 260f], 0.14f)),
+    ]);
 
     public static AudioClip CarEngine => CarEngineClip.Value;
     public static AudioClip BikeEngine => BikeEngineClip.Value;
@@ -23,6 +35,12 @@ public static class VehicleSounds
     public static AudioClip CrashSound => CrashClip.Value;
     public static AudioClip NitroBurst => NitroClip.Value;
     public static AudioClip GearClick => GearClip.Value;
+
+    /// <summary>A passenger's three cheers, then the line they say as they get out.</summary>
+    public static IReadOnlyList<AudioClip> PassengerLines => LinesClips.Value;
+
+    /// <summary>A passenger's complaints when the vehicle hits something.</summary>
+    public static IReadOnlyList<AudioClip> Complaints => ComplaintClips.Value;
 
     /// <summary>
     /// A loop of <paramref name="seconds"/> whose fundamental makes <paramref name="cycles"/> whole
@@ -77,6 +95,28 @@ public static class VehicleSounds
         var s = new MixBuffer(0.12f);
         s.Noise(0f, 0.05f, 2500f, 800f, 0.6f, attack: 0.001f, decay: 0.015f);
         s.Tone(0f, 0.08f, 220f, 140f, Waveform.Square, 0.4f, attack: 0.001f, decay: 0.025f);
+        return s.Normalized(0.6f);
+    }
+
+    /// <summary>A voice-like syllable per pitch: a buzzy tone with a vowel's bright edge, each a little apart.</summary>
+    private static float[] Voice(float[] pitches, float syllable)
+    {
+        var s = new MixBuffer(pitches.Length * (syllable + 0.04f) + 0.05f);
+        for (var i = 0; i < pitches.Length; i++)
+        {
+            var start = i * (syllable + 0.04f);
+            s.Tone(start, syllable, pitches[i], pitches[i] * 1.06f, Waveform.Saw, 0.6f, attack: 0.01f, decay: syllable, vibrato: 0.02f);
+            s.Tone(start, syllable, pitches[i] * 3f, pitches[i] * 3.1f, Waveform.Sine, 0.25f, attack: 0.01f, decay: syllable * 0.5f);
+        }
+        return s.Normalized(0.6f);
+    }
+
+    /// <summary>A few hand claps.</summary>
+    private static float[] Claps()
+    {
+        var s = new MixBuffer(0.9f);
+        for (var i = 0; i < 5; i++)
+            s.Noise(i * 0.17f, 0.06f, 2500f, 1200f, 0.8f, attack: 0.001f, decay: 0.015f);
         return s.Normalized(0.6f);
     }
 
