@@ -47,6 +47,17 @@ public sealed partial class TrafficSpawner
         }
     }
 
+    private void ClearVehicles()
+    {
+        foreach (var car in activeVehicles)
+        {
+            car.LeaveJunction();
+            car.GameObject.SetActive(false);
+            pooledVehicles.Add(car);
+        }
+        activeVehicles.Clear();
+    }
+
     private void SpawnVehicle(Vector3 centre, Vector3 forward)
     {
         if (pooledVehicles.Count == 0 || !TryLane(centre, forward, out var node))
