@@ -18,8 +18,7 @@ public static class StartupScene
     public static void Build()
     {
         CityOverviewScene.Build();
-        RunWideObjects.Create();
-        ServiceObjects.Create();
+        RunObjects.Place(launchAd: true);
         ServiceObjects.CreateConsentStep();
         var links = ContentLoader.Default.Menu.Links;
         Application.Identifier = links.PackageId;

@@ -37,6 +37,9 @@ public sealed class AppOpenAdManager : Component
     /// <summary>Show gate: closed for one second after each show, so two quick requests show one ad.</summary>
     public bool toggle = true;
 
+    /// <summary>Whether the ad is shown <see cref="LaunchDelay"/> after the run starts.</summary>
+    public bool showAtLaunch = true;
+
     private SimulatedAd? _handled;
     private AdScreen? _screen;
 
@@ -82,7 +85,8 @@ public sealed class AppOpenAdManager : Component
         _screen = AdNetworks.Current.Screen;
         _screen.AppCovered += OnAppCovered;
         LoadAd();
-        Invoke(ShowAppOpenAd, LaunchDelay);
+        if (showAtLaunch)
+            Invoke(ShowAppOpenAd, LaunchDelay);
     }
 
     protected override void OnDestroy()
