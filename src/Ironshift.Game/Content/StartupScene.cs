@@ -34,7 +34,8 @@ public static class StartupScene
         Label(logo.Transform, "Tagline", Top, new Vector2(0, -190), new Vector2(900, 40), "ROBOT  ·  CAR  ·  HERO", 30f, Primary, bold: true);
         startup.Logo = logo;
 
-        var loading = Box(canvas.Transform, "Loading", Bottom, new Vector2(0, 50), new Vector2(680, 104), Panel, radius: 26f).GameObject;
+        // Above the bottom banner, which the ads put up while it loads.
+        var loading = Box(canvas.Transform, "Loading", Bottom, new Vector2(0, 96), new Vector2(680, 104), Panel, radius: 26f).GameObject;
         Label(loading.Transform, "Label", Top, new Vector2(0, -12), new Vector2(640, 36), "LOADING", 26f, Color.White, bold: true);
         startup.LoadingBar = Bar(loading.Transform, "Bar", Bottom, new Vector2(0, 24), new Vector2(600, 22), Primary);
         startup.LoadingBar.FillAmount = 0f;

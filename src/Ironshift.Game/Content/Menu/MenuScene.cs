@@ -97,7 +97,8 @@ public static class MenuScene
         Label(screen.Transform, "Label", Centre, new Vector2(0, -40), new Vector2(600, 40), "LOADING", 28f, Color.White, bold: true);
         var bar = Bar(screen.Transform, "Bar", Centre, new Vector2(0, -90), new Vector2(600, 22), Primary);
         bar.FillAmount = 0f;
-        Label(screen.Transform, "Tip", Bottom, new Vector2(0, 40), new Vector2(1000, 36),
+        // Above the bottom banner, which stays up while the level loads.
+        Label(screen.Transform, "Tip", Bottom, new Vector2(0, 104), new Vector2(1000, 36),
             "Tip: convert at the glowing pads to take the car, the jet or the boat", 22f, Muted);
         screen.SetActive(false);
         return (screen, bar);
