@@ -45,6 +45,18 @@ public sealed class InterpolationTests
         return advances;
     }
 
+    /// <summary>Where the transform shows the object along X after each of <paramref name="frames"/> 144 Hz frames.</summary>
+    private static float[] Shown(GameDriver game, int frames, Transform t)
+    {
+        var shown = new float[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            game.Host.Step(Frame);
+            shown[i] = t.Position.X;
+        }
+        return shown;
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -77,12 +89,7 @@ public sealed class InterpolationTests
 
         t.Position = new Vector3(100f, 10f, 0f);
         Assert.Equal(new Vector3(100f, 10f, 0f), rb.Position);
-        var shown = new List<float>();
-        for (var i = 0; i < 20; i++)
-        {
-            game.Host.Step(Frame);
-            shown.Add(t.Position.X);
-        }
+        var shown = Shown(game, 20, t);
 
         Assert.All(shown, x => Assert.InRange(x, 100f, 100f + 20 * Speed * (float)Frame + 0.01f));
         Assert.Equal(Speed, rb.Velocity.X, 3);
@@ -134,12 +141,7 @@ public sealed class InterpolationTests
 
         t.Position = new Vector3(20f, 0f, 0f);
         Assert.Equal(new Vector3(20f, 0f, 0f), motor.Position);
-        var shown = new List<float>();
-        for (var i = 0; i < 20; i++)
-        {
-            game.Host.Step(Frame);
-            shown.Add(t.Position.X);
-        }
+        var shown = Shown(game, 20, t);
         Assert.All(shown, x => Assert.InRange(x, 20f, 20f + 20 * WalkSpeed * (float)Frame + 0.01f));
 
         // At the wall the shown pose settles on the motor's, against the wall's face.
