@@ -11,6 +11,8 @@ internal static class ResultPanels
     {
         BuildBanner(canvas, manager);
         var (complete, completeCard) = Hud.Dialog(canvas, "LevelCompletePanal", new Vector2(760, 560));
+        // The city is hidden behind the results; what moves on without it must not float in the sky behind them.
+        complete.GetComponent<Image>()!.Color = Color.FromHex("#0B0E17");
         Hud.Title(completeCard, "LEVEL COMPLETE", Hud.Good, size: 48f);
         (manager.EarningsLC, manager.TotalLC) = Earnings(completeCard);
         (manager.TrippleLC, manager.TrippleLCText) = DoubleReward(completeCard, manager);
