@@ -88,7 +88,8 @@ public class WindowTests
         Assert.Equal(0, game.WaitForExit());
         var store = new DurableStore(data.File(HostTestProbe.RecordFile));
         var actions = store.GetString("actions").Split(' ');
-        Assert.Equal(new[] { "Jump", "Pause", "Back", "Fire", "Confirm" }, actions.Where(a => a != "Ascend").ToArray());
+        // Space also climbs in the air and brakes on wheels, which the host test's street has no use for.
+        Assert.Equal(new[] { "Jump", "Pause", "Back", "Fire", "Confirm" }, actions.Where(a => a is not ("Ascend" or "Brake")).ToArray());
         Assert.Equal("Confirm", store.GetString("lastAction"));
         Assert.Equal("1078,528", store.GetString("lastClick"));
         // Space held the Jump button through its shortcut, the shot into the world the Fire button;
@@ -109,8 +110,10 @@ public class WindowTests
             "mousemove", "--window", window, "670", "300", "sleep", "0.1", "mousemove", "--window", window, "700", "300", "sleep", "0.1", "mouseup", "3");
         XDoTool("mousemove", "--window", window, "700", "80", "mousedown", "1", "sleep", "0.1",
             "mousemove", "--window", window, "760", "80", "sleep", "0.1", "mousemove", "--window", window, "820", "80", "sleep", "0.1", "mouseup", "1");
-        // Enter quits while W and D are both held, so the last deflection seen is the diagonal.
-        XDoTool("keydown", "w", "keydown", "d", "sleep", "0.3", "key", "Return", "keyup", "w", "keyup", "d");
+        // Enter quits while W and D are both held, so the last deflection seen is the diagonal. The
+        // keys stay down a while after it: a slow frame could otherwise see them released before the
+        // frame that quits.
+        XDoTool("keydown", "w", "keydown", "d", "sleep", "0.3", "key", "Return", "sleep", "0.5", "keyup", "w", "keyup", "d");
 
         Assert.Equal(0, game.WaitForExit());
         var store = new DurableStore(data.File(HostTestProbe.RecordFile));

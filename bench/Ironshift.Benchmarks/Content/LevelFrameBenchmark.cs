@@ -3,50 +3,40 @@ using BenchmarkDotNet.Attributes;
 using Ironshift.Engine;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
+using Ironshift.Game.World;
+using RouteGuide = Ironshift.Game.World.Navigation;
 
 namespace Ironshift.Benchmarks.Content;
 
 /// <summary>
-/// What a running level costs per frame beyond the rest of the game: the controller's and the
-/// level's ticks, the route guide with its refresh bursts and the minimap, in the busiest levels
-/// (rescue 12: fourteen enemies on the map and a route after a moving one; flying 12: fifteen
-/// rings; free roaming). The player walks up and down its street so the map and route change
-/// every frame. Compare <see cref="Frame"/> with <see cref="FrameWithoutLevel"/>, where those
-/// components are switched off. Goals: under 0.2 ms apart, nothing allocated.
+/// What a running level costs per frame, in the busiest levels (rescue 12: fourteen enemies on the
+/// map and a route after a moving one; flying 12: fifteen rings; free roaming) while the player
+/// walks up and down its street and turns, so the map and the route change every frame.
+/// <see cref="LevelWork"/> is the level's own share: the controller's and the level's ticks, the
+/// route guide with its planning bursts (one frame in sixteen plans, as the refresh does) and the
+/// minimap. <see cref="Frame"/> is the whole game's frame around it. Goals: the level's share under
+/// 0.2 ms, nothing allocated.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelFrameBenchmark
 {
     private GameHost _host = null!;
     private string _dir = null!;
+    private GameManager _manager = null!;
+    private LevelManager _level = null!;
+    private RouteGuide _navigation = null!;
+    private MapCanvasController _map = null!;
+    private Transform _player = null!;
+    private Vector3 _from;
+    private Vector3 _along;
+    private int _frame;
+    private int _planned;
 
     [Params("rescue 12", "flying 12", "free 1")]
     public string Level { get; set; } = "rescue 12";
 
-    private sealed class Walker : Component
-    {
-        public Transform? Player;
-        public Vector3 From;
-        public Vector3 Along;
-        private float _t;
-
-        protected internal override void Update()
-        {
-            if (Player is null)
-                return;
-            _t += Time.DeltaTime;
-            Player.Position = From + Along * (25f * MathF.Sin(_t * 0.25f));
-            Player.Rotation = Quat.Euler(0, _t * 20f, 0);
-        }
-    }
-
-    [GlobalSetup(Target = nameof(Frame))]
-    public void SetupWithLevel() => Setup(keepLevel: true);
-
-    [GlobalSetup(Target = nameof(FrameWithoutLevel))]
-    public void SetupWithoutLevel() => Setup(keepLevel: false);
-
-    private void Setup(bool keepLevel)
+    [GlobalSetup]
+    public void Setup()
     {
         _dir = Path.Combine(Path.GetTempPath(), "ironshift-bench-" + Guid.NewGuid().ToString("N"));
         var content = ContentLoader.Default;
@@ -63,26 +53,20 @@ public class LevelFrameBenchmark
         });
         _host.Boot();
         _host.StepFrames(2);
-        var manager = GameManager.instance!;
-        if (!manager.GameStart)
-            manager.StartMission();
-        var player = manager.playerTransform!;
-        var walker = new GameObject("Walker").AddComponent<Walker>();
-        walker.Player = player;
-        walker.From = player.Position;
-        walker.Along = Vector3.Normalize(new Vector3(player.Forward.X, 0, player.Forward.Z));
-        _host.StepFrames(120);
-        if (!keepLevel)
+        _manager = GameManager.instance!;
+        if (!_manager.GameStart)
+            _manager.StartMission();
+        _level = _manager.levelManager!;
+        _navigation = RouteGuide.Instance!;
+        _map = _manager.mapCanvasController!;
+        _player = _manager.playerTransform!;
+        _from = _player.Position;
+        _along = Vector3.Normalize(new Vector3(_player.Forward.X, 0, _player.Forward.Z));
+        for (var i = 0; i < 240; i++)
         {
-            manager.Enabled = false;
-            manager.levelManager!.Enabled = false;
-            var guide = Game.World.Navigation.Instance!;
-            guide.Enabled = false;
-            guide.StopAllCoroutines();
-            guide.reposition!.Enabled = false;
-            manager.mapCanvasController!.GameObject.SetActive(false);
+            Walk();
+            _host.Step(GameHost.HeadlessStep);
         }
-        _host.StepFrames(120);
     }
 
     [GlobalCleanup]
@@ -92,11 +76,33 @@ public class LevelFrameBenchmark
         Directory.Delete(_dir, recursive: true);
     }
 
-    /// <summary>One frame of the running level.</summary>
+    /// <summary>The level's own work of one frame, its components called in frame order.</summary>
     [Benchmark]
-    public void Frame() => _host.Step(GameHost.HeadlessStep);
+    public void LevelWork()
+    {
+        Walk();
+        ((Component)_manager).Update();
+        ((Component)_level).Update();
+        ((Component)_navigation.reposition!).Update();
+        // The refresh plans for a tenth of a second every 1.6 s: one frame in sixteen.
+        if (++_planned % 16 == 0 && _navigation.Target is { } target && _navigation.agent is { IsOnNavMesh: true } agent)
+            agent.SetDestination(target.Transform.Position);
+        ((Component)_navigation).Update();
+        ((Component)_map).LateUpdate();
+    }
 
-    /// <summary>The same frame with the level's controller, route and minimap switched off.</summary>
-    [Benchmark(Baseline = true)]
-    public void FrameWithoutLevel() => _host.Step(GameHost.HeadlessStep);
+    /// <summary>One whole frame of the running level, the rest of the game included.</summary>
+    [Benchmark]
+    public void Frame()
+    {
+        Walk();
+        _host.Step(GameHost.HeadlessStep);
+    }
+
+    private void Walk()
+    {
+        var t = _frame++ / 60f;
+        _player.Position = _from + _along * (25f * MathF.Sin(t * 0.25f));
+        _player.Rotation = Quat.Euler(0, t * 20f, 0);
+    }
 }

@@ -85,7 +85,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         try
         {
-            Console.Error.WriteLine($"[warn] cannot write the log file {Path}: {reason}; logging to the console only");
+            Console.Error.WriteLine($"[warn] cannot write the log file {Path}: {reason.TrimEnd('.')}; logging to the console only");
         }
         catch (IOException)
         {

@@ -21,7 +21,9 @@ public static class GameScenes
 
     public const int CityOverviewIndex = 3;
 
-    /// <summary>Far from the game's own scenes, which may grow.</summary>
+    // The development scenes sit far from the game's own, which may grow.
+    public const int ServicesTestIndex = 98;
+
     public const int HostTestIndex = 99;
 
     public static void Register()
@@ -31,7 +33,7 @@ public static class GameScenes
         SceneManager.Register(MenuIndex, Menu, MenuScene.Build);
         SceneManager.Register(GameplayIndex, Gameplay, GameplayScene.BuildFromStore);
         SceneManager.Register(CityOverviewIndex, CityOverview, CityOverviewScene.Build);
-        SceneManager.Register(ServicesTestScene.BuildIndex, ServicesTestScene.Name, ServicesTestScene.Build);
+        SceneManager.Register(ServicesTestIndex, ServicesTestScene.Name, ServicesTestScene.Build);
         SceneManager.Register(HostTestIndex, HostTestScene.Name, HostTestScene.Build);
     }
 

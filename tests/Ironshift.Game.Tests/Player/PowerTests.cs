@@ -15,7 +15,9 @@ public sealed class PowerTests
 
     private static bool PowerMove(Arena arena) => arena.Robot.GetComponent<Animator>()!.GetBool(AnimatorParams.PowerMove);
 
-    private static GameObject Enemy(Vector3 at) => EngineObject.Instantiate(GamePrefabs.RoboEnemies[0], at, Quat.Euler(0, 180, 0));
+    // Under a squad's holder, as the city places them: what carries a victim must find the victim, not the holder.
+    private static GameObject Enemy(Vector3 at) =>
+        EngineObject.Instantiate(GamePrefabs.RoboEnemies[0], at, Quat.Euler(0, 180, 0), (GameObject.Find("Squad") ?? new GameObject("Squad")).Transform);
 
     // Roaming free, a defeated robot is whole again at once, ready to be recycled: what shows it died is its blast and its hidden body.
     private static bool Defeated(GameObject? enemy) =>
@@ -332,6 +334,24 @@ public sealed class PowerTests
         Assert.False(arena.Robot.GetComponent<ThirdPersonInput>()!.sprintInput);
         game.RunFor(1.7f);
         Assert.All(Powers(arena).RobotSprint, s => Assert.False(s.ActiveSelf));
+    }
+
+    [Fact]
+    public void Hiding_the_panel_under_a_held_fire_or_sprint_lets_go_of_both()
+    {
+        var (game, arena) = Arena.Boot();
+        using var _ = game;
+        game.Hold(GameAction.Fire);
+        game.Hold(GameAction.Sprint);
+        game.Step(3);
+        var launcher = arena.Robot.GetComponent<TargetController>()!.weaponsLauncher[0]!;
+        Assert.True(launcher.canFire);
+        Assert.True(arena.Robot.GetComponent<ThirdPersonInput>()!.sprintInput);
+        game.Get("GameCanvas/RoboPanal").SetActive(false);
+        Assert.False(launcher.canFire);
+        Assert.False(arena.Robot.GetComponent<ThirdPersonInput>()!.sprintInput);
+        game.Release(GameAction.Fire);
+        game.Release(GameAction.Sprint);
     }
 
     [Fact]

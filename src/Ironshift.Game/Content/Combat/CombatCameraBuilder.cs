@@ -48,7 +48,7 @@ internal static class CombatCameraBuilder
 
         var input = go.AddComponent<ThirdPersonMobileInput>();
         input.Enabled = false;
-        var panel = RoboPanalBuilder.Build(canvas, input);
+        var panel = RoboPanalBuilder.Build(canvas, input, shooting);
 
         var above = hud is not null ? hud.Transform.GetSiblingIndex() + 1 : 0;
         panel.Transform.SetSiblingIndex(above);

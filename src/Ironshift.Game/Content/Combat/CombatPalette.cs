@@ -23,6 +23,7 @@ internal static class CombatPalette
     public static readonly Material Bubble = new(Color.FromHex("#7FE3FF").WithAlpha(0.38f), "Bubble") { Emission = Color.FromHex("#2A6B80") };
     public static readonly Material BubbleShine = new(Color.FromHex("#FFFFFF").WithAlpha(0.7f), "Bubble shine") { Emission = Color.FromHex("#FFFFFF") };
     public static readonly Material Web = new(Color.FromHex("#F4F4F4").WithAlpha(0.9f), "Web") { Emission = Color.FromHex("#606060") };
+    public static readonly Material WebCocoon = new(Color.FromHex("#F0F0EC").WithAlpha(0.55f), "Web cocoon") { Emission = Color.FromHex("#505050") };
     public static readonly Material HammerHead = new(Color.FromHex("#8E9AA8"), "Hammer head");
     public static readonly Material HammerHandle = new(Color.FromHex("#A0642E"), "Hammer handle");
     public static readonly Material Pan = new(Color.FromHex("#2A2D33"), "Frying pan");

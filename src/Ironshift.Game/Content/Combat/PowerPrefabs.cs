@@ -223,11 +223,13 @@ internal static class PowerPrefabs
         bubble.AddComponent<PowerEffectMotion>().kind = PowerEffectMotionKind.Hover;
         effects.Add(bubble);
 
+        // Wrapped from head to toe: a milky cocoon crossed by bold strands, easy to read from afar.
         var web = Parts.Empty(body, "WebEffect", new Vector3(0, height / 2, 0));
+        Parts.Shape(web.Transform, "Cocoon", PrimitiveType.Sphere, CombatPalette.WebCocoon, Vector3.Zero, new Vector3(1.3f, height * 1.15f, 1.3f));
         for (var i = 0; i < 6; i++)
-            Parts.Box(web.Transform, "Strand", CombatPalette.Web, Vector3.Zero, new Vector3(0.05f, height * 1.1f, 0.05f), Quat.Euler(0, 30 * i, 35));
+            Parts.Box(web.Transform, "Strand", CombatPalette.Web, Vector3.Zero, new Vector3(0.12f, height * 1.2f, 0.12f), Quat.Euler(0, 30 * i, 35));
         for (var i = 0; i < 4; i++)
-            Parts.Shape(web.Transform, "Band", PrimitiveType.Cylinder, CombatPalette.Web, new Vector3(0, (i - 1.5f) * height * 0.22f, 0), new Vector3(1.05f, 0.02f, 1.05f));
+            Parts.Shape(web.Transform, "Band", PrimitiveType.Cylinder, CombatPalette.Web, new Vector3(0, (i - 1.5f) * height * 0.22f, 0), new Vector3(1.4f, 0.05f, 1.4f));
         web.AddComponent<PowerEffectMotion>().kind = PowerEffectMotionKind.Hold;
         effects.Add(web);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Engine;
 using Ironshift.Game.Player;
+using Ironshift.Game.Ui;
 
 namespace Ironshift.Game.Content;
 
@@ -14,7 +15,7 @@ internal static class RoboPanalBuilder
     private static readonly Color Dim = new(0.07f, 0.09f, 0.14f, 0.55f);
     private static readonly Color Ring = new(1f, 1f, 1f, 0.18f);
 
-    public static GameObject Build(Transform canvas, ThirdPersonMobileInput input)
+    public static GameObject Build(Transform canvas, ThirdPersonMobileInput input, ShootingUI shooting)
     {
         var panel = Hud.Fill(canvas, "RoboPanal");
         var t = panel.Transform;
@@ -27,11 +28,12 @@ internal static class RoboPanalBuilder
         joystick.Handle = knob.GameObject.GetComponent<RectTransform>();
         input.joystick = joystick;
 
-        Hold(t, "Fire", "fire", new Vector2(-34, 34), 136f, GameAction.Fire, Hud.Bad, () => input.ShootingDown(0), () => input.ShootingUp(0));
+        // Hidden while held (the robot converts), fire and sprint let go rather than stay on.
+        Hold(t, "Fire", "fire", new Vector2(-34, 34), 136f, GameAction.Fire, Hud.Bad, () => input.ShootingDown(0), () => input.ShootingUp(0))
+            .GameObject.AddComponent<DisabledButton>().shooting = shooting;
         Hold(t, "Jump", "jump", new Vector2(-196, 26), 100f, GameAction.Jump, Hud.Accent, input.JumpInputDown, input.JumpInputUp);
-        // Hidden while held (the robot converts), sprint lets go rather than stay on.
         Hold(t, "Sprint", "sprint", new Vector2(-52, 196), 88f, GameAction.Sprint, Hud.Secondary, input.SprintInputDown, input.SprintInputUp)
-            .GameObject.AddComponent<Ui.DisabledButton>().thirdPersonUI = input;
+            .GameObject.AddComponent<DisabledButton>().thirdPersonUI = input;
 
         // The powers sweep round the fire button, from above it to beside the jump button.
         var powers = new (string Name, string Icon, GameAction Key, Color Tint, Action Use)[]
@@ -61,25 +63,28 @@ internal static class RoboPanalBuilder
     }
 
     /// <summary>A button that acts while held: down on press, up on release (fire, jump, sprint).</summary>
-    private static Button Hold(Transform parent, string name, string icon, Vector2 position, float size, GameAction key, Color tint, Action down, Action up)
+    internal static Button Hold(Transform parent, string name, string icon, Vector2 position, float size, GameAction key, Color tint, Action down, Action up,
+        Vector2? anchor = null)
     {
-        var button = Round(parent, name, icon, position, size, key, tint);
+        var button = Round(parent, name, icon, position, size, key, tint, anchor);
         button.OnPointerDown.AddListener(down);
         button.OnPointerUp.AddListener(up);
         return button;
     }
 
     /// <summary>A button that acts the moment it goes down, as a power should.</summary>
-    private static Button Press(Transform parent, string name, string icon, Vector2 position, float size, GameAction key, Color tint, Action use)
+    internal static Button Press(Transform parent, string name, string icon, Vector2 position, float size, GameAction key, Color tint, Action use,
+        Vector2? anchor = null)
     {
-        var button = Round(parent, name, icon, position, size, key, tint);
+        var button = Round(parent, name, icon, position, size, key, tint, anchor);
         button.OnPointerDown.AddListener(use);
         return button;
     }
 
-    private static Button Round(Transform parent, string name, string icon, Vector2 position, float size, GameAction key, Color tint)
+    /// <summary>A round button on <paramref name="anchor"/> (the bottom right unless said) with its icon and key chip.</summary>
+    internal static Button Round(Transform parent, string name, string icon, Vector2 position, float size, GameAction key, Color tint, Vector2? anchor = null)
     {
-        var disc = Hud.Box(parent, name, Hud.BottomRight, position, new Vector2(size, size), tint.WithAlpha(0.82f), UiShape.Circle);
+        var disc = Hud.Box(parent, name, anchor ?? Hud.BottomRight, position, new Vector2(size, size), tint.WithAlpha(0.82f), UiShape.Circle);
         var button = disc.GameObject.AddComponent<Button>();
         button.Shortcut = key;
         Hud.Box(disc.Transform, "Rim", Hud.Centre, Vector2.Zero, new Vector2(size, size), Ring, UiShape.Ring, radius: 4f).RaycastTarget = false;

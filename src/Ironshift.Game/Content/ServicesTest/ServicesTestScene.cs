@@ -15,7 +15,6 @@ namespace Ironshift.Game.Content;
 public static class ServicesTestScene
 {
     public const string Name = "ServicesTest";
-    public const int BuildIndex = 98;
 
     /// <summary>The reward id its video asks for: the boat conversion, whose grant shows in the store.</summary>
     public const int RewardId = 41;

@@ -33,7 +33,8 @@ public sealed class PowerEffectMotion : Component
 
     protected override void OnEnable()
     {
-        _victim = Transform.Root;
+        // The victim is whoever the effect belongs to, however deep it stands in the scene.
+        _victim = GetComponentInParent<PowerEffectController>()?.Transform ?? Transform.Root;
         if (_victim == Transform)
             return;
         _start = _victim.Position;
