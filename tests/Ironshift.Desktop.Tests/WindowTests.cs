@@ -88,7 +88,8 @@ public class WindowTests
         Assert.Equal(0, game.WaitForExit());
         var store = new DurableStore(data.File(HostTestProbe.RecordFile));
         var actions = store.GetString("actions").Split(' ');
-        Assert.Equal(new[] { "Jump", "Pause", "Back", "Fire", "Confirm" }, actions.Where(a => a != "Ascend").ToArray());
+        // Space also climbs in the air and brakes on wheels, which the host test's street has no use for.
+        Assert.Equal(new[] { "Jump", "Pause", "Back", "Fire", "Confirm" }, actions.Where(a => a is not ("Ascend" or "Brake")).ToArray());
         Assert.Equal("Confirm", store.GetString("lastAction"));
         Assert.Equal("1078,528", store.GetString("lastClick"));
         // Space held the Jump button through its shortcut, the shot into the world the Fire button;

@@ -29,6 +29,7 @@ internal sealed class DesktopInput
     private bool _leftPressPending;
     private bool _leftOnWorld;
     private bool _leftTapped;
+    private readonly bool[] _triggerRestsLow = new bool[2];
 
     public DesktopInput(InputBindings bindings) => _bindings = bindings;
 
@@ -50,7 +51,7 @@ internal sealed class DesktopInput
             foreach (var a in _actions)
                 ActionInput.SetHeld(a, false);
             Array.Clear(_held);
-            ActionInput.Move = Vector2.Zero;
+            ActionInput.Move = ActionInput.Stick = ActionInput.Triggers = Vector2.Zero;
             ActionInput.Look = Vector2.Zero;
             PointerInput.Set(mouse, false);
             FullscreenRequested = _fullscreenHeld = false;
@@ -84,8 +85,10 @@ internal sealed class DesktopInput
             ActionInput.SetHeld(a, held);
         }
 
-        ActionInput.Move = ClampUnit(Axis(GameAction.MoveRight, GameAction.MoveLeft, GameAction.MoveForward, GameAction.MoveBack)
-            + (pad ? Stick(GamepadAxis.LeftX, GamepadAxis.LeftY) : Vector2.Zero));
+        var stick = pad ? Stick(GamepadAxis.LeftX, GamepadAxis.LeftY) : Vector2.Zero;
+        ActionInput.Stick = stick;
+        ActionInput.Triggers = pad ? new Vector2(Trigger(GamepadAxis.LeftTrigger), Trigger(GamepadAxis.RightTrigger)) : Vector2.Zero;
+        ActionInput.Move = ClampUnit(Axis(GameAction.MoveRight, GameAction.MoveLeft, GameAction.MoveForward, GameAction.MoveBack) + stick);
 
         var look = ClampUnit(Axis(GameAction.LookRight, GameAction.LookLeft, GameAction.LookUp, GameAction.LookDown)
             + (pad ? Stick(GamepadAxis.RightX, GamepadAxis.RightY) : Vector2.Zero)) * KeyLookRate * deltaTime;
@@ -128,7 +131,15 @@ internal sealed class DesktopInput
 
     private static bool IsLeftButton(InputBinding b) => b.Device == BindingDevice.Mouse && b.Code == (int)MouseButton.Left;
 
-    private bool IsHeld(InputBinding b, bool pad) => b.Device switch
+    private bool IsHeld(InputBinding b, bool pad)
+    {
+        var driving = ActionInput.Driving;
+        if (b.DrivingOnly && !driving || driving && b.Device == BindingDevice.GamepadAxis && IsTrigger((GamepadAxis)b.Code))
+            return false;
+        return IsDown(b, pad);
+    }
+
+    private bool IsDown(InputBinding b, bool pad) => b.Device switch
     {
         BindingDevice.Key => Raylib.IsKeyDown((KeyboardKey)b.Code) && ModifierHeld(b),
         BindingDevice.Mouse => Raylib.IsMouseButtonDown((MouseButton)b.Code) && (!IsLeftButton(b) || _leftOnWorld),
@@ -143,9 +154,21 @@ internal sealed class DesktopInput
         return b.Modifier == KeyboardKey.Null ? !alt : Raylib.IsKeyDown(b.Modifier);
     }
 
+    private static bool IsTrigger(GamepadAxis axis) => axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger;
+
     // Triggers rest at -1 and read 1 when fully pulled.
-    private static float AxisThreshold(GamepadAxis axis) =>
-        axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger ? 0f : 0.5f;
+    private static float AxisThreshold(GamepadAxis axis) => IsTrigger(axis) ? 0f : 0.5f;
+
+    // Some drivers report a trigger as 0 until it is first touched, others rest it at -1: until one
+    // has been seen resting at -1, only its upper half counts, so an untouched pad never accelerates.
+    private float Trigger(GamepadAxis axis)
+    {
+        var raw = Raylib.GetGamepadAxisMovement(Pad, axis);
+        var index = axis == GamepadAxis.LeftTrigger ? 0 : 1;
+        if (raw < -0.5f)
+            _triggerRestsLow[index] = true;
+        return Math.Clamp(_triggerRestsLow[index] ? (raw + 1f) * 0.5f : raw, 0f, 1f);
+    }
 
     private Vector2 Axis(GameAction right, GameAction left, GameAction up, GameAction down) => new(
         (_held[(int)right] ? 1 : 0) - (_held[(int)left] ? 1 : 0),

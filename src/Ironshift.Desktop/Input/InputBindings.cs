@@ -87,9 +87,19 @@ internal sealed class InputBindings
         b.Bind(GameAction.Throw3, InputBinding.Key(KeyboardKey.Three));
         b.Bind(GameAction.Throw4, InputBinding.Key(KeyboardKey.Four));
         b.Bind(GameAction.Convert, InputBinding.Key(KeyboardKey.C), InputBinding.Pad(GamepadButton.RightFaceUp));
+        b.Bind(GameAction.ConvertBike, InputBinding.Key(KeyboardKey.Five));
+        b.Bind(GameAction.ConvertJet, InputBinding.Key(KeyboardKey.Six));
+        b.Bind(GameAction.ConvertBoat, InputBinding.Key(KeyboardKey.Seven));
+        b.Bind(GameAction.ConvertSkateboard, InputBinding.Key(KeyboardKey.Eight));
+        b.Bind(GameAction.ConvertDragon, InputBinding.Key(KeyboardKey.Nine));
+        b.Bind(GameAction.SwitchLayout, InputBinding.Key(KeyboardKey.Tab));
         b.Bind(GameAction.EnterExit, InputBinding.Key(KeyboardKey.E), InputBinding.Pad(GamepadButton.RightThumb));
-        b.Bind(GameAction.Boost, InputBinding.Key(KeyboardKey.LeftShift), InputBinding.Axis(GamepadAxis.RightTrigger, 1));
-        b.Bind(GameAction.Brake, InputBinding.Key(KeyboardKey.X), InputBinding.Axis(GamepadAxis.LeftTrigger, 1));
+        // Driving, the triggers are the pedals: boost, hand brake and fire move to face and shoulder buttons.
+        b.Bind(GameAction.Boost, InputBinding.Key(KeyboardKey.LeftShift), InputBinding.Pad(GamepadButton.LeftThumb),
+            InputBinding.DrivingPad(GamepadButton.RightFaceDown));
+        b.Bind(GameAction.Brake, InputBinding.Key(KeyboardKey.X), InputBinding.Key(KeyboardKey.Space), InputBinding.Axis(GamepadAxis.LeftTrigger, 1),
+            InputBinding.DrivingPad(GamepadButton.RightTrigger1));
+        b.Bind(GameAction.Fire, InputBinding.DrivingPad(GamepadButton.LeftTrigger1));
         b.Bind(GameAction.Ascend, InputBinding.Key(KeyboardKey.Space), InputBinding.Key(KeyboardKey.PageUp), InputBinding.Pad(GamepadButton.RightFaceDown));
         b.Bind(GameAction.Descend, InputBinding.Key(KeyboardKey.Z), InputBinding.Key(KeyboardKey.PageDown), InputBinding.Pad(GamepadButton.RightFaceLeft));
         b.Bind(GameAction.Pause, InputBinding.Key(KeyboardKey.P), InputBinding.Pad(GamepadButton.MiddleRight));

@@ -48,7 +48,7 @@ internal static class IconLibrary
             case "flag": g.Rect(-0.72f, -0.92f, -0.56f, 0.95f); g.Tri(-0.56f, -0.9f, -0.56f, 0.15f, 0.85f, -0.38f); g.Round(-0.9f, 0.78f, -0.38f, 0.95f, 0.08f); break;
             case "siren": g.Round(-0.55f, -0.55f, 0.55f, 0.5f, 0.45f); g.Round(-0.85f, 0.45f, 0.85f, 0.8f, 0.1f); g.Shaded(0.7f).Round(-0.2f, -0.35f, 0.05f, 0.3f, 0.1f); break;
             default:
-                if (!MenuIcons.Draw(name, g) && !CombatIcons.TryDraw(name, g))
+                if (!MenuIcons.Draw(name, g) && !CombatIcons.TryDraw(name, g) && !VehicleIcons.TryDraw(name, g))
                     Placeholder(g);
                 break;
         }

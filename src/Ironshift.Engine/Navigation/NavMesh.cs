@@ -17,8 +17,12 @@ public static class NavMesh
     public static NavMeshData Bake(NavMeshBuildSettings? settings = null)
     {
         var walkable = new List<Bounds>();
+        var areas = new List<int>();
         foreach (var s in GameObject.FindObjectsOfType<NavMeshSurface>())
+        {
             walkable.Add(s.WorldBounds);
+            areas.Add(s.Area);
+        }
         var obstacles = new List<Bounds>();
         foreach (var o in GameObject.FindObjectsOfType<NavMeshObstacle>())
             obstacles.Add(o.WorldBounds);
@@ -29,7 +33,7 @@ public static class NavMesh
                 continue;
             obstacles.Add(c.Bounds);
         }
-        var data = NavMeshBuilder.Build(settings ?? new NavMeshBuildSettings(), walkable, obstacles);
+        var data = NavMeshBuilder.Build(settings ?? new NavMeshBuildSettings(), walkable, areas, obstacles);
         NavigationSystem.Current.SetData(data);
         return data;
     }
@@ -41,7 +45,7 @@ public static class NavMesh
     {
         hit = default;
         var data = Data;
-        if (data is null || data.Nearest(sourcePosition, maxDistance, out var point) < 0)
+        if (data is null || data.Nearest(sourcePosition, maxDistance, out var point, areaMask) < 0)
             return false;
         hit = new NavMeshHit { Position = point, Distance = Vector3.Distance(point, sourcePosition), Hit = true };
         return true;
@@ -56,6 +60,6 @@ public static class NavMesh
             path.ClearCorners();
             return false;
         }
-        return finder.FindPath(sourcePosition, targetPosition, path);
+        return finder.FindPath(sourcePosition, targetPosition, path, areaMask);
     }
 }

@@ -38,6 +38,9 @@ public sealed class NavMeshAgent : Component
 
     public bool IsStopped { get; set; }
 
+    /// <summary>The areas the agent may plan across (bit n for area n): all of them unless narrowed.</summary>
+    public int AreaMask { get; set; } = NavMesh.AllAreas;
+
     public NavMeshPath Path { get; } = new();
 
     public Vector3 Destination { get; private set; }
@@ -96,7 +99,7 @@ public sealed class NavMeshAgent : Component
     public bool SetDestination(Vector3 target)
     {
         Destination = target;
-        if (!NavMesh.CalculatePath(Transform.Position, target, NavMesh.AllAreas, Path))
+        if (!NavMesh.CalculatePath(Transform.Position, target, AreaMask, Path))
             return false;
         _nextCorner = Path.CornerCount > 1 ? 1 : 0;
         return true;

@@ -5,11 +5,15 @@ namespace Ironshift.Engine;
 /// <summary>
 /// Bakes walkable boxes and obstacle boxes into a navigation mesh: the ground is rasterised on a grid
 /// (top of the highest walkable box per cell, cells under grown obstacles removed), then equal-height
-/// runs of cells are merged greedily into rectangles, which become the mesh's polygons.
+/// runs of cells of one area are merged greedily into rectangles, which become the mesh's polygons.
 /// </summary>
 public static class NavMeshBuilder
 {
-    public static NavMeshData Build(NavMeshBuildSettings settings, IReadOnlyList<Bounds> walkable, IReadOnlyList<Bounds> obstacles)
+    public static NavMeshData Build(NavMeshBuildSettings settings, IReadOnlyList<Bounds> walkable, IReadOnlyList<Bounds> obstacles) =>
+        Build(settings, walkable, new int[walkable.Count], obstacles);
+
+    /// <summary>As above, each walkable box with its area (parallel to <paramref name="walkable"/>); a cell takes the area of its highest box.</summary>
+    public static NavMeshData Build(NavMeshBuildSettings settings, IReadOnlyList<Bounds> walkable, IReadOnlyList<int> areas, IReadOnlyList<Bounds> obstacles)
     {
         if (walkable.Count == 0)
             return NavMeshData.Empty(settings);
@@ -24,14 +28,22 @@ public static class NavMeshBuilder
         var nx = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cell));
         var nz = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / cell));
         var heights = new float[nx * nz];
+        var cellArea = new int[nx * nz];
         Array.Fill(heights, float.NaN);
 
-        foreach (var b in walkable)
+        for (var w = 0; w < walkable.Count; w++)
+        {
+            var b = walkable[w];
+            var area = areas[w];
             ForCells(b, 0f, min, cell, nx, nz, i =>
             {
                 if (float.IsNaN(heights[i]) || b.Max.Y > heights[i])
+                {
                     heights[i] = b.Max.Y;
+                    cellArea[i] = area;
+                }
             });
+        }
         foreach (var o in obstacles)
             ForCells(o, settings.AgentRadius, min, cell, nx, nz, i =>
             {
@@ -41,7 +53,7 @@ public static class NavMeshBuilder
             });
 
         var cellRect = new int[nx * nz];
-        var rects = Merge(heights, cellRect, nx, nz, min, cell);
+        var rects = Merge(heights, cellArea, cellRect, nx, nz, min, cell);
         return new NavMeshData(settings, min, nx, nz, cellRect, rects, Link(rects, cellRect, nx, nz, settings.StepHeight));
     }
 
@@ -57,7 +69,7 @@ public static class NavMeshBuilder
                 visit(z * nx + x);
     }
 
-    private static NavRect[] Merge(float[] heights, int[] cellRect, int nx, int nz, Vector2 origin, float cell)
+    private static NavRect[] Merge(float[] heights, int[] area, int[] cellRect, int nx, int nz, Vector2 origin, float cell)
     {
         Array.Fill(cellRect, -1);
         var rects = new List<NavRect>();
@@ -68,28 +80,29 @@ public static class NavMeshBuilder
                 var h = heights[z * nx + x];
                 if (float.IsNaN(h) || cellRect[z * nx + x] >= 0)
                     continue;
+                var a = area[z * nx + x];
                 var x1 = x;
-                while (x1 + 1 < nx && Free(heights, cellRect, (z * nx) + x1 + 1, h))
+                while (x1 + 1 < nx && Free(heights, area, cellRect, (z * nx) + x1 + 1, h, a))
                     x1++;
                 var z1 = z;
-                while (z1 + 1 < nz && RowFree(heights, cellRect, nx, z1 + 1, x, x1, h))
+                while (z1 + 1 < nz && RowFree(heights, area, cellRect, nx, z1 + 1, x, x1, h, a))
                     z1++;
                 var id = rects.Count;
                 for (var zz = z; zz <= z1; zz++)
                     for (var xx = x; xx <= x1; xx++)
                         cellRect[zz * nx + xx] = id;
-                rects.Add(new NavRect(origin.X + x * cell, origin.Y + z * cell, origin.X + (x1 + 1) * cell, origin.Y + (z1 + 1) * cell, h));
+                rects.Add(new NavRect(origin.X + x * cell, origin.Y + z * cell, origin.X + (x1 + 1) * cell, origin.Y + (z1 + 1) * cell, h, a));
             }
         }
         return rects.ToArray();
     }
 
-    private static bool Free(float[] heights, int[] cellRect, int i, float h) => cellRect[i] < 0 && heights[i] == h;
+    private static bool Free(float[] heights, int[] area, int[] cellRect, int i, float h, int a) => cellRect[i] < 0 && heights[i] == h && area[i] == a;
 
-    private static bool RowFree(float[] heights, int[] cellRect, int nx, int z, int x0, int x1, float h)
+    private static bool RowFree(float[] heights, int[] area, int[] cellRect, int nx, int z, int x0, int x1, float h, int a)
     {
         for (var x = x0; x <= x1; x++)
-            if (!Free(heights, cellRect, z * nx + x, h))
+            if (!Free(heights, area, cellRect, z * nx + x, h, a))
                 return false;
         return true;
     }

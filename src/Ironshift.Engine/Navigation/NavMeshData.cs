@@ -33,7 +33,7 @@ public sealed class NavMeshData
     internal NavLink[][] Links { get; }
 
     /// <summary>The rectangle straight under or over <paramref name="p"/> within a walker's height, or -1.</summary>
-    internal int FindRect(Vector3 p)
+    internal int FindRect(Vector3 p, int areaMask = NavMesh.AllAreas)
     {
         var cell = Settings.CellSize;
         var x = (int)MathF.Floor((p.X - _origin.X) / cell);
@@ -41,16 +41,16 @@ public sealed class NavMeshData
         if ((uint)x >= (uint)_nx || (uint)z >= (uint)_nz)
             return -1;
         var r = _cellRect[z * _nx + x];
-        if (r < 0)
+        if (r < 0 || !Rects[r].In(areaMask))
             return -1;
         var dy = p.Y - Rects[r].Height;
         return dy >= -Settings.StepHeight - 0.5f && dy <= Settings.AgentHeight ? r : -1;
     }
 
     /// <summary>The mesh point nearest to <paramref name="p"/> and its rectangle, or -1 when none is within <paramref name="maxDistance"/>.</summary>
-    internal int Nearest(Vector3 p, float maxDistance, out Vector3 point)
+    internal int Nearest(Vector3 p, float maxDistance, out Vector3 point, int areaMask = NavMesh.AllAreas)
     {
-        var under = FindRect(p);
+        var under = FindRect(p, areaMask);
         if (under >= 0)
         {
             point = new Vector3(p.X, Rects[under].Height, p.Z);
@@ -64,6 +64,8 @@ public sealed class NavMeshData
         for (var i = 0; i < Rects.Length; i++)
         {
             var r = Rects[i];
+            if (!r.In(areaMask))
+                continue;
             var c = r.Clamp(flat);
             var candidate = new Vector3(c.X, r.Height, c.Y);
             var d = Vector3.Distance(candidate, p);

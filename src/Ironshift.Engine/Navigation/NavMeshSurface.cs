@@ -8,5 +8,11 @@ namespace Ironshift.Engine;
 /// </summary>
 public sealed class NavMeshSurface : Component
 {
+    /// <summary>
+    /// The kind of ground (0..31): walkers whose area mask leaves it out never plan across it, so
+    /// people can keep to pavements while vehicles use every area. Where surfaces overlap, the highest decides.
+    /// </summary>
+    public int Area { get; set; }
+
     public Bounds WorldBounds => NavMeshObstacle.BoxOf(GameObject, Vector3.Zero, Vector3.One);
 }

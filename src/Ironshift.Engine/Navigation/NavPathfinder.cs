@@ -32,14 +32,16 @@ internal sealed class NavPathfinder
         _open = new PriorityQueue<int, float>(Math.Max(16, n));
     }
 
-    public bool FindPath(Vector3 from, Vector3 to, NavMeshPath path)
+    public bool FindPath(Vector3 from, Vector3 to, NavMeshPath path, int areaMask = NavMesh.AllAreas)
     {
         path.ClearCorners();
-        var start = _mesh.Nearest(from, 2f, out var startPoint);
+        var start = _mesh.Nearest(from, 2f, out var startPoint, areaMask);
         if (start < 0)
             return false;
-        var goal = _mesh.Nearest(to, float.MaxValue, out var goalPoint);
-        var end = Search(start, new Vector2(startPoint.X, startPoint.Z), goal, new Vector2(goalPoint.X, goalPoint.Z));
+        var goal = _mesh.Nearest(to, float.MaxValue, out var goalPoint, areaMask);
+        if (goal < 0)
+            return false;
+        var end = Search(start, new Vector2(startPoint.X, startPoint.Z), goal, new Vector2(goalPoint.X, goalPoint.Z), areaMask);
         var complete = end == goal;
         if (!complete)
         {
@@ -53,7 +55,7 @@ internal sealed class NavPathfinder
     }
 
     /// <summary>Returns the goal, or when it cannot be reached the explored rectangle closest to it.</summary>
-    private int Search(int start, Vector2 startPoint, int goal, Vector2 goalPoint)
+    private int Search(int start, Vector2 startPoint, int goal, Vector2 goalPoint, int areaMask)
     {
         _stamp++;
         _open.Clear();
@@ -78,7 +80,7 @@ internal sealed class NavPathfinder
             foreach (var link in _mesh.Links[current])
             {
                 var next = link.To;
-                if (_visit[next] == _stamp && _closed[next])
+                if (!rects[next].In(areaMask) || (_visit[next] == _stamp && _closed[next]))
                     continue;
                 var through = link.ClosestPoint(at);
                 var cost = _cost[current] + Vector2.Distance(at, through);

@@ -21,6 +21,8 @@ public class Rigidbody : Component
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
     private RigidbodyInterpolation _interpolation;
+    private float _friction = 0.2f;
+    private float _restitution;
 
     public float Mass
     {
@@ -45,6 +47,20 @@ public class Rigidbody : Component
     {
         get => _angularDrag;
         set { _angularDrag = MathF.Max(0f, value); ApplyDamping(); }
+    }
+
+    /// <summary>How much the body's contacts resist sliding: 0 slides freely; 0.2 unless set.</summary>
+    public float Friction
+    {
+        get => _friction;
+        set { _friction = MathF.Max(0f, value); if (Body is not null) Body.Friction = _friction; }
+    }
+
+    /// <summary>How much of an impact's speed the body keeps as it bounces off (0..1).</summary>
+    public float Restitution
+    {
+        get => _restitution;
+        set { _restitution = Math.Clamp(value, 0f, 1f); if (Body is not null) Body.Restitution = _restitution; }
     }
 
     public bool UseGravity
@@ -283,6 +299,8 @@ public class Rigidbody : Component
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = _useGravity;
         body.EnableCcd = _detection != CollisionDetectionMode.Discrete;
+        body.Friction = _friction;
+        body.Restitution = _restitution;
         ApplyMass();
         ApplyDamping();
         if (!_isKinematic)

@@ -24,6 +24,33 @@ public static class ActionInput
         set => Run.Look = value;
     }
 
+    /// <summary>
+    /// The movement stick alone (x right, y forward), already 0 inside its dead zone; keys never
+    /// move it. Vehicles steer in proportion to it, while a held key eases the steering in.
+    /// </summary>
+    public static Vector2 Stick
+    {
+        get => Run.Stick;
+        set => Run.Stick = value;
+    }
+
+    /// <summary>How far the gamepad's triggers are pulled, each 0..1: x the left, y the right.</summary>
+    public static Vector2 Triggers
+    {
+        get => Run.Triggers;
+        set => Run.Triggers = value;
+    }
+
+    /// <summary>
+    /// Set while the player drives: the triggers work as pedals (read through <see cref="Triggers"/>)
+    /// instead of holding the actions bound to them, and the host binds the driving buttons instead.
+    /// </summary>
+    public static bool Driving
+    {
+        get => Run.Driving;
+        set => Run.Driving = value;
+    }
+
     public static bool IsHeld(GameAction a) => Run.Held[(int)a];
 
     public static bool WasPressed(GameAction a) => Run.Pressed[(int)a];

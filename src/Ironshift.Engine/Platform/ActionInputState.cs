@@ -17,6 +17,12 @@ internal sealed class ActionInputState
 
     public Vector2 Look;
 
+    public Vector2 Stick;
+
+    public Vector2 Triggers;
+
+    public bool Driving;
+
     /// <summary>Turns the requested states into this frame's held / pressed / released edges.</summary>
     public void BeginFrame()
     {

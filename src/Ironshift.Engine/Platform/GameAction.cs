@@ -26,6 +26,14 @@ public enum GameAction
     Throw3,
     Throw4,
     Convert,
+    /// <summary>The robot's other conversions, in the order its panel shows them after the car.</summary>
+    ConvertBike,
+    ConvertJet,
+    ConvertBoat,
+    ConvertSkateboard,
+    ConvertDragon,
+    /// <summary>Flips the flying controls between direction buttons and sticks.</summary>
+    SwitchLayout,
     EnterExit,
     Boost,
     Brake,

@@ -27,11 +27,17 @@ public static class GameLayers
     /// <summary>The boat form: the only thing the river's surface carries.</summary>
     public const int Boat = 14;
 
-    /// <summary>The river's surface, solid for boats and open to everything else, which sinks into <see cref="Water"/>.</summary>
+    /// <summary>The river's surface, which boats float on, and the floor under it that only boats meet; everything else sinks into <see cref="Water"/>.</summary>
     public const int BoatWater = 15;
 
     /// <summary>Thrown powers, shots and the robot's hit volumes: they meet enemies, people and scenery, never the player or each other.</summary>
     public const int Projectiles = 16;
+
+    /// <summary>Boats and helicopters going round their loops, and the loops' points: they meet only each other.</summary>
+    public const int Ambient = 17;
+
+    /// <summary>The volume round a vehicle that feels traffic, people, buildings, enemies and loose props before it hits them.</summary>
+    public const int Bumper = 16;
 
     public static void Register()
     {
@@ -43,7 +49,9 @@ public static class GameLayers
         LayerMask.SetName(Pickups, "Pickups");
         LayerMask.SetName(Boat, "Boat");
         LayerMask.SetName(BoatWater, "BoatWater");
+        LayerMask.SetName(Bumper, "Bumper");
         LayerMask.SetName(Projectiles, "Projectiles");
+        LayerMask.SetName(Ambient, "Ambient");
     }
 
     /// <summary>
@@ -58,7 +66,15 @@ public static class GameLayers
             Physics.IgnoreLayerCollision(BoatWater, layer, layer != Boat);
         foreach (var scenery in new[] { Ground, Buildings, Nodes })
             Physics.IgnoreLayerCollision(Water, scenery);
+        for (var layer = 0; layer < 32; layer++)
+            Physics.IgnoreLayerCollision(Bumper, layer, layer is not (0 or Buildings or Enemies));
         foreach (var other in new[] { Player, Projectiles, Pickups, Nodes, Water })
             Physics.IgnoreLayerCollision(Projectiles, other);
+        // Nodes are only ever looked for by queries.
+        for (var layer = 0; layer < 32; layer++)
+        {
+            Physics.IgnoreLayerCollision(Nodes, layer);
+            Physics.IgnoreLayerCollision(Ambient, layer, layer != Ambient);
+        }
     }
 }

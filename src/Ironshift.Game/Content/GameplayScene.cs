@@ -67,6 +67,9 @@ public static class GameplayScene
         GameCanvasBuilder.Build(manager, navigation, content.Gameplay, MinimapPlan.From(plan));
         manager.mapCanvasController!.viewTransform = camera;
         CombatCameraBuilder.Build(camera, manager.GameCanvas!.Transform, manager);
+        CityLifeBuilder.Build(manager, content.World, camera);
+        VehicleHud.Build(manager.GameCanvas!.Transform, camera, manager);
+        LevelVehicles.Build(manager, content.City);
         PropPrefabs.Place(content.Combat.Props, roaming: Preferences.Instance.GameMode == GameModes.FreeMode);
         // Made last, so it starts after the controller has built the level it looks at.
         var view = new GameObject(nameof(StartView)).AddComponent<StartView>();
@@ -83,20 +86,21 @@ public static class GameplayScene
         manager.Dragon = Hidden(GamePrefabs.Dragon);
         manager.Skateboard = Hidden(GamePrefabs.Skateboard);
         manager.Bike = Hidden(GamePrefabs.Bike);
-        manager.FlyingBike = Hidden(GamePrefabs.FlyingBike);
+        // The bike flies itself: its flying controller takes the body over for the flying phase.
+        manager.FlyingBike = manager.Bike;
         manager.playerList = GamePrefabs.PlayerList.ToArray();
         manager.charactorList = GamePrefabs.CharactorList.ToArray();
     }
 
     private static void BuildTemplates(GameManager manager, GameContent content)
     {
-        Prefab One(int mode) => LevelBuilder.Template(content.Mode(mode).Levels[0], content.Mode(mode).Name);
+        Prefab One(int mode) => LevelBuilder.Template(content.Mode(mode).Levels[0], content.Mode(mode).Name, content.World);
         Prefab[] All(int mode)
         {
             var levels = content.Mode(mode).Levels;
             var templates = new Prefab[levels.Count];
             for (var i = 0; i < templates.Length; i++)
-                templates[i] = LevelBuilder.Template(levels[i], content.Mode(mode).Name + " " + (i + 1));
+                templates[i] = LevelBuilder.Template(levels[i], content.Mode(mode).Name + " " + (i + 1), content.World);
             return templates;
         }
         manager.freeMode = One(GameModes.FreeMode);

@@ -10,9 +10,9 @@ namespace Ironshift.Game.Content;
 internal static class LevelBuilder
 {
     /// <summary>The template of a level: building it places its objects and fills its <see cref="LevelManager"/>.</summary>
-    public static Prefab Template(LevelDefinition level, string name) => new(name, () => Build(level));
+    public static Prefab Template(LevelDefinition level, string name, WorldDefinition world) => new(name, () => Build(level, world));
 
-    public static GameObject Build(LevelDefinition level)
+    public static GameObject Build(LevelDefinition level, WorldDefinition world)
     {
         var root = Parts.Empty(null, "Level", Vector3.Zero);
         var manager = root.AddComponent<LevelManager>();
@@ -44,6 +44,8 @@ internal static class LevelBuilder
         for (var i = 0; i < groups.Length; i++)
             groups[i] = BuildGroup(level.FreeModeControllers[i], root.Transform);
         manager.freeModeControllers = groups;
+        if (level.Spawner is { } spawner)
+            SpawnerBuilder.Build(spawner, world, root.Transform);
         return root;
     }
 
@@ -72,7 +74,7 @@ internal static class LevelBuilder
         var look = GamePrefabs.Pedestrians[index % GamePrefabs.Pedestrians.Count];
         var passenger = Place(look, task.Pessenger, root);
         passenger.Name = "Pessenger";
-        passenger.AddComponent<VehicleRide>();
+        PassengerRig.Arm(passenger);
         // The passenger stands still until the pick-up sequence switches its colliders on.
         foreach (var collider in passenger.GetComponentsInChildren<Collider>())
             collider.Enabled = false;
@@ -100,6 +102,9 @@ internal static class LevelBuilder
     private static GameObject BuildGroup(FreeModeGroupDefinition group, Transform parent)
     {
         var root = Parts.Empty(parent, group.Name, Vector3.Zero);
+        var controller = root.AddComponent<FreeModeController>();
+        controller.Coins = group.Coins;
+        controller.totalObjectsToActive = group.TotalObjectsToActive;
         foreach (var place in group.Places)
         {
             var item = Place(group.Coins ? GamePrefabs.CoinObjective : GamePrefabs.Checkpoint, place, root.Transform);
@@ -108,6 +113,7 @@ internal static class LevelBuilder
             (marker.icon, marker.color) = group.Coins ? ("coin", Hud.Gold) : ("ring", Color.FromHex("#4DF0A0"));
             marker.isActive = false;
             item.SetActive(false);
+            controller.NotActiveObjects.Add(item);
         }
         root.SetActive(false);
         return root;

@@ -26,6 +26,7 @@ public sealed partial class GameManager
             currentLevel = 0;
             training!.SetActive(true);
             levelObject = training;
+            StopTraffic();
         }
         else
         {

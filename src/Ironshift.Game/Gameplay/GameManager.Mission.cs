@@ -71,6 +71,7 @@ public sealed partial class GameManager
         RunAdTimer();
         ShowFormPanel();
         GameStart = true;
+        StartSpawning();
         if (currentMode is GameModes.FreeMode or GameModes.Skeleton or GameModes.Shooting && levelManager is not null)
             foreach (var group in levelManager.freeModeControllers)
                 group?.SetActive(true);
@@ -78,6 +79,10 @@ public sealed partial class GameManager
 
     /// <summary>The training takes over from its own start.</summary>
     partial void StartTraining();
+
+    partial void StartSpawning();
+
+    partial void StopTraffic();
 
     /// <summary>Shows the control panel of the current form.</summary>
     public void ShowFormPanel()

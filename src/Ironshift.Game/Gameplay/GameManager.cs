@@ -125,6 +125,7 @@ public sealed partial class GameManager : Component
         BuildCar();
         ChooseRobot();
         BindRobot();
+        BindVehicleForms();
         sirenOnOff = true;
         CheckSiren();
         PlacePlayer();

@@ -62,6 +62,9 @@ public sealed class LevelSelection : Component
     public Image? Loading;
     public string LevelBasedScene = "";
 
+    /// <summary>Which page of how many is on show ("1 / 2").</summary>
+    public Text? pageText;
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
@@ -231,6 +234,9 @@ public sealed class LevelSelection : Component
         if (rect is null)
             return;
         rect.AnchoredPosition = new System.Numerics.Vector2(-page * rectTransformValue, rect.AnchoredPosition.Y);
+        if (pageText is not null)
+            pageText.Value = (page + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " +
+                PageCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public int PageCount => Math.Max(1, (levels + LevelsPerPage - 1) / LevelsPerPage);

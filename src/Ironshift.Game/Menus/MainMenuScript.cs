@@ -158,6 +158,7 @@ public sealed partial class MainMenuScript : Component
         PlaySound();
         MainMenu?.SetActive(false);
         WheelPanel?.SetActive(true);
+        CoinChip?.SetActive(false);
     }
 
     public void btn_Wheel_Close()
@@ -165,7 +166,11 @@ public sealed partial class MainMenuScript : Component
         PlaySound();
         WheelPanel?.SetActive(false);
         MainMenu?.SetActive(true);
+        CoinChip?.SetActive(true);
     }
+
+    // The wheel shows its own balance, counting up as it pays, in the same place.
+    private GameObject? CoinChip => TotalCoins?.Transform.Parent?.GameObject;
 
     public void btn_Settings()
     {

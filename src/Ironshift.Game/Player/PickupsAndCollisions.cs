@@ -10,7 +10,9 @@ namespace Ironshift.Game.Player;
 /// <summary>
 /// The one place where a player form's contacts with the level are decided, by the tag of what it
 /// touched. Every form carries one. Coins pay; a level's coin objectives and checkpoints also
-/// count down the level's objectives and bring up the next one.
+/// count down the level's objectives and bring up the next one. The other tags (gifts, conversion
+/// points, parking bays, water, enemies, traffic, people, buildings) are handled in the other
+/// files of this class.
 /// </summary>
 public sealed partial class PickupsAndCollisions : Component
 {
@@ -44,7 +46,11 @@ public sealed partial class PickupsAndCollisions : Component
         set => _gameManager = value;
     }
 
-    protected override void Start() => _gameManager = GameManager.instance;
+    protected override void Start()
+    {
+        _gameManager = GameManager.instance;
+        boat = GetComponent<CarController>();
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -63,6 +69,9 @@ public sealed partial class PickupsAndCollisions : Component
             case Tags.CheckpointPickAndDrop:
                 Play(SoundManager.instance?.Checkpoint);
                 Destroy(touched);
+                break;
+            default:
+                OnOtherTriggerEnter(touched, other);
                 break;
         }
     }

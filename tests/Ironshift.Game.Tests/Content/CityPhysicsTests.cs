@@ -62,7 +62,8 @@ public sealed class CityPhysicsTests
         game.RunFor(3f);
 
         Assert.InRange(prop.Transform.Position.Y, CityLayout.KerbTop, CityLayout.KerbTop + 1f);
-        Assert.InRange(boat.Transform.Position.Y, CityLayout.WaterTop - 0.2f, CityLayout.WaterTop + 0.3f);
+        // Afloat at its draft, above the floor that keeps boats out of the deadly water.
+        Assert.InRange(boat.Transform.Position.Y, CityLayout.WaterTop - 0.45f, CityLayout.WaterTop);
         Assert.Contains(Tags.Water, touched.Tags);
 
         var building = CityCache.Plan(Content.City).Buildings[0];

@@ -63,7 +63,7 @@ public sealed class GameplaySceneTests
         for (var i = 0; i < points.ChildCount; i++)
         {
             Assert.Equal((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), points.GetChild(i).Name);
-            Assert.Equal(Content.City.ConversionPoints[i].ConversionType, points.GetChild(i).GetChild(0).GameObject.GetComponent<VehicleMarker>()!.ConversionType);
+            Assert.Equal((int)Content.City.ConversionPoints[i].ConversionType, points.GetChild(i).GetChild(0).GameObject.GetComponent<Ironshift.Game.Player.PickupsAndCollisions>()!.conversionType);
         }
         var selection = GameManager.instance!.VehicleSelectionPickAndDrop!;
         Assert.False(selection.ActiveSelf);

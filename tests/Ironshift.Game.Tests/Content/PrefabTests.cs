@@ -1,4 +1,5 @@
 using Ironshift.Engine;
+using Ironshift.Game.Player;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
 using Ironshift.Testing;
@@ -66,8 +67,9 @@ public sealed class PrefabTests
             Assert.True(Make(prefab).GetComponent<CharacterMotor>() is { IsTrigger: false }, $"{prefab.Name} has no walking capsule");
         foreach (var prefab in GamePrefabs.PlayerList.Concat([GamePrefabs.Jet, GamePrefabs.Boat, GamePrefabs.Dragon, GamePrefabs.Skateboard, GamePrefabs.Bike, GamePrefabs.FlyingBike]))
             AssertBody(Make(prefab), kinematic: false);
+        // Traffic drives on the same car controller as the player's cars.
         foreach (var prefab in GamePrefabs.TrafficCars)
-            AssertBody(Make(prefab), kinematic: true);
+            AssertBody(Make(prefab), kinematic: false);
         // Anything with health takes part in physics once it is shown, as it can be shot, blasted and shoved.
         foreach (var prefab in GamePrefabs.RoboEnemies.Concat(GamePrefabs.FlyEnemies).Concat(GamePrefabs.EnemyVehicles))
             AssertBody(Make(prefab), kinematic: false);
@@ -140,8 +142,8 @@ public sealed class PrefabTests
         var point = Make(GamePrefabs.ConversionPoint(3, offer));
         Assert.Equal("3", point.Name);
         Assert.Equal(Tags.MiniMissions, point.Tag);
-        var record = point.Transform.GetChild(0).GameObject.GetComponent<VehicleMarker>();
-        Assert.Equal((ConversionType.Dragon, 750), (record!.ConversionType, record.Price));
+        var record = point.Transform.GetChild(0).GameObject.GetComponent<PickupsAndCollisions>();
+        Assert.Equal(((int)ConversionType.Dragon, 750), (record!.conversionType, record.Price));
 
         // The drop-off marker holds its bay as its first child, so the bay can shift for a vehicle.
         foreach (var (prefab, tag) in new[] { (GamePrefabs.ParkingPointStart, Tags.Pick), (GamePrefabs.ParkingPointEnd, Tags.Drop) })
@@ -173,8 +175,8 @@ public sealed class PrefabTests
         var bike = Make(GamePrefabs.Bike).Transform;
         var flying = Make(GamePrefabs.FlyingBike).Transform;
 
-        Assert.False(bike.Find("Body/Wings")!.GameObject.ActiveSelf);
-        Assert.True(flying.Find("Body/Wings")!.GameObject.ActiveSelf);
-        Assert.NotNull(bike.Find("BikerMan/Body/Hips/LegL"));
+        Assert.False(bike.Find("Body/Wings/WingL")!.GameObject.ActiveSelf);
+        Assert.True(flying.Find("Body/Wings/WingL")!.GameObject.ActiveSelf);
+        Assert.NotNull(bike.Find("Body/BikerMan/Body/Hips/LegL"));
     }
 }

@@ -41,8 +41,7 @@ public static class CityBuilder
         BuildRiver(m, root, new Vector3(0, CityLayout.WaterTop, river.Z), new Vector2(reach, north - south));
     }
 
-    // Boats float on the surface, a solid layer only they meet; anything else sinks through it into
-    // the deadly volume just below.
+    // Boats float on the surface; anything else sinks through it into the deadly volume just below.
     private static void BuildRiver(CityMaterials m, Transform root, Vector3 top, Vector2 size)
     {
         var water = Parts.Box(root, "River", m.Water, top - new Vector3(0, 1.5f, 0), new Vector3(size.X, 3, size.Y));
@@ -50,9 +49,14 @@ public static class CityBuilder
         water.Layer = GameLayers.Water;
         // In the river box's own units (3 m tall, centre 1.5 m under the surface): from 0.6 m under the surface to its bottom.
         Bodies.Box(water, new Vector3(0, -0.1f, 0), new Vector3(1, 0.8f, 1), trigger: true);
+        // The water line boats float on (a volume whose top is the surface), and under it a floor
+        // that only boats meet, which keeps one pressed down from sinking into the deadly water.
         var surface = Parts.Empty(root, "RiverSurface", top - new Vector3(0, 0.5f, 0));
         surface.Layer = GameLayers.BoatWater;
-        Bodies.Box(surface, Vector3.Zero, new Vector3(size.X, 1, size.Y));
+        Bodies.Box(surface, Vector3.Zero, new Vector3(size.X, 1, size.Y), trigger: true);
+        var floor = Parts.Empty(root, "RiverFloor", top - new Vector3(0, 0.45f + 0.5f, 0));
+        floor.Layer = GameLayers.BoatWater;
+        Bodies.Box(floor, Vector3.Zero, new Vector3(size.X, 1, size.Y));
     }
 
     private static void Ground(Transform parent, CityMaterials m, Vector3 top, Vector3 size) =>
@@ -73,7 +77,7 @@ public static class CityBuilder
             var kind = layout.KindOf(cell);
             if (kind == BlockKind.River)
             {
-                BuildQuays(layout, m, block, depth);
+                BuildQuays(layout, m, block, cell, depth);
                 continue;
             }
             // The slab is the block's ground: pavement round the edge, and under the lawn, the plaza or the buildings.
@@ -84,25 +88,40 @@ public static class CityBuilder
                 Parts.Box(block, "Plaza", m.Plaza, new Vector3(0, 0.01f, 0), new Vector3(size - 2, 0.04f, size - 2));
         }
         BuildOuterPavement(layout, m, blocks, depth);
+        BuildBankEnds(layout, m, blocks);
     }
 
-    // The outer side of the edge streets has no block of its own: one long strip per side.
+    // The outer side of the edge streets has no block of its own: one long strip per side, the
+    // east and west ones broken where the river runs out of the city.
     private static void BuildOuterPavement(CityLayout layout, CityMaterials m, Transform parent, float depth)
     {
         var pave = layout.City.PavementWidth;
         var edge = layout.HalfExtent - pave / 2;
         var length = layout.HalfExtent * 2;
         var y = CityLayout.KerbTop - depth / 2;
+        var (south, north) = layout.RiverBanks;
         foreach (var side in new[] { -1f, 1f })
         {
-            Bodies.Walkable(Parts.Box(parent, "Pavement", m.Pavement, new Vector3(side * edge, y, 0), new Vector3(pave, depth, length)), CityLayout.GroundDepth);
-            Bodies.Walkable(Parts.Box(parent, "Pavement", m.Pavement, new Vector3(0, y, side * edge), new Vector3(length, depth, pave)), CityLayout.GroundDepth);
+            var street = side < 0 ? 0 : layout.Blocks;
+            if (layout.IsBridge(street))
+            {
+                Pave(parent, m, new Vector3(side * edge, y, 0), new Vector3(pave, depth, length));
+            }
+            else
+            {
+                Pave(parent, m, new Vector3(side * edge, y, (south - layout.HalfExtent) / 2), new Vector3(pave, depth, south + layout.HalfExtent));
+                Pave(parent, m, new Vector3(side * edge, y, (north + layout.HalfExtent) / 2), new Vector3(pave, depth, layout.HalfExtent - north));
+            }
+            Pave(parent, m, new Vector3(0, y, side * edge), new Vector3(length, depth, pave));
         }
     }
 
-    // A river block keeps only its ring of pavement: the quays along the banks, walls down into the
-    // water, and the footways of the bridges, thin enough for a boat to pass under.
-    private static void BuildQuays(CityLayout layout, CityMaterials m, Transform block, float depth)
+    private static void Pave(Transform parent, CityMaterials m, Vector3 centre, Vector3 size) =>
+        Bodies.Walkable(Parts.Box(parent, "Pavement", m.Pavement, centre, size), CityLayout.GroundDepth);
+
+    // A river block keeps its quays along the banks, walls down into the water; a street with a
+    // bridge adds its footways, deck and parapets, thin enough for a boat to pass under.
+    private static void BuildQuays(CityLayout layout, CityMaterials m, Transform block, BlockCell cell, float depth)
     {
         var size = layout.City.BlockSize;
         var pave = layout.City.PavementWidth;
@@ -110,8 +129,41 @@ public static class CityBuilder
         var wall = CityLayout.KerbTop - CityLayout.WaterTop + 1f;
         foreach (var z in new[] { edge, -edge })
             Bodies.Walkable(Parts.Box(block, "Quay", m.Pavement, new Vector3(0, -wall / 2, z), new Vector3(size + 2 * pave, wall, pave)), wall);
-        foreach (var x in new[] { edge, -edge })
+        foreach (var (x, street) in new[] { (-edge, cell.X), (edge, cell.X + 1) })
+        {
+            if (!layout.IsBridge(street))
+                continue;
             Bodies.Walkable(Parts.Box(block, "Footway", m.Pavement, new Vector3(x, -depth / 2, 0), new Vector3(pave, depth, size)), CityLayout.GroundDepth);
+            // On the water's side of the footway.
+            var inner = x - MathF.Sign(x) * (pave / 2 - 0.2f);
+            Bodies.Solid(Parts.Box(block, "Parapet", m.Roof, new Vector3(inner, 0.5f, 0), new Vector3(0.4f, 1f, size)), 1f);
+        }
+        // The deck shows as a stone band under the bridge's road, drawn once, by the block east of it
+        // (the last block also draws the city's east edge).
+        var deckX = -size / 2 - layout.StreetWidth / 2;
+        if (layout.IsBridge(cell.X))
+            Parts.Box(block, "Bridge", m.Roof, new Vector3(deckX, -1.1f, 0), new Vector3(layout.StreetWidth + 0.6f, 1.0f, size));
+        if (cell.X == layout.Blocks - 1 && layout.IsBridge(layout.Blocks))
+            Parts.Box(block, "Bridge", m.Roof, new Vector3(-deckX, -1.1f, 0), new Vector3(layout.StreetWidth + 0.6f, 1.0f, size));
+    }
+
+    // Where a street ends at the river the quays run on across its end, so the banks read as one.
+    private static void BuildBankEnds(CityLayout layout, CityMaterials m, Transform parent)
+    {
+        var pave = layout.City.PavementWidth;
+        var wall = CityLayout.KerbTop - CityLayout.WaterTop + 1f;
+        var (south, north) = layout.RiverBanks;
+        for (var i = 0; i <= layout.Blocks; i++)
+        {
+            if (layout.IsBridge(i))
+                continue;
+            var c = layout.StreetCentre(i);
+            // The edge streets also close the outer pavement's gap.
+            var west = i == 0 ? c - layout.StreetWidth / 2 : c - layout.RoadWidth / 2;
+            var east = i == layout.Blocks ? c + layout.StreetWidth / 2 : c + layout.RoadWidth / 2;
+            foreach (var z in new[] { south - pave / 2, north + pave / 2 })
+                Bodies.Walkable(Parts.Box(parent, "Quay", m.Pavement, new Vector3((west + east) / 2, CityLayout.KerbTop - wall / 2, z), new Vector3(east - west, wall, pave)), wall);
+        }
     }
 
     private static void BuildBuilding(BuildingPlan plan, CityMaterials m, Transform parent)

@@ -50,6 +50,30 @@ public sealed class CityLayout
     public Vector3 BlockCentre(BlockCell cell) =>
         new(StreetCentre(cell.X) + Pitch / 2, KerbTop, StreetCentre(cell.Z) + Pitch / 2);
 
+    /// <summary>Whether north-south street <paramref name="street"/> crosses the river on a bridge.</summary>
+    public bool IsBridge(int street) => City.Bridges.Contains(street);
+
+    /// <summary>The water's edges (south, north) in Z: the river block less its quays.</summary>
+    public (float South, float North) RiverBanks
+    {
+        get
+        {
+            var z = StreetCentre(City.RiverRow) + Pitch / 2;
+            return (z - City.BlockSize / 2, z + City.BlockSize / 2);
+        }
+    }
+
+    /// <summary>Whether a north-south street runs through this point of its own segment across the river without a bridge.</summary>
+    public bool IsOverOpenWater(Vector3 p)
+    {
+        var (south, north) = RiverBanks;
+        if (p.Z <= south || p.Z >= north)
+            return false;
+        var t = (p.X + HalfExtent - StreetWidth / 2) / Pitch;
+        var nearest = (int)Math.Clamp(MathF.Round(t), 0, Blocks);
+        return MathF.Abs(p.X - StreetCentre(nearest)) <= StreetWidth / 2 && !IsBridge(nearest);
+    }
+
     public BlockKind KindOf(BlockCell cell)
     {
         if (cell.Z == City.RiverRow)
@@ -72,6 +96,8 @@ public sealed class CityLayout
     {
         if (!Contains(p))
             return CitySurface.Outside;
+        if (IsOverOpenWater(p))
+            return CitySurface.Water;
         var dx = DistanceToStreet(p.X);
         var dz = DistanceToStreet(p.Z);
         if (MathF.Min(dx, dz) <= RoadWidth / 2)

@@ -22,7 +22,8 @@ internal static class RoadNetworkBuilder
             for (var segment = 0; segment < n; segment++)
                 foreach (var northSouth in new[] { true, false })
                     foreach (var up in new[] { true, false })
-                        lanes[(northSouth, street, segment, up)] = Lane(layout, ground, northSouth, street, segment, up);
+                        if (!northSouth || segment != layout.City.RiverRow || layout.IsBridge(street))
+                            lanes[(northSouth, street, segment, up)] = Lane(layout, ground, northSouth, street, segment, up);
 
         foreach (var ((northSouth, street, segment, up), nodes) in lanes)
         {
@@ -31,6 +32,7 @@ internal static class RoadNetworkBuilder
             // The junction this lane runs into: its grid coordinates along and across the street.
             var along = up ? segment + 1 : segment;
             var last = nodes[^1];
+            last.Junction = northSouth ? along * (n + 1) + street : street * (n + 1) + along;
             if (lanes.TryGetValue((northSouth, street, up ? along : along - 1, up), out var straight))
                 last.Link(straight[0]);
             foreach (var turnUp in new[] { true, false })
@@ -54,11 +56,23 @@ internal static class RoadNetworkBuilder
             var along = start + length * (up ? t : 1 - t);
             var position = northSouth ? new Vector3(across, CityLayout.RoadTop, along) : new Vector3(along, CityLayout.RoadTop, across);
             var go = Parts.Empty(parent, "Node", position);
-            go.Layer = GameLayers.Nodes;
             go.Transform.LocalRotation = Quat.Euler(0, northSouth ? (up ? 0 : 180) : (up ? 90 : 270), 0);
-            nodes[i] = go.AddComponent<RoadNode>();
+            nodes[i] = Node(go);
         }
         return nodes;
+    }
+
+    /// <summary>
+    /// A node is found by sphere queries through a small trigger on its own layer, which meets no
+    /// other layer (so it costs the physics step nothing) and which the navigation bake leaves out.
+    /// </summary>
+    private static RoadNode Node(GameObject go)
+    {
+        go.Layer = GameLayers.Nodes;
+        var marker = go.AddComponent<SphereCollider>();
+        marker.Radius = RoadNode.MarkerRadius;
+        marker.IsTrigger = true;
+        return go.AddComponent<RoadNode>();
     }
 
     private static void BuildAirWays(CityLayout layout, Transform parent)
@@ -72,8 +86,7 @@ internal static class RoadNetworkBuilder
             {
                 var go = Parts.Empty(air, "Way", layout.Intersection(ix, iz) + new Vector3(0, layout.City.FlyingHeight, 0));
                 go.Tag = Tags.Ways;
-                go.Layer = GameLayers.Nodes;
-                grid[ix, iz] = go.AddComponent<RoadNode>();
+                grid[ix, iz] = Node(go);
             }
         }
         for (var iz = 0; iz <= n; iz++)

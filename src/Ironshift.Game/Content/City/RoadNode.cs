@@ -8,9 +8,15 @@ namespace Ironshift.Game.Content;
 /// </summary>
 public sealed class RoadNode : Component
 {
+    /// <summary>Radius of the trigger that sphere queries find the node by.</summary>
+    public const float MarkerRadius = 0.5f;
+
     private readonly List<RoadNode> _next = new(3);
 
     public IReadOnlyList<RoadNode> Next => _next;
+
+    /// <summary>The junction a lane's last node leads into (one number per junction of the grid); -1 elsewhere.</summary>
+    public int Junction { get; internal set; } = -1;
 
     internal void Link(RoadNode next) => _next.Add(next);
 }

@@ -63,25 +63,28 @@ internal static class RoboPanalBuilder
     }
 
     /// <summary>A button that acts while held: down on press, up on release (fire, jump, sprint).</summary>
-    private static Button Hold(Transform parent, string name, string icon, Vector2 position, float size, GameAction key, Color tint, Action down, Action up)
+    internal static Button Hold(Transform parent, string name, string icon, Vector2 position, float size, GameAction key, Color tint, Action down, Action up,
+        Vector2? anchor = null)
     {
-        var button = Round(parent, name, icon, position, size, key, tint);
+        var button = Round(parent, name, icon, position, size, key, tint, anchor);
         button.OnPointerDown.AddListener(down);
         button.OnPointerUp.AddListener(up);
         return button;
     }
 
     /// <summary>A button that acts the moment it goes down, as a power should.</summary>
-    private static Button Press(Transform parent, string name, string icon, Vector2 position, float size, GameAction key, Color tint, Action use)
+    internal static Button Press(Transform parent, string name, string icon, Vector2 position, float size, GameAction key, Color tint, Action use,
+        Vector2? anchor = null)
     {
-        var button = Round(parent, name, icon, position, size, key, tint);
+        var button = Round(parent, name, icon, position, size, key, tint, anchor);
         button.OnPointerDown.AddListener(use);
         return button;
     }
 
-    private static Button Round(Transform parent, string name, string icon, Vector2 position, float size, GameAction key, Color tint)
+    /// <summary>A round button on <paramref name="anchor"/> (the bottom right unless said) with its icon and key chip.</summary>
+    internal static Button Round(Transform parent, string name, string icon, Vector2 position, float size, GameAction key, Color tint, Vector2? anchor = null)
     {
-        var disc = Hud.Box(parent, name, Hud.BottomRight, position, new Vector2(size, size), tint.WithAlpha(0.82f), UiShape.Circle);
+        var disc = Hud.Box(parent, name, anchor ?? Hud.BottomRight, position, new Vector2(size, size), tint.WithAlpha(0.82f), UiShape.Circle);
         var button = disc.GameObject.AddComponent<Button>();
         button.Shortcut = key;
         Hud.Box(disc.Transform, "Rim", Hud.Centre, Vector2.Zero, new Vector2(size, size), Ring, UiShape.Ring, radius: 4f).RaycastTarget = false;

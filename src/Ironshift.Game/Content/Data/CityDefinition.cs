@@ -19,8 +19,11 @@ public sealed record CityDefinition
 
     public required float PavementWidth { get; init; }
 
-    /// <summary>The row of blocks the river takes; streets cross it on bridges.</summary>
+    /// <summary>The row of blocks the river takes, from one side of the city to the other.</summary>
     public required int RiverRow { get; init; }
+
+    /// <summary>The north-south streets (0..Blocks) that cross the river on bridges; the others end at its banks.</summary>
+    public IReadOnlyList<int> Bridges { get; init; } = [];
 
     public required IReadOnlyList<BlockCell> Parks { get; init; }
 

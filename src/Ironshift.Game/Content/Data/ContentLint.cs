@@ -28,6 +28,8 @@ public static class ContentLint
             LevelLint.CheckMode(content.Modes[m], m, report);
         CheckTraining(content.Training, report);
         CombatLint.Check(content.Combat, report);
+        WorldLint.Check(content.World, report);
+        DrivingLint.Check(content.Driving, report);
         GameplayLint.Check(content.Gameplay, report);
         MenuLint.Check(content.Menu, content.Garage, report);
         var problems = new List<string>(report.Problems);

@@ -16,6 +16,8 @@ public static class ContentLoader
     public const string VehiclesFile = "vehicles.json";
     public const string GameplayFile = "gameplay.json";
     public const string CombatFile = "combat.json";
+    public const string WorldFile = "world.json";
+    public const string DrivingFile = "driving.json";
 
     /// <summary>Far above any content file we ship; a larger one is not content.</summary>
     public const int MaxFileBytes = 16 << 20;
@@ -115,12 +117,14 @@ public static class ContentLoader
         var menu = Try(MenuFile, () => Load<MenuDefinition>(root, MenuFile));
         var garage = Try(VehiclesFile, () => Load<GarageDefinition>(root, VehiclesFile));
         var combat = Try(CombatFile, () => Load<CombatDefinition>(root, CombatFile));
+        var world = Try(WorldFile, () => Load<WorldDefinition>(root, WorldFile));
+        var driving = Try(DrivingFile, () => Load<DrivingDefinition>(root, DrivingFile));
         if (problems.Count > 0)
             return null;
         return new GameContent
         {
             City = city!, Modes = modes, Training = training!, Gameplay = gameplay!, Services = services!, Menu = menu!, Garage = garage!,
-            Combat = combat!,
+            Combat = combat!, World = world!, Driving = driving!,
         };
     }
 

@@ -21,6 +21,11 @@ public sealed record GameContent
 
     public required CombatDefinition Combat { get; init; }
 
+    public required WorldDefinition World { get; init; }
+
+    /// <summary>How the driven and flown forms handle.</summary>
+    public required DrivingDefinition Driving { get; init; }
+
     public ModeDefinition Mode(int mode) =>
         Modes.FirstOrDefault(m => m.Mode == mode) ?? throw new ArgumentOutOfRangeException(nameof(mode), mode, "no such game mode");
 }

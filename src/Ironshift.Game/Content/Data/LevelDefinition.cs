@@ -34,4 +34,7 @@ public sealed record LevelDefinition
     public IReadOnlyList<TaskDefinition> Tasks { get; init; } = [];
 
     public IReadOnlyList<FreeModeGroupDefinition> FreeModeControllers { get; init; } = [];
+
+    /// <summary>The enemy spawner the level carries, if any.</summary>
+    public SpawnerDefinition? Spawner { get; init; }
 }

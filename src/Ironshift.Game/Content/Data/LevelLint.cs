@@ -74,6 +74,8 @@ internal static class LevelLint
             r.OnFoot(level.SpawnPositions[i], file, $"{at}.SpawnPositions[{i}]");
         for (var g = 0; g < level.FreeModeControllers.Count; g++)
             CheckGroup(level.FreeModeControllers[g], file, $"{at}.FreeModeControllers[{g}]", r);
+        if (level.Spawner is { } spawner)
+            WorldLint.CheckSpawner(spawner, file, at + ".Spawner", r);
     }
 
     private static void CheckObjectives(LevelDefinition level, string file, string at, LintReport r)

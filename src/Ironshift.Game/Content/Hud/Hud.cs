@@ -101,7 +101,8 @@ internal static class Hud
             close.Focusable = false;
             close.OnClick.AddListener(onBackdrop);
         }
-        var card = Box(panel.Transform, "Card", Centre, Vector2.Zero, cardSize, Panel, radius: 24f);
+        // Nearly opaque: what lies behind must not show through the card's text.
+        var card = Box(panel.Transform, "Card", Centre, Vector2.Zero, cardSize, Panel.WithAlpha(0.97f), radius: 24f);
         // The keys and the pad move among the card's buttons, and the card pops in as it opens.
         panel.AddComponent<FocusScope>();
         PopIn(panel, card.GameObject);

@@ -44,6 +44,9 @@ internal static class LevelPanelBuilder
         }
 
         RoundButton(panel.Transform, "PreviousPage", Left, new Vector2(40, -6), 76f, "chevron-left", null, levels.PreviousPage);
+        var page = Box(panel.Transform, "Page", Bottom, new Vector2(0, 100), new Vector2(110, 38), Chip, radius: 19f);
+        page.RaycastTarget = false;
+        levels.pageText = Label(page.Transform, "Text", Centre, Vector2.Zero, new Vector2(110, 34), "", 22f, Color.White, bold: true);
         RoundButton(panel.Transform, "NextPage", Right, new Vector2(-40, -6), 76f, "chevron-right", null, levels.NextPage);
         var next = MenuButton(panel.Transform, "Next", BottomRight, new Vector2(-44, 34), new Vector2(280, 86), "next", "NEXT", levels.Continue,
             Look.Primary, fontSize: 38f);

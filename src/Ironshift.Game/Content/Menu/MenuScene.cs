@@ -79,10 +79,11 @@ public static class MenuScene
         BigTitle(panel.Transform, "Title", Top, new Vector2(0, -28), new Vector2(700, 70), "LUCKY WHEEL", 54f);
         var area = Node(panel.Transform, "Area", Centre, new Vector2(0, -20), new Vector2(520, 520));
         WheelBuilder.Build(area.Transform, 520f, wheel);
-        // The wheel's balance stands where the menu's does, over it.
+        // The wheel's balance (which counts up as it pays) stands where the menu's does, which hides meanwhile.
         var coins = area.Transform.Find("FortuneWheel/Coins")!.GameObject.GetComponent<RectTransform>()!;
         coins.Transform.SetParent(panel.Transform, worldPositionStays: false);
         coins.Place(TopRight, TopRight, new Vector2(-36, -34), new Vector2(250, 56));
+        coins.Transform.Find("Amount")!.GameObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(180, 48);
         panel.SetActive(false);
         return panel;
     }

@@ -59,10 +59,10 @@ internal static class ModePanelBuilder
     /// <summary>The hint shown until the training is done: the first game of any mode starts with it.</summary>
     public static GameObject TrainingHint(Transform panel, Vector2 anchor, Vector2 position)
     {
-        var hint = Box(panel, "Tutorial", anchor, position, new Vector2(600, 44), Chip, radius: 22f);
+        var hint = Box(panel, "Tutorial", anchor, position, new Vector2(480, 44), Chip, radius: 22f);
         hint.RaycastTarget = false;
         Icon(hint.Transform, "Icon", "star", Left, new Vector2(16, 0), 26f, Gold);
-        Label(hint.Transform, "Text", Centre, new Vector2(16, 0), new Vector2(540, 44), "Your first game starts with a short training", 22f, Color.White);
+        Label(hint.Transform, "Text", Centre, new Vector2(16, 0), new Vector2(430, 44), "Your first game starts with a short training", 19f, Color.White);
         return hint.GameObject;
     }
 
@@ -76,11 +76,13 @@ internal static class ModePanelBuilder
         Label(t, "Name", Bottom, new Vector2(0, 62), new Vector2(250, 40), mode.Title, 30f, Color.White, bold: true);
         Label(t, "Line", Bottom, new Vector2(0, 28), new Vector2(250, 30), mode.Line, 18f, Muted);
 
-        var lockOverlay = Box(t, "Lock", Centre, Vector2.Zero, new Vector2(270, 200), new Color(0.03f, 0.04f, 0.07f, 0.86f), radius: 20f);
-        Icon(lockOverlay.Transform, "Icon", "lock", Top, new Vector2(0, -18), 46f, Color.White);
-        var timer = Label(lockOverlay.Transform, "TimerText", Centre, new Vector2(0, 8), new Vector2(250, 34), "", 22f, Gold, bold: true);
-        MenuButton(lockOverlay.Transform, "UnlockNow", Bottom, new Vector2(0, 16), new Vector2(220, 54), "video", "UNLOCK NOW",
-            () => types.VideoUnlockMode(number), Look.Accent, fontSize: 20f);
+        // Locked, the card keeps its name and says when it opens, over a darker face.
+        var lockOverlay = Box(t, "Lock", Centre, Vector2.Zero, new Vector2(270, 200), Color.FromHex("#141925"), radius: 20f);
+        Icon(lockOverlay.Transform, "Icon", "lock", Top, new Vector2(0, -14), 34f, Muted);
+        Label(lockOverlay.Transform, "Name", Top, new Vector2(0, -52), new Vector2(250, 34), mode.Title, 26f, Color.White, bold: true);
+        var timer = Label(lockOverlay.Transform, "TimerText", Top, new Vector2(0, -88), new Vector2(250, 28), "", 19f, Gold, bold: true);
+        MenuButton(lockOverlay.Transform, "UnlockNow", Bottom, new Vector2(0, 12), new Vector2(210, 48), "video", "UNLOCK NOW",
+            () => types.VideoUnlockMode(number), Look.Accent, fontSize: 19f);
 
         var unlock = card.GameObject.AddComponent<ModeUnlock>();
         unlock.modeNo = number;

@@ -17,7 +17,7 @@ internal static class WheelBuilder
 
     private static readonly Color[] SegmentColours =
     [
-        Color.FromHex("#FFB020"), Color.FromHex("#2F7DF6"), Color.FromHex("#FF5A4F"), Color.FromHex("#3DDC84"),
+        Color.FromHex("#E8702A"), Color.FromHex("#2F7DF6"), Color.FromHex("#FF5A4F"), Color.FromHex("#3DDC84"),
         Color.FromHex("#8E7CF0"), Color.FromHex("#4FC3F7"),
     ];
 
@@ -53,6 +53,9 @@ internal static class WheelBuilder
             wheel.pegs.Add(Peg(pegs.Transform, i, step, diameter));
 
         Hub(root.Transform, wheel, centre);
+        // The keys start on the spin button wherever the wheel is shown.
+        if (area.GameObject.GetComponentInParent<FocusScope>() is { } scope)
+            scope.FirstSelected = wheel.spinButton;
         var pointer = Icon(root.Transform, "Pointer", "pointer", Centre, centre + new Vector2(0, diameter / 2 + 8), 54f, Color.White);
         pointer.GameObject.AddComponent<WheelPointer>().wheel = wheel;
         Labels(root.Transform, wheel, size);
@@ -92,8 +95,8 @@ internal static class WheelBuilder
         if (prize is "1000" or "2000" or "3000")
             segment.valueText = label;
         Fill(part.Transform, "Shine");
-        Icon(part.Transform, "Picture", PictureOf(prize), Top, new Vector2(0, -diameter * (prize is "1000" or "2000" or "3000" ? 0.17f : 0.1f)),
-            diameter * 0.13f, Color.White);
+        var coins = prize is "1000" or "2000" or "3000";
+        Icon(part.Transform, "Picture", PictureOf(prize), Top, new Vector2(0, -diameter * (coins ? 0.17f : 0.1f)), diameter * 0.13f, coins ? Gold : Color.White);
     }
 
     private static DotForSound Peg(Transform pegs, int index, float step, float diameter)
@@ -129,15 +132,23 @@ internal static class WheelBuilder
         wheel.selectedText = Label(root, "Selected", Bottom, new Vector2(30, 4), new Vector2(size * 0.6f, 40), "", 28f, Gold, bold: true);
         wheel.selectedImage = Icon(root, "SelectedImage", "coin", Bottom, new Vector2(-90, 6), 36f, Color.White);
         wheel.selectedImage.GameObject.SetActive(false);
-        var arrow = Icon(root, "Arrow", "arrow", Bottom, new Vector2(-size * 0.42f, 8), 30f, Gold);
-        arrow.Transform.LocalRotation = Quat.Euler(0, 0, 90);
-        wheel.Arrow = arrow.GameObject;
+        // A little arrow nodding at the status line while the wheel rests.
+        var arrow = Node(root, "Arrow", Bottom, new Vector2(-150, 12), new Vector2(28, 28));
+        var glyph = Icon(arrow.Transform, "Glyph", "arrow", Centre, Vector2.Zero, 26f, Gold);
+        glyph.Transform.LocalRotation = Quat.Euler(0, 0, -90);
+        var nod = arrow.AddComponent<Ui.OnEnableDoTweenUIAnimations>();
+        nod.targetObject = glyph.GameObject;
+        nod.rectTransform = glyph.GameObject.GetComponent<RectTransform>();
+        nod.infiniteMove = true;
+        nod.moveFrom = new Vector3(-6, 0, 0);
+        nod.moveTo = new Vector3(6, 0, 0);
+        nod.moveSpeed = 0.45f;
+        nod.moveEaseType = Ease.InOutSine;
+        wheel.Arrow = arrow;
 
-        var chip = Box(root, "Coins", TopLeft, Vector2.Zero, new Vector2(170, 46), Chip, radius: 23f);
-        chip.RaycastTarget = false;
-        Icon(chip.Transform, "Coin", "coin", Left, new Vector2(8, 0), 32f, Gold);
-        wheel.coinsText = Label(chip.Transform, "Amount", Left, new Vector2(48, 0), new Vector2(116, 40), "0", 24f, Color.White, TextAnchor.MiddleLeft, bold: true);
-        var counting = Icon(chip.Transform, "CoinsAnim", "plus", Right, new Vector2(-6, 0), 22f, Good);
+        wheel.coinsText = CoinChip(root, "Coins", TopLeft, Vector2.Zero, 200f);
+        var chip = wheel.coinsText.Transform.Parent!;
+        var counting = Icon(chip, "CoinsAnim", "plus", Right, new Vector2(-12, 0), 24f, Good);
         counting.GameObject.SetActive(false);
         wheel.CoinsAnim = counting.GameObject;
     }
@@ -145,13 +156,10 @@ internal static class WheelBuilder
     private static void ResultCard(Transform root, FortuneWheel wheel, float size)
     {
         var panel = Fill(root, "WinPanel");
-        panel.AddComponent<FocusScope>();
-        panel.AddComponent<Image>().Color = Backdrop;
-        var burst = Node(panel.Transform, "WinParticles", Centre, new Vector2(0, -size * 0.1f), new Vector2(10, 10));
-        for (var i = 0; i < 24; i++)
-            Box(burst.Transform, "Piece" + i, Centre, Vector2.Zero, new Vector2(12, 18), SegmentColours[i % SegmentColours.Length], radius: 3f).RaycastTarget = false;
-        burst.AddComponent<WinBurst>();
-        var card = Box(panel.Transform, "Card", Centre, Vector2.Zero, new Vector2(size * 0.98f, size * 0.72f), Panel, radius: 24f);
+        var scope = panel.AddComponent<FocusScope>();
+        // The dim reaches past the wheel's area to the edges of any screen.
+        Box(panel.Transform, "Backdrop", Centre, Vector2.Zero, new Vector2(4000, 4000), Backdrop, UiShape.Rect);
+        var card = Box(panel.Transform, "Card", Centre, Vector2.Zero, new Vector2(size * 0.98f, size * 0.72f), Panel.WithAlpha(0.97f), radius: 24f);
         PopIn(panel, card.GameObject);
         var t = card.Transform;
         wheel.winPanalImage = Icon(t, "Prize", "coin", Top, new Vector2(0, -20), 86f, Color.White);
@@ -159,11 +167,17 @@ internal static class WheelBuilder
         wheel.winPanalJackPotImage = jackpot.GameObject;
         wheel.winPanalText = Label(t, "Text", Centre, new Vector2(0, 6), new Vector2(size * 0.9f, 90), "", 24f, Color.White);
         wheel.winPanalText.RichText = true;
-        MenuButton(t, "Collect", Bottom, new Vector2(-size * 0.2f, 22), new Vector2(size * 0.36f, 62), "check", "COLLECT", wheel.GiveReward, Look.Good, fontSize: 24f);
+        scope.FirstSelected = MenuButton(t, "Collect", Bottom, new Vector2(-size * 0.2f, 22), new Vector2(size * 0.36f, 62), "check", "COLLECT",
+            wheel.GiveReward, Look.Good, fontSize: 24f);
         wheel.DoubleRewardButton = MenuButton(t, "Double", Bottom, new Vector2(size * 0.2f, 22), new Vector2(size * 0.36f, 62), "video", "DOUBLE",
             wheel.WatchVideoSpinReward, Look.Primary, fontSize: 24f).GameObject;
         wheel.TryAgainButton = MenuButton(t, "TryAgain", Bottom, new Vector2(size * 0.2f, 22), new Vector2(size * 0.36f, 62), "restart", "TRY AGAIN",
             wheel.onClickSpinNow, Look.Primary, fontSize: 22f).GameObject;
+        // Over the card, bursting up from behind its picture.
+        var burst = Node(panel.Transform, "WinParticles", Centre, new Vector2(0, size * 0.2f), new Vector2(10, 10));
+        for (var i = 0; i < 24; i++)
+            Box(burst.Transform, "Piece" + i, Centre, Vector2.Zero, new Vector2(12, 18), SegmentColours[i % SegmentColours.Length], radius: 3f).RaycastTarget = false;
+        burst.AddComponent<WinBurst>();
         wheel.winParticles.Add(burst);
         burst.SetActive(false);
         panel.SetActive(false);

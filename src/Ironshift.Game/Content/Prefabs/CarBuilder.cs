@@ -51,25 +51,39 @@ internal static class CarBuilder
             var pivot = Parts.Empty(wheels, name, new Vector3(x * (d.Width / 2 - 0.05f), d.WheelSize / 2, z * axle));
             Parts.Wheel(pivot.Transform, "Tyre", Palette.Tyre, Vector3.Zero, d.WheelSize, 0.35f);
             Parts.Wheel(pivot.Transform, "Hub", Palette.Metal, new Vector3(x * 0.1f, 0, 0), d.WheelSize * 0.5f, 0.2f);
+            // A bar across the hub shows the wheel rolling.
+            Parts.Box(pivot.Transform, "Spoke", Palette.HeroDark, new Vector3(x * 0.21f, 0, 0), new Vector3(0.04f, d.WheelSize * 0.46f, 0.1f));
         }
         var seat = roofBase + 0.1f;
         Parts.Empty(root.Transform, "PessengerPosition", new Vector3(d.Width * 0.22f, seat, cabinZ));
         Parts.Empty(root.Transform, "DropPosition", new Vector3(d.Width / 2 + 1.2f, 0, cabinZ));
         Parts.Empty(root.Transform, Tags.PickPassengerName, new Vector3(d.Width / 2 + 0.8f, 0, cabinZ));
-        Parts.Empty(root.Transform, "CameraPosition", new Vector3(d.Width * 2.5f, 2.5f, d.Length * 0.8f));
+        // The parking shot: from the front, off the passenger's side, looking back at the car.
+        var shot = new Vector3(d.Width * 2.5f, 2.5f, d.Length * 0.8f);
+        Parts.Empty(root.Transform, "CameraPosition", shot).Transform.LocalRotation = Quat.LookRotation(new Vector3(0, 0.8f, 0) - shot);
         return root;
     }
 
     /// <summary>
-    /// One box from the tyres' bottom to the roof. Driven cars are dynamic and swept so they cannot
-    /// tunnel at speed; traffic and enemy cars are kinematic, moved along their routes by code.
+    /// The body: a dynamic box from the chassis' underside to the roof, held up by the car
+    /// controller's springs, swept so it cannot tunnel through walls at speed.
     /// </summary>
-    public static void AddBody(GameObject car, CarDesign d, bool kinematic)
+    public static void AddBody(GameObject car, CarDesign d)
     {
-        var body = Bodies.Body(car, 1200f, kinematic, gravity: !kinematic);
-        if (!kinematic)
-            body.CollisionDetectionMode = CollisionDetectionMode.Continuous;
+        var body = Bodies.Body(car, 1200f);
+        body.CollisionDetectionMode = CollisionDetectionMode.Continuous;
+        var bottom = d.WheelSize * 0.45f;
+        var top = bottom + d.BodyHeight + d.CabinHeight;
+        Bodies.Box(car, new Vector3(0, (bottom + top) / 2, 0), new Vector3(d.Width, top - bottom, d.Length));
+    }
+
+    /// <summary>The front axle to the back one.</summary>
+    public static float WheelBase(CarDesign d) => 2f * d.Length * 0.32f;
+
+    /// <summary>Centre and size of the volume a little larger than the body that feels what the car is about to hit.</summary>
+    public static (Vector3 Centre, Vector3 Size) BumperBox(CarDesign d)
+    {
         var top = d.WheelSize * 0.45f + d.BodyHeight + d.CabinHeight;
-        Bodies.Box(car, new Vector3(0, top / 2, 0), new Vector3(d.Width, top, d.Length));
+        return (new Vector3(0, top / 2 + 0.1f, 0.3f), new Vector3(d.Width + 0.4f, top, d.Length + 1.0f));
     }
 }

@@ -49,10 +49,23 @@ internal static class EffectPrefabs
     }
 
     /// <summary>The robot folding into a vehicle: a hero-coloured column of light with rings.</summary>
-    public static GameObject ConversionEntry() => Conversion("ConversionEntry", Palette.Visor, Palette.HeroAccent);
+    public static GameObject ConversionEntry() => Timed(Conversion("ConversionEntry", Palette.Visor, Palette.HeroAccent), entry: true);
 
     /// <summary>Back to the robot: the same column in the reverse colours.</summary>
-    public static GameObject ConversionExit() => Conversion("ConversionExit", Palette.HeroAccent, Palette.Visor);
+    public static GameObject ConversionExit() => Timed(Conversion("ConversionExit", Palette.HeroAccent, Palette.Visor), entry: false);
+
+    // The conversion finishes as its effect ends; the effect goes a moment later, after the new form is out.
+    private static GameObject Timed(GameObject effect, bool entry)
+    {
+        var timer = effect.AddComponent<Ui.Vexlo_DeactivateByTime>();
+        timer.Entry = entry;
+        timer.Exit = !entry;
+        timer.ActivateTime = 1.2f;
+        timer.DeactivateTime = 1.25f;
+        var spin = effect.AddComponent<Ui.Rotator>();
+        spin.speed = 9f;
+        return effect;
+    }
 
     public static GameObject Nitro()
     {

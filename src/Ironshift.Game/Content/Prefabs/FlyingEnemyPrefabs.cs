@@ -22,6 +22,7 @@ internal static class FlyingEnemyPrefabs
         Parts.Empty(t, "Muzzle", new Vector3(0, -0.3f, 1.2f));
         Bodies.Box(root, Vector3.Zero, new Vector3(4.4f, 1.2f, 4.4f));
         EnemyRig.ArmFlyer(root);
+        PatrolRig.ArmFlyer(root);
         return root;
     }
 
@@ -37,6 +38,7 @@ internal static class FlyingEnemyPrefabs
         Parts.Empty(t, "Muzzle", new Vector3(0, -0.4f, 2.8f));
         Bodies.Box(root, new Vector3(0, 0, 0.2f), new Vector3(2.0f, 1.6f, 5.4f));
         EnemyRig.ArmFlyer(root);
+        PatrolRig.ArmFlyer(root);
         return root;
     }
 

@@ -42,6 +42,16 @@ public static class GamePrefabs
     public static readonly IReadOnlyList<Prefab> Pedestrians =
         PedestrianPrefabs.Looks.Select(look => new Prefab(look.Name, () => PedestrianPrefabs.Build(look))).ToArray();
 
+    /// <summary>People who walk the pavements by themselves, for the traffic kit to pool.</summary>
+    public static readonly IReadOnlyList<Prefab> Townsfolk =
+        PedestrianPrefabs.Looks.Select(look => new Prefab("Townsperson " + look.Name, () => PeopleRig.Townsperson(look))).ToArray();
+
+    public static readonly IReadOnlyList<Prefab> ParkedCars =
+        VehiclePrefabs.Traffic.Select(d => new Prefab("Parked " + d.Name, () => AmbientPrefabs.ParkedCar(d))).ToArray();
+
+    public static readonly Prefab AmbientBoat = new("Ambient Boat", AmbientPrefabs.Boat);
+    public static readonly Prefab AmbientHelicopter = new("Ambient Helicopter", AmbientPrefabs.Helicopter);
+
     public static readonly IReadOnlyList<Prefab> TrafficCars =
         VehiclePrefabs.Traffic.Select(d => new Prefab(d.Name, () => VehiclePrefabs.BuildTraffic(d))).ToArray();
 

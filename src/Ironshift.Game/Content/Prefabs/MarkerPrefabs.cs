@@ -15,8 +15,8 @@ internal static class MarkerPrefabs
         var root = Parts.Empty(null, number.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector3.Zero);
         root.Tag = Tags.MiniMissions;
         Bodies.Trigger(root, new Vector3(0, 1.5f, 0), new Vector3(5, 3, 5));
-        var marker = Parts.Empty(root.Transform, "Marker", Vector3.Zero).AddComponent<VehicleMarker>();
-        marker.ConversionType = offer.ConversionType;
+        var marker = Parts.Empty(root.Transform, "Marker", Vector3.Zero).AddComponent<Player.PickupsAndCollisions>();
+        marker.conversionType = (int)offer.ConversionType;
         marker.Price = offer.Price;
         Parts.Post(root.Transform, "Pad", Palette.Pad, Vector3.Zero, 5f, 0.12f);
         Parts.Post(root.Transform, "Rim", Palette.HeroDark, new Vector3(0, -0.02f, 0), 5.6f, 0.1f);

@@ -52,6 +52,7 @@ internal static class RobotPrefabs
             Parts.Empty(arm, "Muzzle", new Vector3(0, -0.8f, 0.6f) * s);
         }
         EnemyRig.ArmRobot(robot, look);
+        PatrolRig.ArmWalker(robot);
         return robot;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Engine;
+using Ironshift.Game.Player;
 
 namespace Ironshift.Game.Content;
 
@@ -39,16 +40,29 @@ internal static class VehiclePrefabs
         new("Enemy Armour", Palette.EnemyDark, 5.4f, 2.5f, 1.2f, 2.4f, 0.9f, -0.3f, 1.2f) { Stripe = Palette.Enemy },
     ];
 
-    /// <summary>A player's car form, tagged as the player.</summary>
+    /// <summary>A player's car form, tagged as the player, driven by the garage's figures for it.</summary>
     public static GameObject BuildPlayerCar(CarDesign design)
     {
         var car = CarBuilder.Build(design);
         car.Tag = Tags.Player;
         car.Layer = GameLayers.Player;
-        CarBuilder.AddBody(car, design, kinematic: false);
+        Driven(car, design, DrivenRig.GarageFigures(design.Name), volume: 1f);
+        // The camera follows it every frame; the body moves on physics steps.
+        car.GetComponent<Rigidbody>()!.Interpolation = RigidbodyInterpolation.Interpolate;
         // The passenger walks into this spot to board; the pick-up sequence switches it on.
         var pick = car.Transform.Find(Tags.PickPassengerName)!.GameObject;
         Bodies.Trigger(pick, new Vector3(0, 1, 0), new Vector3(1.6f, 2, 1.6f)).Enabled = false;
+        var top = design.WheelSize * 0.45f + design.BodyHeight + design.CabinHeight;
+        FormRig.Arm(car, new Vector3(0, top * 0.6f, design.Length / 2 + 0.6f), distance: 8.5f, height: 2.6f, angle: 9f, pull: 1.5f);
+        var contacts = car.GetComponent<PickupsAndCollisions>()!;
+        var t = car.Transform;
+        contacts.mainBody = t.Find("Body")!.GameObject;
+        contacts.PessengerPosition = t.Find("PessengerPosition")!.GameObject;
+        contacts.DropPosition = t.Find("DropPosition")!.GameObject;
+        contacts.PickPessenger = pick;
+        contacts.CameraPosition = t.Find("CameraPosition")!.GameObject;
+        contacts.Siren = t.Find("Body/Siren")?.GameObject;
+        Drivers(car, design);
         return car;
     }
 
@@ -56,7 +70,7 @@ internal static class VehiclePrefabs
     {
         var car = CarBuilder.Build(design);
         car.Tag = Tags.Vehicle;
-        CarBuilder.AddBody(car, design, kinematic: true);
+        Driven(car, design, DrivenRig.Tuning.Traffic, volume: 0.5f);
         return car;
     }
 
@@ -66,12 +80,39 @@ internal static class VehiclePrefabs
         // An enemy to defeat, as enemy robots are; traffic alone is tagged "Vehicle".
         car.Tag = Tags.RoboEnemy;
         car.Layer = GameLayers.Enemies;
-        CarBuilder.AddBody(car, design, kinematic: true);
+        Driven(car, design, DrivenRig.Tuning.EnemyCar, volume: 0.7f);
         var gun = Parts.Empty(car.Transform, "Turret", new Vector3(0, design.WheelSize * 0.45f + design.BodyHeight + design.CabinHeight, design.CabinShift));
         Parts.Block(gun.Transform, "TurretBase", Palette.EnemyDark, Vector3.Zero, new Vector3(0.8f, 0.35f, 0.8f));
         Parts.Box(gun.Transform, "Barrel", Palette.Metal, new Vector3(0, 0.2f, 0.8f), new Vector3(0.15f, 0.15f, 1.4f));
         Parts.Empty(gun.Transform, "Muzzle", new Vector3(0, 0.2f, 1.5f));
         EnemyRig.ArmVehicle(car);
         return car;
+    }
+
+    private static CarController Driven(GameObject car, CarDesign design, VehicleTuning figures, float volume)
+    {
+        CarBuilder.AddBody(car, design);
+        var controller = DrivenRig.Controller(car, figures, DrivenRig.Tuning.Handling, CarBuilder.WheelBase(design));
+        DrivenRig.CarWheels(controller, design);
+        DrivenRig.Sound(car, controller, VehicleSounds.CarEngine, volume);
+        var (centre, size) = CarBuilder.BumperBox(design);
+        DrivenRig.Bumper(car.Transform, centre, size);
+        return controller;
+    }
+
+    /// <summary>The robot at the wheel, in the look this mode gives the robot (or nobody).</summary>
+    private static void Drivers(GameObject car, CarDesign d)
+    {
+        var charactors = car.AddComponent<VehicleCharactors>();
+        // Seated low, so the helmet stays under the roof: the robot shows through the windows.
+        var seat = new Vector3(-d.Width * 0.22f, d.WheelSize * 0.45f + d.BodyHeight * 0.5f - 0.45f, d.CabinShift + 0.1f);
+        foreach (var look in RobotPrefabs.Charactors.Take(2))
+        {
+            var driver = RobotBuilder.Build(look with { Name = "Driver", Height = 1.05f + d.CabinHeight * 0.6f });
+            driver.Transform.SetParent(car.Transform.Find("Body"), worldPositionStays: false);
+            driver.Transform.LocalPosition = seat;
+            driver.AddComponent<SeatedPose>();
+            charactors.Charactors.Add(driver);
+        }
     }
 }

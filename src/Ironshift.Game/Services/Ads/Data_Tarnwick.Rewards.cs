@@ -11,11 +11,15 @@ public sealed partial class Data_Tarnwick
 {
     private static readonly IReadOnlyDictionary<int, Action> Rewards = new Dictionary<int, Action>
     {
-        // Conversions unlocked for good.
-        [41] = () => PlayerPrefs.SetInt(PrefKeys.BoatConvert, 1),
-        [42] = () => PlayerPrefs.SetInt(PrefKeys.JetConvert, 1),
-        [43] = () => PlayerPrefs.SetInt(PrefKeys.DragonConvert, 1),
-        [44] = () => PlayerPrefs.SetInt(PrefKeys.BikeConvert, 1),
+        // Conversions unlocked for good, and made at once in a level.
+        [41] = () => Unlock(PrefKeys.BoatConvert, Gameplay.ConversionType.Boat),
+        [42] = () => Unlock(PrefKeys.JetConvert, Gameplay.ConversionType.Jet),
+        [43] = () => Unlock(PrefKeys.DragonConvert, Gameplay.ConversionType.Dragon),
+        [44] = () => Unlock(PrefKeys.BikeConvert, Gameplay.ConversionType.Bike),
+
+        // A level's vehicle or drop-box power on trial.
+        [Gameplay.GameManager.TryVehicleReward] = () => Gameplay.GameManager.instance?.GetVehicleFreeMode(),
+        [Gameplay.GameManager.TryPowerReward] = () => Gameplay.GameManager.instance?.GetPower(),
 
         // The menu: a mode or a level opened early, free coins, a garage car lent for one level.
         [Menus.GameTypeMain.ModeUnlockReward] = () => Menus.GameTypeMain.Instance?.ModeUnlocked(),
@@ -34,4 +38,12 @@ public sealed partial class Data_Tarnwick
         // The level's earnings doubled on its result panel.
         [Gameplay.GameManager.DoubleRewardId] = () => Gameplay.GameManager.instance?.ThreeXReward(),
     };
+
+    private static void Unlock(string key, Gameplay.ConversionType form)
+    {
+        if (Gameplay.GameManager.instance is { } level)
+            level.ConversionUnlocked(key, form);
+        else
+            PlayerPrefs.SetInt(key, 1);
+    }
 }

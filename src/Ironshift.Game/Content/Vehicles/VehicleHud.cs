@@ -1,0 +1,113 @@
+using System.Numerics;
+using Ironshift.Engine;
+using Ironshift.Game.Gameplay;
+using Ironshift.Game.Player;
+using Ironshift.Game.Ui;
+
+namespace Ironshift.Game.Content;
+
+/// <summary>
+/// The forms' part of the gameplay interface: the car, bike and flying panels with their HUD
+/// components on the camera, the robot's conversion buttons, the offers of vehicles and powers,
+/// and the screen fader the parking shots use.
+/// </summary>
+internal static class VehicleHud
+{
+    public static void Build(Transform canvas, Transform camera, GameManager manager)
+    {
+        var bikeUi = camera.GameObject.AddComponent<BikeUI>();
+        bikeUi.Enabled = false;
+        manager.playerBikeUI = bikeUi;
+        var flyingUi = camera.GameObject.AddComponent<FlyingUI>();
+        flyingUi.Enabled = false;
+        manager.flyingUI = flyingUi;
+
+        // The form panels sit with the robot's, under the panels that open over play.
+        var above = manager.RoboPanal is { } robo ? robo.Transform.GetSiblingIndex() + 1 : canvas.ChildCount;
+        manager.CarPanal = DrivePanels.BuildCarPanal(canvas, manager);
+        manager.BikePanal = DrivePanels.BuildBikePanal(canvas, manager, bikeUi);
+        manager.FlyPanal = FlyPanalBuilder.Build(canvas, manager, flyingUi);
+        foreach (var panel in new[] { manager.CarPanal, manager.BikePanal, manager.FlyPanal })
+            panel.Transform.SetSiblingIndex(above);
+
+        if (manager.RoboPanal is { } roboPanal)
+        {
+            ConversionButtons(roboPanal.Transform, manager);
+            PowerButtons(roboPanal.Transform, manager);
+        }
+        if (manager.GameplayPanal is { } hud)
+            Offers(hud.Transform, manager);
+        Fader();
+    }
+
+    // The robot's ways out of itself, top right under the coins: the car, then the forms that need a charge or a video.
+    private static void ConversionButtons(Transform panel, GameManager manager)
+    {
+        var forms = new (string Name, string Icon, GameAction Key, Action Convert)[]
+        {
+            ("CarButton", "car", GameAction.Convert, () => manager.Convert((int)ConversionType.Vehicle)),
+            ("BikeButton", "bike", GameAction.ConvertBike, () => manager.LimitedConversion("bike")),
+            ("JetButton", "jet", GameAction.ConvertJet, () => manager.LimitedConversion("jet")),
+            ("BoatButton", "boat", GameAction.ConvertBoat, () => manager.LimitedConversion("boat")),
+            ("SkateboardButton", "skate", GameAction.ConvertSkateboard, () => manager.LimitedConversion("skateboard")),
+            ("DragonButton", "dragon", GameAction.ConvertDragon, () => manager.LimitedConversion("dragon")),
+        };
+        var group = Hud.Node(panel, "ConvertButtons", Hud.TopRight, Vector2.Zero, Vector2.Zero).Transform;
+        for (var i = 0; i < forms.Length; i++)
+        {
+            var f = forms[i];
+            var at = new Vector2(-100 - 74 * (i % 3), -96 - 74 * (i / 3));
+            RoboPanalBuilder.Press(group, f.Name, f.Icon, at, 64f, f.Key, DrivePanels.Form, f.Convert, Hud.TopRight);
+        }
+    }
+
+    // Hidden until a drop box's video pays out: the hammer or the ball, thrown through the robot's trial power.
+    private static void PowerButtons(Transform panel, GameManager manager)
+    {
+        var input = manager.playerThirdPersonMobileInput;
+        manager.HammerPowerButton = RoboPanalBuilder.Press(panel, "HammerPowerButton", "hammer", new Vector2(-430, 34), 80f, GameAction.Special,
+            DrivePanels.Weapon, () => input?.TryPower()).GameObject;
+        manager.FootballPowerButton = RoboPanalBuilder.Press(panel, "FootballPowerButton", "ball", new Vector2(-430, 34), 80f, GameAction.Special,
+            DrivePanels.Weapon, () => input?.TryPower()).GameObject;
+        manager.HammerPowerButton.SetActive(false);
+        manager.FootballPowerButton.SetActive(false);
+    }
+
+    // At a conversion point or a drop box: try for a video, or buy for coins.
+    private static void Offers(Transform hud, GameManager manager)
+    {
+        var tryButton = Hud.Button(hud, "TryVehicleButton", Hud.Bottom, new Vector2(0, 150), new Vector2(280, 72), "video", "Try it", GameAction.Confirm,
+            manager.TryFreeModeVehicle, primary: true);
+        manager.TryVehicleButton = tryButton.GameObject;
+        var buy = Hud.Button(hud, "PurchaseVehicleButton", Hud.Bottom, new Vector2(0, 150), new Vector2(280, 72), "coin", "Buy", GameAction.Confirm,
+            manager.BuyVehicleFreeMode, primary: true);
+        manager.FreeModePriceText = Hud.Label(buy.Transform, "Price", Hud.Top, new Vector2(0, 30), new Vector2(200, 30), "", 24f, Hud.Gold, bold: true);
+        manager.PurchaseVehicleButton = buy.GameObject;
+        var power = Hud.Button(hud, "TryPowerButton", Hud.Bottom, new Vector2(0, 150), new Vector2(280, 72), "video", "Try it", GameAction.Confirm,
+            manager.TryPower, primary: true);
+        // Children 1 to 4: what the drop box holds.
+        var icons = new[] { "hammer", "ball", "car", "bike" };
+        for (var i = 0; i < icons.Length; i++)
+        {
+            var icon = Hud.Icon(power.Transform, "Offer" + (i + 1), icons[i], Hud.Top, new Vector2(0, 44), 44f, Hud.Gold);
+            icon.Transform.SetSiblingIndex(i + 1);
+            icon.GameObject.SetActive(false);
+        }
+        manager.TryPowerButton = power.GameObject;
+        foreach (var go in new[] { manager.TryVehicleButton, manager.PurchaseVehicleButton, manager.TryPowerButton })
+            go.SetActive(false);
+    }
+
+    // Covers the screen for the parking shots; a scene starts covered and clears.
+    private static void Fader()
+    {
+        var root = new GameObject("Fade");
+        var layer = root.AddComponent<Canvas>();
+        layer.SortOrder = 1000;
+        var cover = Hud.Fill(root.Transform, "Cover").AddComponent<Image>();
+        cover.Color = Color.Black;
+        var fade = root.AddComponent<Fade>();
+        fade.cover = cover;
+        fade.tint = Color.Black;
+    }
+}

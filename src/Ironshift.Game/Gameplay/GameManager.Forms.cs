@@ -1,0 +1,84 @@
+using Ironshift.Engine;
+using Ironshift.Game.Player;
+
+namespace Ironshift.Game.Gameplay;
+
+/// <summary>
+/// The player-facing parts of the vehicle forms: the controllers the panels drive, the weapon and
+/// conversion buttons, and the level's offers of vehicles met in the streets.
+/// </summary>
+public sealed partial class GameManager
+{
+    /// <summary>The car form's car physics controller.</summary>
+    public CarController? playerCarController;
+
+    /// <summary>The motorbike's controller, its rider's animation and its riding box.</summary>
+    public BikeControl? playerBikeControl;
+    public BikeAnimation? playerBikeAnimation;
+    public BoxCollider? playerBoxColider;
+
+    /// <summary>The flying controller of the current flying form.</summary>
+    public FlyingControl? playerFlyingControl;
+
+    /// <summary>The motorbike HUD and the flying HUD, on the camera; each is on only in its forms.</summary>
+    public BikeUI? playerBikeUI;
+    public FlyingUI? flyingUI;
+
+    /// <summary>Child 0 the car and skateboard weapon button, child 1 the boat's.</summary>
+    public GameObject? MissileCar;
+
+    /// <summary>Child 0 the jet and flying-bike weapon button, child 1 the dragon's.</summary>
+    public GameObject? MissileFlying;
+
+    /// <summary>The flying bike's button back to the ground.</summary>
+    public GameObject? BikeConvertFlying;
+
+    // ---- a conversion under way -----------------------------------------------------------------
+
+    /// <summary>The form being left while a conversion finishes, and the health it hands on.</summary>
+    public GameObject? tempPlayer;
+    public float tempHealth;
+
+    // ---- vehicles met in the level --------------------------------------------------------------
+
+    /// <summary>The next finished conversion takes the offered level vehicle instead of the standard form.</summary>
+    public bool tryVehicle;
+
+    /// <summary>The vehicles the level offers at its conversion points, by point number − 1, and their prices.</summary>
+    public List<GameObject> freeModeVehicle = new();
+    public List<int> freeModeVehiclePrice = new();
+
+    public Text? FreeModePriceText;
+
+    /// <summary>The conversion point (or drop-box gift) the player stands at.</summary>
+    public GameObject? CurrentVehiclePoint;
+
+    public int CurrentFreeModeVehicle;
+    public int CurrentFreeModeConversion;
+
+    public GameObject? TryVehicleButton;
+    public GameObject? PurchaseVehicleButton;
+
+    /// <summary>The drop box's offer: children 1 to 4 show what it holds (hammer, ball, vehicle 4, vehicle 5).</summary>
+    public GameObject? TryPowerButton;
+    public GameObject? HammerPowerButton;
+    public GameObject? FootballPowerButton;
+
+    /// <summary>The vehicle form's bindings found once the car is built: its controller and the bike's parts.</summary>
+    private void BindVehicleForms()
+    {
+        playerCarController = Car?.GetComponent<CarController>();
+        if (!Bike)
+            return;
+        playerBikeControl = Bike!.GetComponent<BikeControl>();
+        playerBikeAnimation = Bike.GetComponentInChildren<BikeAnimation>(includeInactive: true);
+        playerBoxColider = Bike.GetComponent<BoxCollider>();
+        if (playerBikeUI is not null)
+        {
+            playerBikeUI.target = Bike.Transform;
+            playerBikeUI.BikerMan = playerBikeAnimation?.Transform;
+            playerBikeUI.bikeScript = playerBikeControl;
+            playerBikeUI.myRigidbody = Bike.GetComponent<Rigidbody>();
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using Ironshift.Engine;
+using Ironshift.Game.Player;
+
+namespace Ironshift.Game.Gameplay;
+
+/// <summary>
+/// The pick-and-drop level's delivery vehicles and the two moments the passenger hands control
+/// back: seated (drive to the drop-off) and at the drop point (the next delivery, or the end).
+/// </summary>
+public sealed partial class GameManager
+{
+    public const float NextTaskDelay = 2f;
+
+    /// <summary>The delivery vehicles, by index.</summary>
+    public List<GameObject> pickAndDropModeVehicle = new();
+
+    /// <summary>The vehicle marker last entered (its name − 1) and its form.</summary>
+    public int CurrentPickAndDropModeVehicle;
+    public int CurrentPickAndDropModeConversion;
+
+    /// <summary>The next finished conversion takes the chosen delivery vehicle, at the level's start point.</summary>
+    public bool drivePickAndDropVehicle;
+
+    public int CurrentPrice;
+    public GameObject? CurrentVehicleLock;
+    public GameObject? CurrentColorLock;
+    public ChangeMaterial[] CurrentChangeMaterials = [];
+    public Button? GreenColor;
+    public Button? BlueColor;
+    public Button? RedColor;
+
+    /// <summary>The drive button: one child group per delivery vehicle.</summary>
+    public GameObject? DriveVehicleButton;
+
+    private Action? _startOtherTask;
+
+    /// <summary>The passenger has sat down: the controls come back and the drive to the drop-off begins.</summary>
+    public void StartToDrop()
+    {
+        var contacts = playerPickupsAndCollisions;
+        if (contacts?.passengerPath is { } path)
+        {
+            path.SetActive(false);
+            path.GetComponent<PessengerPath>()?.NextPoint?.SetActive(false);
+        }
+        if (contacts is { PessengerPosition: { } seat, mainBody: { } body })
+            seat.Transform.SetParent(body.Transform, worldPositionStays: true);
+        HandBack();
+        if (CurrentPickAndDropModeVehicle == 2)
+            contacts?.GetComponentInChildren<VehicleRide>()?.DoorClose();
+    }
+
+    /// <summary>The passenger is at the drop point: the next delivery in 2 s, or the level is won.</summary>
+    public void StartToPick()
+    {
+        HandBack();
+        if (playerPickupsAndCollisions?.passengerPath is { } path)
+        {
+            path.SetActive(false);
+            path.GetComponent<PessengerPath>()?.PreviousPoint?.SetActive(false);
+        }
+        var level = levelManager;
+        if (level is not null && level.Tasks.Length > 0 && level.currentTask < level.Tasks.Length - 1)
+        {
+            _startOtherTask ??= StartOtherTask;
+            Invoke(_startOtherTask, NextTaskDelay);
+        }
+        else if (!GameEnd)
+        {
+            GameEnd = true;
+            GameComplete();
+        }
+        if (CurrentPickAndDropModeVehicle == 2 && level?.vehicleRide is { } ride)
+            ride.DoorClose();
+    }
+
+    public void StartOtherTask()
+    {
+        if (levelManager is null)
+            return;
+        levelManager.currentTask++;
+        levelManager.AssignScripts();
+    }
+
+    // The HUD and the form's panel are back, the camera follows and the vehicle moves again.
+    private void HandBack()
+    {
+        GameplayPanal?.SetActive(true);
+        ShowFormPanel();
+        if (currentConversion == (int)ConversionType.Bike)
+            playerBikeUI?.TurnOnControl();
+        if (playerCamera is not null)
+            playerCamera.Enabled = true;
+        if (playerRigidbody is not null)
+            playerRigidbody.IsKinematic = false;
+    }
+}

@@ -1,0 +1,9 @@
+using Ironshift.Engine;
+
+namespace Ironshift.Game.Ui;
+
+/// <summary>Hides its own object when a button or an animation event says so.</summary>
+public sealed class HideGameObject : Component
+{
+    public void Hide() => GameObject.SetActive(false);
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Ironshift.Engine;
+using Ironshift.Game.Content;
+
+namespace Ironshift.Game.World;
+
+/// <summary>
+/// A person's eye on the road: a few times a second it looks for vehicles that will pass within a
+/// body's width in the next moments, and jumps aside, away from the line the vehicle keeps.
+/// </summary>
+public sealed class StepAside : Component
+{
+    public const int LookEveryFrames = 6;
+    public float lookRadius = 16f;
+    /// <summary>Seconds ahead a vehicle's course is followed.</summary>
+    public float warning = 2.2f;
+    public float clearance = 2.6f;
+    public float dodgeSpeed = 4.5f;
+    public float dodgeFor = 0.8f;
+
+    private readonly Collider?[] _near = new Collider?[16];
+    private ThirdPersonCharacter? _character;
+    private AICharacterControl? _ai;
+    private int _frame;
+
+    protected override void Awake()
+    {
+        _character = GetComponent<ThirdPersonCharacter>();
+        _ai = GetComponent<AICharacterControl>();
+        _frame = GameRandom.Range(0, LookEveryFrames);
+    }
+
+    protected override void Update()
+    {
+        if (++_frame < LookEveryFrames || _character is null || !_character.Enabled || (_ai is not null && _ai.IsDead))
+            return;
+        _frame = 0;
+        if (_character.IsDodging)
+            return;
+        var me = Transform.Position;
+        var found = Physics.OverlapSphere(me, lookRadius, _near, (1 << 0) | (1 << GameLayers.Player) | (1 << GameLayers.Enemies), QueryTriggerInteraction.Ignore);
+        for (var i = 0; i < found; i++)
+        {
+            var body = _near[i]!.AttachedRigidbody;
+            if (body is null || body.GameObject == GameObject || (!body.CompareTag(Tags.Vehicle) && !body.CompareTag(Tags.Player)))
+                continue;
+            var v = body.Velocity with { Y = 0 };
+            var speed2 = v.LengthSquared();
+            if (speed2 < 9f)
+                continue;
+            var offset = (me - body.Transform.Position) with { Y = 0 };
+            var t = Vector3.Dot(offset, v) / speed2;
+            if (t <= 0f || t > warning)
+                continue;
+            var miss = offset - v * t;
+            if (miss.Length() > clearance)
+                continue;
+            var away = miss.LengthSquared() > 0.01f ? Vector3.Normalize(miss) : Vector3.Normalize(new Vector3(v.Z, 0, -v.X));
+            _character.Dodge(away * dodgeSpeed, dodgeFor);
+            return;
+        }
+    }
+}

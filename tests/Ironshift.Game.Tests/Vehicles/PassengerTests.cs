@@ -1,0 +1,90 @@
+using System.Numerics;
+using Ironshift.Engine;
+using Ironshift.Game.Content;
+using Ironshift.Game.Gameplay;
+using Ironshift.Game.Player;
+using Ironshift.Game.Tests.Gameplay;
+
+namespace Ironshift.Game.Tests.Vehicles;
+
+public sealed class PassengerTests
+{
+    private const int Transport = 6;
+
+    private static GameManager Manager => Levels.Manager;
+
+    [Fact]
+    public void A_passenger_walks_to_the_parked_car_boards_rides_to_the_drop_off_and_walks_to_the_drop_point()
+    {
+        using var game = Levels.Boot(Transport, 1);
+        Levels.Start(game);
+        ConversionTests.ConvertTo(game, ConversionType.Vehicle);
+        var level = Levels.Level;
+        var ride = level.vehicleRide!;
+        var passenger = ride.Transform;
+        var car = Manager.Car!;
+        Assert.True(ride.pick);
+
+        // Into the pick-up bay: the sequence parks the car and cuts to the bay's camera.
+        car.Transform.Position = level.ParkingPointStart!.Transform.Position + new Vector3(0, 0.6f, 0);
+        game.RunUntil(() => !Manager.GameplayPanal!.ActiveSelf, 2f, "the pick-up sequence");
+        Assert.False(Manager.CarPanal!.ActiveSelf);
+        Assert.True(car.GetComponent<Rigidbody>()!.IsKinematic);
+        game.RunUntil(() => !Manager.playerCamera!.Enabled, 2f, "the cut to the bay's camera");
+        game.RunUntil(() => !ride.pick, 30f, "the passenger sitting down");
+        Assert.True(passenger.IsChildOf(car.Transform));
+        Assert.True(ride.anim!.GetBool("DriveCar"));
+        Assert.True(Manager.GameplayPanal!.ActiveSelf);
+        Assert.True(Manager.CarPanal.ActiveSelf);
+        Assert.False(car.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.True(Manager.playerCamera!.Enabled);
+        Assert.True(level.ParkingPointEnd!.ActiveSelf);
+
+        // A boarded passenger ignores another pick-up spot.
+        var seat = passenger.Parent;
+        ride.pick = false;
+        var spot = car.Transform.Find(Tags.PickPassengerName)!;
+        spot.GameObject.GetComponent<Collider>()!.Enabled = true;
+        game.Step(3);
+        Assert.Same(seat, passenger.Parent);
+
+        // Into the drop-off bay: out of the car, and off to the drop point.
+        var drop = level.ParkingPointEnd.Transform.GetChild(0);
+        car.Transform.Position = drop.Position + new Vector3(0, 0.6f, 0);
+        game.RunUntil(() => ride.drop, 4f, "the drop-off sequence");
+        game.RunUntil(() => !passenger.IsChildOf(car.Transform), 10f, "the passenger getting out");
+        Assert.False(ride.anim.GetBool("DriveCar"));
+        game.RunUntil(() => Manager.GameEnd, 40f, "the passenger at the drop point ending the level");
+        Assert.False(Manager.GameFail);
+        Assert.True(Vector3.Distance(passenger.Position, level.PessengerDropPoint!.Transform.Position) < 1.5f);
+    }
+
+    [Fact]
+    public void A_waiting_passenger_ignores_the_drop_point_and_in_vans_nobody_cheers()
+    {
+        using var game = Levels.Boot(Transport, 1);
+        Levels.Start(game);
+        var level = Levels.Level;
+        var ride = level.vehicleRide!;
+        foreach (var c in ride.GameObject.GetComponentsInChildren<Collider>(includeInactive: true))
+            c.Enabled = true;
+        var at = ride.Transform.Position;
+        level.PessengerDropPoint!.SetActive(true);
+        level.PessengerDropPoint.Transform.Position = at;
+        game.Step(3);
+        Assert.True(ride.pick);
+        Assert.Null(ride.Transform.Parent?.GameObject.Name == Tags.PessengerDropPosName ? ride.Transform.Parent : null);
+
+        Manager.CurrentPickAndDropModeVehicle = 1;
+        ride.Cheer();
+        Assert.False(ride.anim!.GetBool("Cheer"));
+        Manager.CurrentPickAndDropModeVehicle = 0;
+        ride.Cheer();
+        ride.Cheer();
+        Assert.True(ride.anim.GetBool("Cheer") && ride.anim.GetBool("Clap"));
+        Assert.Equal(1f, ride.anim.GetLayerWeight(1));
+        ride.StopCheer();
+        Assert.False(ride.anim.GetBool("Cheer") || ride.anim.GetBool("Clap"));
+        Assert.Equal(0f, ride.anim.GetLayerWeight(1));
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Ironshift.Engine;
+using Ironshift.Game.Content;
+using Ironshift.Game.Gameplay;
+using Ironshift.Game.Progress;
+using Ironshift.Game.Tests.Gameplay;
+using Ironshift.Game.World;
+
+namespace Ironshift.Game.Tests.World;
+
+public sealed class PedestrianTests
+{
+    private static readonly CityPlan Plan = new(Levels.Content.City);
+
+    private static AICharacterControl Townsperson(Vector3 at) =>
+        EngineObject.Instantiate(GamePrefabs.Townsfolk[0], at, Quaternion.Identity).GetComponent<AICharacterControl>()!;
+
+    [Theory]
+    [InlineData(GameModes.Shooting, 1, AICharacterControl.KillPoints)]
+    [InlineData(GameModes.FreeMode, 1, 0)]
+    [InlineData(GameModes.Challange, 1, 0)]
+    public void A_kill_is_worth_ten_points_in_a_points_level_outside_free_mode_and_is_paid_once_however_often_it_dies(int mode, int level, int points)
+    {
+        using var game = Levels.Boot(mode, level);
+        var manager = Levels.Manager;
+        var before = manager.CurrentPoints;
+        var coins = Preferences.Instance.Coins;
+        var person = Townsperson(Levels.Level.StartPoint!.Position + new Vector3(3, 0, 0));
+        game.Step();
+        person.PerformDeath();
+        person.PerformDeath();
+        person.PowerDeath();
+        Assert.Equal(before + points, manager.CurrentPoints);
+        Assert.Equal(coins, Preferences.Instance.Coins);
+        Assert.True(person.IsDead);
+    }
+
+    [Fact]
+    public void People_walk_the_pavements_and_crossings_never_into_a_building_and_the_kit_keeps_them_around_the_player()
+    {
+        using var game = Levels.Boot(GameModes.FreeMode, 1);
+        var kit = Levels.Manager.trafficSpawner!;
+        game.RunFor(4f);
+        var onRoad = 0;
+        var samples = 0;
+        for (var s = 0; s < 40; s++)
+        {
+            game.RunFor(0.5f);
+            foreach (var person in kit.activePedestrians)
+            {
+                if (person.IsDead)
+                    continue;
+                var at = person.Transform.Position;
+                Assert.False(Plan.IsInsideBuilding(at, margin: 0f), $"{person.Name} walked into a building at {at}");
+                samples++;
+                if (IntoRoad(at) > 1f && !NearCrossing(at))
+                    onRoad++;
+            }
+        }
+        Assert.InRange(kit.activePedestrians.Count, 1, kit.maxPedestrians);
+        Assert.True(samples > 100, $"only {samples} samples of people walking");
+        // A person may step off the kerb, but nobody strolls down the road.
+        Assert.True(onRoad <= samples / 50, $"{onRoad} of {samples} samples on the road away from a crossing");
+    }
+
+    [Fact]
+    public void A_pickup_and_drop_level_keeps_three_people_about()
+    {
+        using var game = Levels.Boot(GameModes.PickAndDrop, 1);
+        Levels.Start(game);
+        game.Step();
+        Assert.Equal(GameManager.PickAndDropPedestrians, Levels.Manager.trafficSpawner!.maxPedestrians);
+    }
+
+    /// <summary>How far a point lies inside a road from its nearer kerb (0 or less off the road).</summary>
+    private static float IntoRoad(Vector3 p)
+    {
+        var layout = Plan.Layout;
+        var nearest = float.MaxValue;
+        for (var i = 0; i <= layout.Blocks; i++)
+            nearest = MathF.Min(nearest, MathF.Min(MathF.Abs(p.X - layout.StreetCentre(i)), MathF.Abs(p.Z - layout.StreetCentre(i))));
+        return layout.RoadWidth / 2 - nearest;
+    }
+
+    private static bool NearCrossing(Vector3 p)
+    {
+        var layout = Plan.Layout;
+        for (var ix = 0; ix <= layout.Blocks; ix++)
+            for (var iz = 0; iz <= layout.Blocks; iz++)
+                if (Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(layout.StreetCentre(ix), layout.StreetCentre(iz))) < layout.StreetWidth / 2 + 6f)
+                    return true;
+        return false;
+    }
+}
+
+public sealed class PedestrianHitTests
+{
+    /// <summary>
+    /// A heavy vehicle rolls at a person at 12 m/s. Looking out, the person jumps aside and lives;
+    /// caught unawares, the person falls as a ragdoll (worth nothing) and is gone 10 s later.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_person_in_a_vehicles_way_steps_aside_or_falls_as_a_ragdoll(bool looking)
+    {
+        AICharacterControl person = null!;
+        var (game, _) = Yard.Boot(yard =>
+        {
+            yard.Player.Transform.Position = new Vector3(60, 0, 0);
+            person = EngineObject.Instantiate(GamePrefabs.Townsfolk[0], new Vector3(0, 0, 30), Quaternion.Identity).GetComponent<AICharacterControl>()!;
+            person.GetComponent<StepAside>()!.Enabled = looking;
+            // Standing still, waiting to cross.
+            person.GetComponent<NavMeshAgent>()!.Enabled = false;
+            var van = new GameObject("Van") { Tag = Tags.Vehicle };
+            van.Transform.Position = new Vector3(0, 1.1f, 0);
+            var body = Bodies.Body(van, 1500f, gravity: false);
+            Bodies.Box(van, Vector3.Zero, new Vector3(2f, 1.8f, 4.5f));
+            body.FreezeRotation = true;
+            van.AddComponent<Ironshift.Game.Tests.World.Push>();
+        });
+        using var _ = game;
+        var dodged = false;
+        for (var f = 0; f < 180; f++)
+        {
+            game.Step();
+            dodged |= person.character?.IsDodging == true;
+        }
+        Assert.Equal(looking, dodged);
+        Assert.Equal(!looking, person.IsDead);
+        if (looking)
+            return;
+        Assert.True(person.GetComponent<Ragdoll>()!.IsActive);
+        game.RunFor(10.5f);
+        Assert.False(person.GameObject);
+    }
+}
+
+/// <summary>Keeps a body rolling along +Z at a steady speed.</summary>
+internal sealed class Push : Component
+{
+    protected override void FixedUpdate()
+    {
+        if (GetComponent<Rigidbody>() is { } body)
+            body.Velocity = new Vector3(0, 0, 12f);
+    }
+}
