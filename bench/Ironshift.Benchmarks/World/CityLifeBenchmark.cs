@@ -37,26 +37,24 @@ public class CityLifeBenchmark
             DataPath = _dir,
             WriteLogFile = false,
             ConsoleLogLevel = LogLevel.Error,
-            RegisterScenes = () => SceneManager.Register(2, "Gameplay", () =>
-            {
-                GameplayScene.Build(content, GameModes.FreeMode, 1);
-                Scale(GameManager.instance!, Density);
-            }),
+            RegisterScenes = () => SceneManager.Register(2, "Gameplay", () => GameplayScene.Build(content, GameModes.FreeMode, 1)),
             FirstScene = "Gameplay",
         });
         _host.Boot();
-        _host.StepFrames(2);
         var manager = GameManager.instance!;
+        // Before the first frame, while the traffic kit has not pooled yet.
+        Scale(manager, Density);
+        _host.StepFrames(2);
         if (manager.Robo?.GetComponent<HealthController>() is { } health)
             health.MaxHealth = health.Health = 1e9f;
-        if (Density > 0 && manager.spawnCloseEnemy is { } spawner)
-        {
-            spawner.maxGroundEnemies = 2 * Density;
-            spawner.maxAirEnemies = 2 * Density;
-        }
+        if (Density == 0)
+            manager.spawnCloseEnemy?.GameObject.SetActive(false);
+        else if (Density > 1)
+            MoreEnemies(2 * (Density - 1), manager.spawnCloseEnemy!);
         _host.StepFrames(120 * 60);
-        Agents = (manager.trafficSpawner?.activePedestrians.Count ?? 0) + (manager.trafficSpawner?.activeVehicles.Count ?? 0) +
-                 (manager.spawnCloseEnemy?.groundEnemiesActive.Count ?? 0) + (manager.spawnCloseEnemy?.airEnemiesActive.Count ?? 0);
+        Agents = (manager.trafficSpawner?.activePedestrians.Count ?? 0) + (manager.trafficSpawner?.activeVehicles.Count ?? 0);
+        foreach (var s in GameObject.FindObjectsOfType<SpawnCloseEnemy>())
+            Agents += s.groundEnemiesActive.Count + s.airEnemiesActive.Count;
         Console.WriteLine($"// density {Density}: {Agents} agents out");
     }
 
@@ -70,17 +68,13 @@ public class CityLifeBenchmark
     [Benchmark]
     public void Frame() => _host.Step(GameHost.HeadlessStep);
 
-    // Before the first frame, while the kits have not pooled yet: their counts and pools, and the
-    // spawner's templates (its pool holds two of each), times the density.
     private static void Scale(GameManager manager, int density)
     {
         var traffic = manager.trafficSpawner!;
-        var spawner = manager.levelObject!.GetComponentInChildren<SpawnCloseEnemy>(includeInactive: true)!;
         if (density == 0)
         {
             traffic.Enabled = false;
             traffic.maxPedestrians = traffic.maxVehicles = 0;
-            spawner.GameObject.SetActive(false);
             foreach (var loop in GameObject.FindObjectsOfType<MoveAiPointsScript>())
                 loop.GameObject.SetActive(false);
             return;
@@ -89,12 +83,34 @@ public class CityLifeBenchmark
         traffic.maxVehicles *= density;
         traffic.pedestrianPoolSize *= density;
         traffic.vehiclePoolSize *= density;
-        var ground = spawner.groundEnemies.ToArray();
-        var air = spawner.airEnemies.ToArray();
-        for (var i = 1; i < density; i++)
+    }
+
+    /// <summary>A second close-range spawner beside the level's, with its own pool, keeping <paramref name="each"/> walkers and flyers out.</summary>
+    private static void MoreEnemies(int each, SpawnCloseEnemy level)
+    {
+        var rider = new GameObject("BenchSpawner");
+        rider.AddComponent<PlayerFollower>();
+        var enemies = new GameObject("BenchEnemies");
+        enemies.SetActive(false);
+        var air = new GameObject("BenchAirPoints");
+        air.Transform.Position = level.airEnemiesObject!.Transform.Position;
+        for (var c = 0; c < level.airEnemiesObject.Transform.ChildCount; c++)
         {
-            spawner.groundEnemies.AddRange(ground);
-            spawner.airEnemies.AddRange(air);
+            var point = new GameObject("AirPoint");
+            point.Transform.SetParent(air.Transform, false);
+            point.Transform.LocalPosition = level.airEnemiesObject.Transform.GetChild(c).LocalPosition;
+        }
+        var spawner = rider.AddComponent<SpawnCloseEnemy>();
+        spawner.EnemiesObject = enemies;
+        spawner.airEnemiesObject = air;
+        spawner.viewRadius = level.viewRadius;
+        spawner.HeightOffset = level.HeightOffset;
+        spawner.maxGroundEnemies = each;
+        spawner.maxAirEnemies = each;
+        for (var i = 0; i < (each + 1) / 2; i++)
+        {
+            spawner.groundEnemies.Add(GamePrefabs.RoboEnemies[i % GamePrefabs.RoboEnemies.Count]);
+            spawner.airEnemies.Add(GamePrefabs.FlyEnemies[i % GamePrefabs.FlyEnemies.Count]);
         }
     }
 }
