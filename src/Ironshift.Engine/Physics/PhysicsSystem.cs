@@ -180,6 +180,10 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         var body = rb.Body!;
         var moved = rb.HasMoveTarget || rb.HasRotateTarget;
+        // A kinematic body with no target follows its transform: the step moved it nowhere, and its
+        // transform may have moved meanwhile with a parent (a rider on a vehicle, a limb on a runner).
+        if (rb.IsKinematic && !moved)
+            return;
         if (!body.IsActive && !moved)
         {
             if (rb.Interpolation != RigidbodyInterpolation.None)
