@@ -24,6 +24,8 @@ public sealed class RidingTests
     /// <summary>A long clear street down the city's west edge, heading north.</summary>
     private static void OnOpenStreet(GameObject form)
     {
+        // Open: no traffic or people about.
+        Ironshift.Game.Gameplay.GameManager.instance?.trafficSpawner?.Clear();
         var layout = new CityLayout(Content.City);
         form.Transform.SetPositionAndRotation(layout.Intersection(0, 3) + new Vector3(0, 0.6f, 12f), Quaternion.Identity);
         form.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;

@@ -92,3 +92,56 @@ public sealed class PedestrianTests
         return false;
     }
 }
+
+public sealed class PedestrianHitTests
+{
+    /// <summary>
+    /// A heavy vehicle rolls at a person at 12 m/s. Looking out, the person jumps aside and lives;
+    /// caught unawares, the person falls as a ragdoll (worth nothing) and is gone 10 s later.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_person_in_a_vehicles_way_steps_aside_or_falls_as_a_ragdoll(bool looking)
+    {
+        AICharacterControl person = null!;
+        var (game, _) = Yard.Boot(yard =>
+        {
+            yard.Player.Transform.Position = new Vector3(60, 0, 0);
+            person = EngineObject.Instantiate(GamePrefabs.Townsfolk[0], new Vector3(0, 0, 30), Quaternion.Identity).GetComponent<AICharacterControl>()!;
+            person.GetComponent<StepAside>()!.Enabled = looking;
+            // Standing still, waiting to cross.
+            person.GetComponent<NavMeshAgent>()!.Enabled = false;
+            var van = new GameObject("Van") { Tag = Tags.Vehicle };
+            van.Transform.Position = new Vector3(0, 1.1f, 0);
+            var body = Bodies.Body(van, 1500f, gravity: false);
+            Bodies.Box(van, Vector3.Zero, new Vector3(2f, 1.8f, 4.5f));
+            body.FreezeRotation = true;
+            van.AddComponent<Ironshift.Game.Tests.World.Push>();
+        });
+        using var _ = game;
+        var dodged = false;
+        for (var f = 0; f < 180; f++)
+        {
+            game.Step();
+            dodged |= person.character?.IsDodging == true;
+        }
+        Assert.Equal(looking, dodged);
+        Assert.Equal(!looking, person.IsDead);
+        if (looking)
+            return;
+        Assert.True(person.GetComponent<Ragdoll>()!.IsActive);
+        game.RunFor(10.5f);
+        Assert.False(person.GameObject);
+    }
+}
+
+/// <summary>Keeps a body rolling along +Z at a steady speed.</summary>
+internal sealed class Push : Component
+{
+    protected override void FixedUpdate()
+    {
+        if (GetComponent<Rigidbody>() is { } body)
+            body.Velocity = new Vector3(0, 0, 12f);
+    }
+}

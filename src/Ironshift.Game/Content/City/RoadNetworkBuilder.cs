@@ -32,6 +32,7 @@ internal static class RoadNetworkBuilder
             // The junction this lane runs into: its grid coordinates along and across the street.
             var along = up ? segment + 1 : segment;
             var last = nodes[^1];
+            last.Junction = northSouth ? along * (n + 1) + street : street * (n + 1) + along;
             if (lanes.TryGetValue((northSouth, street, up ? along : along - 1, up), out var straight))
                 last.Link(straight[0]);
             foreach (var turnUp in new[] { true, false })

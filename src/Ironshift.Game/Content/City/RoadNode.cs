@@ -15,5 +15,8 @@ public sealed class RoadNode : Component
 
     public IReadOnlyList<RoadNode> Next => _next;
 
+    /// <summary>The junction a lane's last node leads into (one number per junction of the grid); -1 elsewhere.</summary>
+    public int Junction { get; internal set; } = -1;
+
     internal void Link(RoadNode next) => _next.Add(next);
 }

@@ -78,6 +78,16 @@ public sealed partial class TrafficSpawner : Component
             SpawnVehicle(centre, forward);
     }
 
+    /// <summary>Takes every car and person off the streets and holds off sending more (an empty street for a scripted moment).</summary>
+    public void Clear()
+    {
+        Enabled = false;
+        for (var i = activePedestrians.Count - 1; i >= 0; i--)
+            Return(activePedestrians[i]);
+        _fallen.Clear();
+        ClearVehicles();
+    }
+
     /// <summary>A fallen person lies where it fell for <paramref name="seconds"/>, then goes back to the pool.</summary>
     public void TakeBack(AICharacterControl person, float seconds) => _fallen.Add((person, Time.TimeSinceLevelLoad + seconds));
 
