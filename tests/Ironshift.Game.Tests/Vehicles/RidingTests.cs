@@ -137,7 +137,7 @@ public sealed class RidingTests
         // Eased in, not slammed over.
         Assert.InRange(bike.steerAmount, 0.05f, 0.9f);
         game.RunFor(0.6f);
-        Assert.True(animation.lean < -8f, $"lean {animation.lean}");
+        Assert.True(animation.lean > 8f, $"lean {animation.lean}");
         ui.BikeSteer(0f);
         game.RunFor(1f);
         Assert.Equal(0f, bike.steerAmount);
