@@ -147,9 +147,7 @@ public sealed partial class PhysicsSystem : EngineSystem
                 if (rb.Body is not { } body)
                     continue;
                 Land(rb, body);
-                // An awake body's pose goes back with the others; a sleeping one's would not.
-                if (!body.IsActive)
-                    Write(rb, body);
+                Write(rb, body);
             }
         }
         finally
@@ -177,6 +175,11 @@ public sealed partial class PhysicsSystem : EngineSystem
     private static void Pull(Rigidbody rb)
     {
         var body = rb.Body!;
+        // A kinematic body follows its transform: one given a target was written as it landed, and
+        // any other was moved nowhere by the step, while its transform may have moved meanwhile with
+        // a parent (a rider on a vehicle, a limb on a runner).
+        if (rb.IsKinematic)
+            return;
         if (!body.IsActive)
         {
             if (rb.Interpolation != RigidbodyInterpolation.None)
