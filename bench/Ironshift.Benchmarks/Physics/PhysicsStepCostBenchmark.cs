@@ -6,7 +6,8 @@ namespace Ironshift.Benchmarks.Physics;
 /// <summary>
 /// What our fixed step costs beyond Jitter's own: the city with every prop awake, our whole step
 /// against Jitter's step of the same world as Jitter ships it (its worker threads paused between
-/// steps by Jitter itself). The ratio column is the answer; the goal is at most 1.1 and 0 B.
+/// steps by Jitter itself), and against Jitter's step with its workers never paused, the least any
+/// step on them can cost. The ratio column is the answer; the goal is at most 1.1 and 0 B.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -33,11 +34,21 @@ public class PhysicsStepCostBenchmark
         _physics!.JitterWorld.ThreadModel = Jitter2.World.ThreadModelType.Regular;
     }
 
+    [GlobalSetup(Target = nameof(JitterStepWorkersUp))]
+    public void SetupJittersWorkersUp()
+    {
+        Boot();
+        _physics!.JitterWorld.ThreadModel = Jitter2.World.ThreadModelType.Persistent;
+    }
+
     [GlobalCleanup]
     public void Cleanup() => _game?.Dispose();
 
     [Benchmark(Baseline = true, Description = "Jitter's own step")]
     public void JitterStep() => _physics!.JitterWorld.Step(Dt, MultiThreaded);
+
+    [Benchmark(Description = "Jitter's step, workers never paused")]
+    public void JitterStepWorkersUp() => _physics!.JitterWorld.Step(Dt, MultiThreaded);
 
     [Benchmark(Description = "our whole step")]
     public void WholeStep() => _physics!.FixedStep(Dt);

@@ -44,6 +44,9 @@ public sealed class Transform
     /// <summary>Bumped whenever the world placement changes; renderers and physics use it to skip unchanged objects.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Told at every change of <see cref="Version"/>.</summary>
+    internal ITransformWatcher? Watcher { get; set; }
+
     public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? GameObject.World.RootIndex(GameObject);
 
     public void SetSiblingIndex(int index)
@@ -307,6 +310,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        Watcher?.Moved(this);
         if (_dirty)
             return;
         _dirty = true;

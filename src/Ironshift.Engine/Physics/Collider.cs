@@ -74,6 +74,9 @@ public abstract class Collider : Component
 
     internal Vector3 BuiltScale { get; set; }
 
+    /// <summary>The transform version the collider's own body was last placed from.</summary>
+    internal int PlacedVersion { get; set; }
+
     /// <summary>How many colliders this one is in contact with, so removing it skips the pair list when it touches nothing.</summary>
     internal int ContactCount { get; set; }
 

@@ -64,6 +64,7 @@ public sealed partial class PhysicsSystem
             return;
         var body = CreateBody(rb.Transform, rb);
         rb.Configure(body);
+        rb.Transform.Watcher = this;
         rb.SyncedVersion = rb.Transform.Version;
         rb.Poses.Reset(rb.Transform.Position, rb.Transform.Rotation);
         _bodies.Insert(IndexBeforeDescendants(rb), rb);
@@ -142,6 +143,7 @@ public sealed partial class PhysicsSystem
         c.Shape = BuildShape(c, c.Transform);
         own.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
         c.OwnBody = own;
+        c.Transform.Watcher = this;
         _ownBodies.Add(new PlacedCollider(c));
     }
 

@@ -10,6 +10,19 @@ public sealed partial class PhysicsSystem
     protected internal override void EarlyUpdate()
     {
         var progress = (float)Time.FixedStepProgress;
+        _writingPoses = true;
+        try
+        {
+            ShowInterpolated(progress);
+        }
+        finally
+        {
+            _writingPoses = false;
+        }
+    }
+
+    private void ShowInterpolated(float progress)
+    {
         foreach (var rb in _bodies)
         {
             if (rb.Interpolation == RigidbodyInterpolation.None)
@@ -33,7 +46,9 @@ public sealed partial class PhysicsSystem
         var t = rb.Transform;
         if (t.Version != rb.SyncedVersion)
             return;
+        _writingPoses = true;
         t.SetPositionAndRotation(position, rotation);
+        _writingPoses = false;
         rb.SyncedVersion = t.Version;
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JitterPool = Jitter2.Parallelization.ThreadPool;
+using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
 
 namespace Ironshift.Engine;
@@ -90,10 +90,21 @@ public sealed partial class PhysicsSystem : EngineSystem
             for (var i = 0; i < _motors.Count; i++)
                 _motors[i].Simulate(deltaTime);
             PushTransforms(deltaTime);
-            _world.Step(deltaTime, onWorkers);
-            PullTransforms();
+            // Jitter's step walks its pair table whatever it holds (about 10 µs), and a world with
+            // nothing in it but the null body has nothing a step could change.
+            if (_world.DynamicTree.Proxies.Count > 0 || _world.RigidBodies.Count > 1)
+                _world.Step(deltaTime, onWorkers);
+            LandTargets();
+            if (onWorkers)
+            {
+                PullWhileTrackingTriggers();
+            }
+            else
+            {
+                PullTransforms();
+                TrackTriggers();
+            }
             Queries.BodiesChanged();
-            TrackTriggers();
         }
         finally
         {
@@ -112,83 +123,77 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     protected internal override void Shutdown() => _world.Dispose();
 
-    /// <summary>Objects moved by code since the last step teleport; kinematic targets become velocities.</summary>
-    internal void PushTransforms(float dt)
+    /// <summary>
+    /// On a busy step the poses go back on a worker while the triggers are tracked here: the one
+    /// writes only transforms, the other only reads Jitter's world, and each took as long as the rest
+    /// of our stages together. The first task queued goes to the calling thread, the second to a worker.
+    /// </summary>
+    private void PullWhileTrackingTriggers()
     {
-        _scratch.Clear();
-        foreach (ref var placed in CollectionsMarshal.AsSpan(_ownBodies))
-        {
-            var t = placed.Transform;
-            if (t.Version == placed.Version)
-                continue;
-            var c = placed.Collider;
-            if (JitterMath.Abs(t.LossyScale) != c.BuiltScale)
-            {
-                _scratch.Add(c);
-                continue;
-            }
-            placed.Version = t.Version;
-            if (c.MovesItself)
-                Queries.BodiesChanged();
-            else
-                Queries.SceneryChanged();
-            var body = c.OwnBody!;
-            body.Position = t.Position.ToJ();
-            body.Orientation = t.Rotation.ToJ();
-        }
-        foreach (var c in _scratch)
-            Rebuild(c);
-
-        var inverseDt = 1f / dt;
-        foreach (var rb in _bodies)
-        {
-            var body = rb.Body!;
-            SyncPose(rb);
-            // From the body's own pose: an interpolated transform trails it.
-            if (rb.HasMoveTarget)
-                body.Velocity = ((rb.MoveTarget - body.Position.ToNumerics()) * inverseDt).ToJ();
-            if (rb.HasRotateTarget)
-                body.AngularVelocity = (AngularVelocityTowards(body.Orientation.ToNumerics(), rb.RotateTarget) * inverseDt).ToJ();
-            if ((rb.HasMoveTarget || rb.HasRotateTarget) && !body.IsActive)
-                body.SetActivationState(true);
-        }
+        var pool = JitterPool.Instance;
+        pool.AddTask(static physics => physics.TrackTriggers(), this);
+        pool.AddTask(static physics => physics.PullTransforms(), this);
+        pool.Execute();
     }
 
-    /// <summary>A body whose transform was written since the last step jumps there, and wakes.</summary>
-    private static void SyncPose(Rigidbody rb)
+    /// <summary>Kinematic bodies given a target land exactly on it, before the poses go back.</summary>
+    private void LandTargets()
     {
-        var t = rb.Transform;
-        if (t.Version == rb.SyncedVersion)
-            return;
-        var body = rb.Body!;
-        body.Position = t.Position.ToJ();
-        body.Orientation = t.Rotation.ToJ();
-        rb.SyncedVersion = t.Version;
-        rb.Poses.Reset(t.Position, t.Rotation);
-        if (!body.IsActive && body.MotionType == MotionType.Dynamic)
-            body.SetActivationState(true);
+        _writingPoses = true;
+        try
+        {
+            foreach (var rb in _landing)
+            {
+                if (rb.Body is not { } body)
+                    continue;
+                Land(rb, body);
+                Write(rb, body);
+            }
+        }
+        finally
+        {
+            _writingPoses = false;
+        }
+        _landing.Clear();
     }
 
     /// <summary>Poses of moving bodies back to their transforms, parents before nested bodies.</summary>
     internal void PullTransforms()
     {
-        foreach (var rb in _bodies)
-            Pull(rb);
+        _writingPoses = true;
+        try
+        {
+            foreach (var rb in _bodies)
+                Pull(rb);
+        }
+        finally
+        {
+            _writingPoses = false;
+        }
     }
 
     private static void Pull(Rigidbody rb)
     {
         var body = rb.Body!;
-        var moved = rb.HasMoveTarget || rb.HasRotateTarget;
-        if (!body.IsActive && !moved)
+        // A kinematic body follows its transform: one given a target was written as it landed, and
+        // any other was moved nowhere by the step, while its transform may have moved meanwhile with
+        // a parent (a rider on a vehicle, a limb on a runner).
+        if (rb.IsKinematic)
+            return;
+        if (!body.IsActive)
         {
             if (rb.Interpolation != RigidbodyInterpolation.None)
                 rb.Poses.Hold();
             return;
         }
+        Write(rb, body);
+    }
+
+    /// <summary>Exactly on the target instead of wherever float integration put it.</summary>
+    private static void Land(Rigidbody rb, JBody body)
+    {
         if (rb.HasMoveTarget)
         {
-            // Land exactly on the target instead of wherever float integration put it.
             body.Position = rb.MoveTarget.ToJ();
             body.Velocity = JVector.Zero;
             rb.HasMoveTarget = false;
@@ -199,6 +204,10 @@ public sealed partial class PhysicsSystem : EngineSystem
             body.AngularVelocity = JVector.Zero;
             rb.HasRotateTarget = false;
         }
+    }
+
+    private static void Write(Rigidbody rb, JBody body)
+    {
         var position = body.Position.ToNumerics();
         var rotation = body.Orientation.ToNumerics();
         var t = rb.Transform;
@@ -206,18 +215,6 @@ public sealed partial class PhysicsSystem : EngineSystem
         rb.SyncedVersion = t.Version;
         if (rb.Interpolation != RigidbodyInterpolation.None)
             rb.Poses.Push(position, rotation);
-    }
-
-    private static Vector3 AngularVelocityTowards(Quaternion from, Quaternion to)
-    {
-        var delta = Quaternion.Normalize(to * Quaternion.Inverse(from));
-        if (delta.W < 0f)
-            delta = -delta;
-        var sin = MathF.Sqrt(delta.X * delta.X + delta.Y * delta.Y + delta.Z * delta.Z);
-        if (sin < 1e-7f)
-            return Vector3.Zero;
-        var angle = 2f * MathF.Atan2(sin, delta.W);
-        return new Vector3(delta.X, delta.Y, delta.Z) * (angle / sin);
     }
 
     internal void IgnoreLayerCollision(int a, int b, bool ignore)

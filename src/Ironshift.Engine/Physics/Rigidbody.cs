@@ -237,6 +237,7 @@ public class Rigidbody : Component
         {
             MoveTarget = position;
             HasMoveTarget = true;
+            PhysicsSystem.Current.Targeted(this);
         }
         else
         {
@@ -250,6 +251,7 @@ public class Rigidbody : Component
         {
             RotateTarget = Quaternion.Normalize(rotation);
             HasRotateTarget = true;
+            PhysicsSystem.Current.Targeted(this);
         }
         else
         {
@@ -285,6 +287,9 @@ public class Rigidbody : Component
     }
 
     internal bool HasMoveTarget { get; set; }
+
+    /// <summary>In the physics system's list of bodies with a target for the next step.</summary>
+    internal bool IsTargeted { get; set; }
 
     internal Vector3 MoveTarget { get; set; }
 

@@ -126,6 +126,7 @@ public sealed partial class GameManager
             Place(next, form, referencePosition, referenceRotation);
         BindForm(next, form);
         ShowForm(next);
+        Log.Info($"the player is now the {form} at {next.Transform.Position}");
         CheckSiren();
         if (levelManager?.Type == LevelType.PickAndDrop)
             levelManager.SetPoints();
@@ -199,7 +200,11 @@ public sealed partial class GameManager
             ConversionType.Jet when levelManager?.Type == LevelType.Training => JetRaiseInTraining,
             _ => RaiseOnConversion,
         };
-        playerTransform.SetPositionAndRotation(position + new Vector3(0f, raise, 0f), Upright(rotation));
+        var at = position + new Vector3(0f, raise, 0f);
+        // A boat set down on a quay or a bridge could not move: it goes onto the water beside it.
+        if (form == ConversionType.Boat && Buoyancy.WaterNear(at) is { } water && water.Y < at.Y)
+            at = new Vector3(water.X, MathF.Max(water.Y + 0.5f, MathF.Min(at.Y, water.Y + raise)), water.Z);
+        playerTransform.SetPositionAndRotation(at, Upright(rotation));
         if (next.GetComponent<Rigidbody>() is { } body)
         {
             body.Velocity = Vector3.Zero;

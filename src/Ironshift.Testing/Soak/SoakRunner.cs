@@ -150,8 +150,9 @@ public static class SoakRunner
             if (_options.Progress is null || _clock.Elapsed < _nextProgress)
                 return;
             _nextProgress = _clock.Elapsed + TimeSpan.FromSeconds(30);
+            using var self = Process.GetCurrentProcess();
             _options.Progress($"{_clock.Elapsed:hh\\:mm\\:ss} {_frames} frames, {_levels} levels, {_game.ErrorCount + _thrown} errors, " +
-                $"heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB");
+                $"heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB, working set {self.WorkingSet64 / (1024 * 1024)} MB");
         }
 
         private static long HeapAfterCollection()

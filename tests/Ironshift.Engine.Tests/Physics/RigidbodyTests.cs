@@ -102,4 +102,33 @@ public sealed class RigidbodyTests
         game.Steps(20);
         Assert.True(game.Get("Ghost").Transform.Position.Y < -1f, "a ball on an ignored layer falls through the ground");
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(20000)]
+    public void However_many_moves_are_made_between_steps_the_next_step_takes_the_last(int moves)
+    {
+        using var game = PhysicsScene.Boot(() =>
+        {
+            PhysicsScene.Ground();
+            PhysicsScene.Box("Wall", new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 1f));
+            PhysicsScene.Ball("Ball", new Vector3(5f, 0.5f, 0f));
+        });
+        game.Steps(2);
+        var wall = game.Get("Wall").Transform;
+        var ball = game.Get("Ball").Transform;
+        for (var i = 1; i <= moves; i++)
+        {
+            wall.Position = new Vector3(0f, 1f, i * 0.001f);
+            ball.Position = new Vector3(5f, 0.5f, -i * 0.001f);
+        }
+        game.Steps(1);
+
+        var z = moves * 0.001f;
+        Assert.True(Engine.Physics.Raycast(new Vector3(-3f, 1f, z), Vector3.UnitX, out var hit, 10f));
+        Assert.Equal("Wall", hit.Collider!.Name);
+        Assert.True(Engine.Physics.Raycast(new Vector3(3f, 0.5f, -z), Vector3.UnitX, out hit, 10f));
+        Assert.Equal("Ball", hit.Collider!.Name);
+        Assert.Equal(-z, game.Get<Rigidbody>("Ball").Position.Z, 3);
+    }
 }

@@ -248,4 +248,21 @@ public sealed class ConversionTests
         Assert.True(bike.GetComponent<BoxCollider>()!.Enabled);
         Assert.True(Manager.RoboPanal!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_boat_called_up_on_the_quay_is_set_down_on_the_water_beside_it_and_floats()
+    {
+        using var game = Levels.Boot(0, 1);
+        var layout = new Ironshift.Game.Content.CityLayout(Levels.Content.City);
+        var river = layout.BlockCentre(new Ironshift.Game.Content.BlockCell(1, Levels.Content.City.RiverRow));
+        var quay = river + new Vector3(0, 0.2f, Levels.Content.City.BlockSize / 2f + 2f);
+        Manager.Robo!.Transform.Position = quay;
+        game.Step(2);
+        ConvertTo(game, ConversionType.Boat);
+        game.RunFor(3f);
+        var boat = Manager.Boat!.GetComponent<CarController>()!;
+        Assert.Equal(1f, boat.Traction);
+        Assert.InRange(boat.Transform.Position.Y, Ironshift.Game.Content.CityLayout.WaterTop - 0.45f, Ironshift.Game.Content.CityLayout.WaterTop);
+        Assert.True(Vector3.Distance(Mathf.Flat(quay), Mathf.Flat(boat.Transform.Position)) < 25f);
+    }
 }

@@ -143,11 +143,14 @@ public sealed class FlyingTests
         Assert.False(ragdoll.IsActive);
         var seatedAt = rider.Position;
 
-        // Flown into a wall.
+        // Flown into a wall, high over the start.
+        bike.Transform.Position += new Vector3(0, 40, 0);
+        game.Step();
+        seatedAt = rider.Position;
         var wall = new GameObject("Wall") { Tag = Tags.Buildings, Layer = GameLayers.Buildings };
         wall.AddComponent<BoxCollider>().Size = new Vector3(20, 20, 1);
-        wall.Transform.Position = bike.Transform.Position + bike.Transform.Forward * 6f + new Vector3(0, 1, 0);
-        bike.GetComponent<Rigidbody>()!.Velocity = bike.Transform.Forward * 25f;
+        wall.Transform.SetPositionAndRotation(bike.Transform.Position + bike.Transform.Forward * 4f + new Vector3(0, 1, 0), bike.Transform.Rotation);
+        bike.GetComponent<Rigidbody>()!.Velocity = bike.Transform.Forward * 30f;
         game.RunUntil(() => hold.isCrashed, 2f, "the crash");
         Assert.True(ragdoll.IsActive);
         Assert.Null(rider.Parent);

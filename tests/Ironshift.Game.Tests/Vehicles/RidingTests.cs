@@ -37,13 +37,18 @@ public sealed class RidingTests
     public void The_boat_floats_at_its_draft_and_drives_and_turns_on_the_river_while_the_robot_sinks()
     {
         CarController boat = null!;
-        GameObject robot = null!;
+        GameObject robot = null!, car = null!;
         using var game = BootCity(() =>
         {
             boat = EngineObject.Instantiate(GamePrefabs.Boat, RiverCentre + new Vector3(0, 1.5f, 0), Quaternion.Identity).GetComponent<CarController>()!;
             robot = EngineObject.Instantiate(GamePrefabs.Robo, RiverCentre + new Vector3(20, 1, 0), Quaternion.Identity);
+            car = EngineObject.Instantiate(GamePrefabs.PlayerList[0], RiverCentre + new Vector3(-20, 1, 0), Quaternion.Identity);
         });
         game.RunFor(4f);
+        // The river is deadly to everything but the boat.
+        Assert.Equal(0f, car.GetComponent<HealthController>()!.Health);
+        Assert.Equal(0f, robot.GetComponent<HealthController>()!.Health);
+        Assert.True(boat.GetComponent<HealthController>()!.Health > 0f);
         var buoyancy = boat.GetComponent<Buoyancy>()!;
         Assert.Equal(CityLayout.WaterTop, buoyancy.WaterLevel, 2);
         Assert.InRange(boat.Transform.Position.Y, CityLayout.WaterTop - 0.4f, CityLayout.WaterTop - 0.1f);
@@ -132,7 +137,7 @@ public sealed class RidingTests
         // Eased in, not slammed over.
         Assert.InRange(bike.steerAmount, 0.05f, 0.9f);
         game.RunFor(0.6f);
-        Assert.True(animation.lean < -8f, $"lean {animation.lean}");
+        Assert.True(animation.lean > 8f, $"lean {animation.lean}");
         ui.BikeSteer(0f);
         game.RunFor(1f);
         Assert.Equal(0f, bike.steerAmount);

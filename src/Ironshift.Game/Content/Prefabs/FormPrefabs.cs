@@ -166,7 +166,10 @@ internal static class FormPrefabs
         body.Interpolation = RigidbodyInterpolation.Interpolate;
         // Riding, a box clear of the road held up by the springs; flying, a capsule round bike and rider.
         Bodies.Box(root, new Vector3(0, 1.1f, 0), new Vector3(0.6f, 1.5f, 2.4f));
-        Bodies.Capsule<CapsuleCollider>(root, 0.7f, 2.2f).Enabled = false;
+        // Clear of the road like the box, so taking off does not scrape it.
+        var capsule = Bodies.Capsule<CapsuleCollider>(root, 0.6f, 1.6f);
+        capsule.Center = new Vector3(0, 1.15f, 0);
+        capsule.Enabled = false;
         var tuning = DrivenRig.Tuning;
         var car = DrivenRig.Controller(root, tuning.Bike, tuning.Handling, wheelBase: 1.7f);
         car.wheels.Add(new CarWheel(front, 0.4f, steers: true));

@@ -63,6 +63,8 @@ internal static class VehiclePrefabs
         contacts.CameraPosition = t.Find("CameraPosition")!.GameObject;
         contacts.Siren = t.Find("Body/Siren")?.GameObject;
         Drivers(car, design);
+        foreach (var x in new[] { -0.35f, 0.35f })
+            Flame(car.Transform, new Vector3(x * design.Width, design.WheelSize * 0.45f + 0.25f, -design.Length / 2 - 0.1f));
         return car;
     }
 
@@ -86,6 +88,7 @@ internal static class VehiclePrefabs
         Parts.Box(gun.Transform, "Barrel", Palette.Metal, new Vector3(0, 0.2f, 0.8f), new Vector3(0.15f, 0.15f, 1.4f));
         Parts.Empty(gun.Transform, "Muzzle", new Vector3(0, 0.2f, 1.5f));
         EnemyRig.ArmVehicle(car);
+        PatrolRig.ArmEnemyCar(car);
         return car;
     }
 
@@ -114,5 +117,25 @@ internal static class VehiclePrefabs
             driver.AddComponent<SeatedPose>();
             charactors.Charactors.Add(driver);
         }
+    }
+
+    /// <summary>A boost flame at an exhaust pipe, lit by the car's boost.</summary>
+    private static void Flame(Transform car, Vector3 at)
+    {
+        var pipe = Parts.Empty(car, "Exhaust", at);
+        pipe.Transform.LocalRotation = Quat.Euler(-90f, 0f, 0f);
+        var ps = pipe.AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.EmissionRate = 80f;
+        ps.MaxParticles = 60;
+        ps.StartLifetime = 0.22f;
+        ps.StartSpeed = 7f;
+        ps.StartSize = 0.32f;
+        ps.EndSizeScale = 0.2f;
+        ps.ConeAngle = 8f;
+        ps.ShapeRadius = 0.05f;
+        ps.StartColor = Color.FromHex("#9FE2FF");
+        ps.EndColor = Color.FromHex("#FF7A1F").WithAlpha(0f);
+        pipe.AddComponent<Exhaust>();
     }
 }

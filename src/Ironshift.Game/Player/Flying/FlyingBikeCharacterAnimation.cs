@@ -35,6 +35,7 @@ public sealed class FlyingBikeCharacterAnimation : Component, IAnimatorIK
     private Rigidbody? _riderBody;
     private SphereCollider? _riderCollider;
     private FlyingControl? _flying;
+    private Vector3 _lastVelocity;
 
     protected override void Awake()
     {
@@ -54,6 +55,12 @@ public sealed class FlyingBikeCharacterAnimation : Component, IAnimatorIK
     {
         bikeRigidbody = GetComponent<Rigidbody>();
         _flying = GetComponent<FlyingControl>();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (bikeRigidbody is not null)
+            _lastVelocity = bikeRigidbody.Velocity;
     }
 
     protected override void Update()
@@ -137,7 +144,7 @@ public sealed class FlyingBikeCharacterAnimation : Component, IAnimatorIK
     {
         if (isCrashed || _flying is not { Enabled: true } || collision.GameObject.CompareTag(Tags.Player))
             return;
-        if (collision.RelativeVelocity.Length() >= CrashSpeed)
+        if (bikeRigidbody is not null && Impact.Lost(_lastVelocity, bikeRigidbody) >= CrashSpeed)
             EnableRagdoll();
     }
 

@@ -38,6 +38,8 @@ public sealed class FlyingControl : Component
 
     public bool boost;
 
+    private RigidbodyInterpolation _interpolation;
+
     public float yawX;
     public float yawY;
     public float yawZ;
@@ -55,6 +57,10 @@ public sealed class FlyingControl : Component
             BikeRigidBody.UseGravity = false;
             BikeRigidBody.Drag = Drag;
             BikeRigidBody.AngularDrag = Drag;
+            // The form is turned through its transform every frame, which puts the body where the
+            // transform shows it: shown between steps, it would be put back a step each frame.
+            _interpolation = BikeRigidBody.Interpolation;
+            BikeRigidBody.Interpolation = RigidbodyInterpolation.None;
         }
         if (biker is not null)
             biker.fly = true;
@@ -70,6 +76,7 @@ public sealed class FlyingControl : Component
             BikeRigidBody.UseGravity = true;
             BikeRigidBody.Drag = 0f;
             BikeRigidBody.AngularDrag = 0f;
+            BikeRigidBody.Interpolation = _interpolation;
         }
         if (biker is not null)
             biker.fly = false;

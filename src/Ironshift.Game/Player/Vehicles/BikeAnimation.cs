@@ -23,7 +23,7 @@ public sealed class BikeAnimation : Component
     /// <summary>The bike is flying: set and cleared by the flying controller.</summary>
     public bool fly;
 
-    /// <summary>The lean now (degrees, right positive) and the front's lift.</summary>
+    /// <summary>The lean now (degrees, into a right turn positive) and the front's lift.</summary>
     public float lean;
     public float wheelie;
 
@@ -60,7 +60,7 @@ public sealed class BikeAnimation : Component
             return;
         }
         var moving = Mathf.Clamp01(b.speed / 40f);
-        var leanGoal = -b.steerAmount * (h?.MaxLean ?? 25f) * moving;
+        var leanGoal = b.steerAmount * (h?.MaxLean ?? 25f) * moving;
         var lift = b.shifting && b.speed < 120f ? h?.WheelieAngle ?? 12f : 0f;
         lean = Mathf.MoveTowards(lean, leanGoal, 90f * dt);
         wheelie = Mathf.MoveTowards(wheelie, lift, (lift > wheelie ? 40f : 25f) * dt);

@@ -56,6 +56,7 @@ public sealed class BikeControl : Component
 
     private CarController? _car;
     private float _spilledAt;
+    private Vector3 _lastVelocity;
     private Rigidbody? _body;
     private RigidbodyConstraints _upright;
     private int _lastGear;
@@ -90,6 +91,8 @@ public sealed class BikeControl : Component
         var car = _car;
         if (car is null)
             return;
+        if (_body is not null)
+            _lastVelocity = _body.Velocity;
         var back = MathF.Abs(accelBack);
         car.Drive(accelFwd > 0f ? accelFwd : -back, steerAmount, brake ? 1f : 0f, handbrake: false, boost: shift ? 1f : 0f);
         car.canControl = !crash;
@@ -130,7 +133,7 @@ public sealed class BikeControl : Component
         var limit = handling?.SpillSpeed ?? 13f;
         if (!Enabled || crash || collision.GameObject.Layer == GameLayers.Ground)
             return;
-        if (collision.RelativeVelocity.Length() >= limit)
+        if (_body is not null && MathF.Max(Impact.Speed(collision), Impact.Lost(_lastVelocity, _body)) >= limit)
             Spill();
     }
 

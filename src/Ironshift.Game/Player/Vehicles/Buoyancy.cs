@@ -38,6 +38,44 @@ public sealed class Buoyancy : Component
 
     private Rigidbody? _body;
 
+    private const float SearchStep = 3f;
+    private const int SearchRings = 6;
+
+    /// <summary>How much open water a hull wants round it: about its half length.</summary>
+    private const float Clearance = 4f;
+
+    /// <summary>
+    /// Where a hull set down near <paramref name="at"/> would float: straight below when there is
+    /// water there, else the nearest water within a few metres round it, far enough from the bank for
+    /// the hull to clear it; null when there is none.
+    /// </summary>
+    public static Vector3? WaterNear(Vector3 at, int waterMask = 1 << GameLayers.BoatWater)
+    {
+        if (WaterBelow(at, waterMask) is { } below)
+            return below;
+        for (var ring = 1; ring <= SearchRings; ring++)
+        {
+            for (var i = 0; i < 8; i++)
+            {
+                var angle = i * MathF.PI / 4f;
+                var direction = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+                var probe = at + direction * (ring * SearchStep);
+                if (WaterBelow(probe, waterMask) is not null && WaterBelow(probe + direction * Clearance, waterMask) is { } clear)
+                    return clear;
+            }
+        }
+        return null;
+    }
+
+    private static Vector3? WaterBelow(Vector3 at, int waterMask)
+    {
+        // Only open water: solid ground between the spot and the surface (a quay, a bridge) does not count.
+        if (!Physics.Raycast(at + new Vector3(0f, 2f, 0f), -Vector3.UnitY, out var hit, 60f, waterMask | (1 << GameLayers.Ground), QueryTriggerInteraction.Collide)
+            || hit.GameObject?.Layer != GameLayers.BoatWater)
+            return null;
+        return hit.Point;
+    }
+
     protected override void Awake() => _body = GetComponent<Rigidbody>();
 
     protected override void FixedUpdate()

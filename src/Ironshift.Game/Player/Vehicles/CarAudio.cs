@@ -50,7 +50,7 @@ public sealed class CarAudio : Component
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        var hit = collision.RelativeVelocity.Length();
+        var hit = Impact.Speed(collision);
         var threshold = car?.handling?.CrashSpeed ?? 6f;
         if (hit < threshold || crashClip is null || collision.GameObject.CompareTag(Tags.Player))
             return;

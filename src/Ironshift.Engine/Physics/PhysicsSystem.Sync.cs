@@ -1,0 +1,150 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Ironshift.Engine;
+
+/// <summary>
+/// Transforms to bodies before each step. Physics watches the transforms of its bodies and is told of
+/// every write, so only what game code moved since the last step is looked at, not every box of the
+/// city; its own writes (poses brought back, interpolated poses) are not news.
+/// </summary>
+public sealed partial class PhysicsSystem : ITransformWatcher
+{
+    /// <summary>Past this many writes without a step (a long pause with things moving) the next step looks at everything instead.</summary>
+    private const int MovedBeforeLookingAtAll = 8192;
+
+    private readonly List<Transform> _moved = new(256);
+    private readonly List<Rigidbody> _targeted = new(32);
+    private readonly List<Rigidbody> _landing = new(32);
+    private bool _lookAtAll;
+    private bool _writingPoses;
+
+    void ITransformWatcher.Moved(Transform transform)
+    {
+        if (_writingPoses || _lookAtAll)
+            return;
+        if (_moved.Count == MovedBeforeLookingAtAll)
+        {
+            _lookAtAll = true;
+            _moved.Clear();
+            return;
+        }
+        _moved.Add(transform);
+    }
+
+    /// <summary>A kinematic body was given a position or rotation to reach in the next step.</summary>
+    internal void Targeted(Rigidbody rb)
+    {
+        if (rb.IsTargeted)
+            return;
+        rb.IsTargeted = true;
+        _targeted.Add(rb);
+    }
+
+    /// <summary>Objects moved by code since the last step teleport; kinematic targets become velocities.</summary>
+    internal void PushTransforms(float dt)
+    {
+        _scratch.Clear();
+        if (_lookAtAll)
+        {
+            foreach (var placed in _ownBodies)
+                SyncOwnBody(placed.Collider);
+            foreach (var rb in _bodies)
+                SyncPose(rb);
+        }
+        else
+        {
+            foreach (var t in _moved)
+                SyncOwners(t);
+        }
+        _moved.Clear();
+        _lookAtAll = false;
+        foreach (var c in _scratch)
+            Rebuild(c);
+
+        var inverseDt = 1f / dt;
+        foreach (var rb in _targeted)
+        {
+            rb.IsTargeted = false;
+            var body = rb.Body;
+            if (body is null || !(rb.HasMoveTarget || rb.HasRotateTarget))
+                continue;
+            // From the body's own pose: an interpolated transform trails it.
+            if (rb.HasMoveTarget)
+                body.Velocity = ((rb.MoveTarget - body.Position.ToNumerics()) * inverseDt).ToJ();
+            if (rb.HasRotateTarget)
+                body.AngularVelocity = (AngularVelocityTowards(body.Orientation.ToNumerics(), rb.RotateTarget) * inverseDt).ToJ();
+            if (!body.IsActive)
+                body.SetActivationState(true);
+            _landing.Add(rb);
+        }
+        _targeted.Clear();
+    }
+
+    private void SyncOwners(Transform t)
+    {
+        var components = t.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Rigidbody { Body: not null } rb:
+                    SyncPose(rb);
+                    break;
+                case Collider { OwnBody: not null } c:
+                    SyncOwnBody(c);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>A collider with a body of its own follows its transform; a new scale needs a new shape.</summary>
+    private void SyncOwnBody(Collider c)
+    {
+        var t = c.Transform;
+        if (t.Version == c.PlacedVersion)
+            return;
+        if (JitterMath.Abs(t.LossyScale) != c.BuiltScale)
+        {
+            if (!_scratch.Contains(c))
+                _scratch.Add(c);
+            return;
+        }
+        c.PlacedVersion = t.Version;
+        if (c.MovesItself)
+            Queries.BodiesChanged();
+        else
+            Queries.SceneryChanged();
+        var body = c.OwnBody!;
+        body.Position = t.Position.ToJ();
+        body.Orientation = t.Rotation.ToJ();
+    }
+
+    /// <summary>A body whose transform was written since the last step jumps there, and wakes.</summary>
+    private static void SyncPose(Rigidbody rb)
+    {
+        var t = rb.Transform;
+        if (t.Version == rb.SyncedVersion)
+            return;
+        var body = rb.Body!;
+        body.Position = t.Position.ToJ();
+        body.Orientation = t.Rotation.ToJ();
+        rb.SyncedVersion = t.Version;
+        rb.Poses.Reset(t.Position, t.Rotation);
+        if (!body.IsActive && body.MotionType == MotionType.Dynamic)
+            body.SetActivationState(true);
+    }
+
+    private static Vector3 AngularVelocityTowards(Quaternion from, Quaternion to)
+    {
+        var delta = Quaternion.Normalize(to * Quaternion.Inverse(from));
+        if (delta.W < 0f)
+            delta = -delta;
+        var sin = MathF.Sqrt(delta.X * delta.X + delta.Y * delta.Y + delta.Z * delta.Z);
+        if (sin < 1e-7f)
+            return Vector3.Zero;
+        var angle = 2f * MathF.Atan2(sin, delta.W);
+        return new Vector3(delta.X, delta.Y, delta.Z) * (angle / sin);
+    }
+}
