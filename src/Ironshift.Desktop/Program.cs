@@ -7,15 +7,33 @@ namespace Ironshift.Desktop;
 /// The executable. Everything that can make a run impossible is checked before the game starts,
 /// each with its own exit status and one plain line (no stack trace): 1 cannot run here (the
 /// data folder, the display), 2 a bad option (with the usage; nothing is stored), 3 damaged
-/// content (a line per problem). 0 is a normal end.
+/// content (a line per problem). 0 is a normal end, SIGTERM and Ctrl-C included. 4 is a fault in
+/// the game itself that stopped it: one line, the trace in the log, the progress saved.
 /// </summary>
 public static class Program
 {
     public const int CannotRunHere = 1;
     public const int BadOption = 2;
     public const int DamagedContent = 3;
+    public const int UnexpectedError = 4;
 
     public static int Main(string[] args)
+    {
+        using var signals = new QuitSignals();
+        try
+        {
+            return Run(args, signals);
+        }
+        catch (Exception e)
+        {
+            // Before the game's log was open, or while the run was closing it: the console is the
+            // only place left for the details.
+            Console.Error.WriteLine($"ironshift: an unexpected error stopped the game: {e}");
+            return UnexpectedError;
+        }
+    }
+
+    private static int Run(string[] args, QuitSignals signals)
     {
         LaunchOptions options;
         try
@@ -67,37 +85,56 @@ public static class Program
         {
             return UnusableDataFolder(dataPath, e.Message);
         }
+        signals.Attach(host);
         DesktopHost? window = null;
+        Exception? failure = null;
+        string? failureLog = null;
         try
         {
-            using (host)
-            {
-                host.RegisterScenes();
-                if (options.Scene is not null && !SceneManager.IsSceneRegistered(options.Scene))
-                    return BadCommandLine($"--scene: no scene named '{options.Scene}'");
-                window = options.Headless ? null : DesktopHost.Open(options);
-                if (!options.Headless && window is null)
-                    return NoDisplay();
-                window?.Attach(host);
-                GameScenes.StoreLaunchLevel(options.Mode, options.Level);
-                host.LoadFirstScene();
+            host.RegisterScenes();
+            if (options.Scene is not null && !SceneManager.IsSceneRegistered(options.Scene))
+                return BadCommandLine($"--scene: no scene named '{options.Scene}'");
+            window = options.Headless ? null : DesktopHost.Open(options);
+            if (!options.Headless && window is null)
+                return NoDisplay();
+            window?.Attach(host);
+            TestFault.Arm(host, Environment.GetEnvironmentVariable);
+            GameScenes.StoreLaunchLevel(options.Mode, options.Level);
+            host.LoadFirstScene();
 
-                if (window is null)
-                {
-                    RunHeadless(host, options.Frames);
-                    Log.Info($"state digest {StateDigest.OfCurrentRun()} after {Time.FrameCount} frames, seed {options.Seed}");
-                }
-                else
-                {
-                    window.Run(host);
-                }
-                return 0;
-            }
+            if (window is null)
+                RunHeadless(host, options.Frames);
+            else
+                window.Run(host);
+            if (signals.Received is { } signal)
+                Log.Info($"{signal}: the game quit as asked");
+            if (window is null)
+                Log.Info($"state digest {StateDigest.OfCurrentRun()} after {Time.FrameCount} frames, seed {options.Seed}");
+            return 0;
+        }
+        catch (Exception e)
+        {
+            // A fault of the game's own, not a trouble checked for: the log file gets all of it
+            // while the run's log is still open.
+            failure = e;
+            host.WriteToLogFile(LogLevel.Error, $"an unexpected error stopped the game: {e}");
+            failureLog = host.LogFile;
+            return UnexpectedError;
         }
         finally
         {
-            // After the game has shut down, which may still stop its sounds.
-            window?.Dispose();
+            try
+            {
+                // However the run ended, the store's last write is waited for here.
+                host.Dispose();
+            }
+            finally
+            {
+                // After the game has shut down, which may still stop its sounds.
+                window?.Dispose();
+            }
+            if (failure is not null)
+                ReportUnexpected(failure, failureLog);
         }
     }
 
@@ -112,6 +149,14 @@ public static class Program
         else
             while (!host.QuitRequested)
                 host.Step(GameHost.HeadlessStep);
+    }
+
+    private static void ReportUnexpected(Exception failure, string? log)
+    {
+        if (log is not null)
+            Console.Error.WriteLine($"ironshift: an unexpected error stopped the game; details are in {log}");
+        else
+            Console.Error.WriteLine($"ironshift: an unexpected error stopped the game (no log file could be written): {failure}");
     }
 
     private static int BadCommandLine(string message)

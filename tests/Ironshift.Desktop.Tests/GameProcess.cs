@@ -12,12 +12,21 @@ internal sealed class GameProcess : IDisposable
     private readonly Process _process;
     private readonly StringBuilder _stdout = new();
     private readonly StringBuilder _stderr = new();
+    private bool _stderrEnded;
 
     private GameProcess(Process process)
     {
         _process = process;
         _process.OutputDataReceived += (_, e) => { lock (_stdout) _stdout.AppendLine(e.Data); };
-        _process.ErrorDataReceived += (_, e) => { lock (_stderr) _stderr.AppendLine(e.Data); };
+        _process.ErrorDataReceived += (_, e) =>
+        {
+            lock (_stderr)
+            {
+                _stderr.AppendLine(e.Data);
+                _stderrEnded |= e.Data is null;
+                Monitor.PulseAll(_stderr);
+            }
+        };
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
     }
@@ -29,8 +38,8 @@ internal sealed class GameProcess : IDisposable
     /// <param name="display">DISPLAY for the game; null starts it with no display at all.</param>
     public static GameProcess Start(string? display, params string[] args) => StartProgram(Executable, display, args);
 
-    /// <summary>Starts any program (a copy of the game, a shell around it) with the game's environment.</summary>
-    public static GameProcess StartProgram(string program, string? display, IEnumerable<string> args)
+    /// <summary>Starts any program (a copy of the game, a shell around it) with the game's environment, and any variables added.</summary>
+    public static GameProcess StartProgram(string program, string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? variables = null)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -45,6 +54,8 @@ internal sealed class GameProcess : IDisposable
             start.Environment.Remove("DISPLAY");
         else
             start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in variables ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
         return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException($"could not start {program}"));
     }
 
@@ -67,6 +78,30 @@ internal sealed class GameProcess : IDisposable
         Environment.UserName == "root"
             ? RunProgram("setpriv", null, ["--reuid=65534", "--regid=65534", "--clear-groups", Executable, .. args])
             : RunProgram(Executable, null, args);
+
+    /// <summary>Waits until the game has written <paramref name="text"/> to standard error.</summary>
+    public void WaitForStderr(string text)
+    {
+        var deadline = DateTime.UtcNow + Deadline;
+        lock (_stderr)
+        {
+            while (!_stderr.ToString().Contains(text, StringComparison.Ordinal))
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (_stderrEnded || left <= TimeSpan.Zero || !Monitor.Wait(_stderr, left))
+                    throw new TimeoutException($"the game never wrote '{text}'\n{_stderr}");
+            }
+        }
+    }
+
+    /// <summary>Sends a signal by name (TERM, INT...), as a terminal or a session would.</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start("kill", ["-s", name, _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!;
+        kill.WaitForExit();
+        if (kill.ExitCode != 0)
+            throw new InvalidOperationException($"kill -s {name} failed");
+    }
 
     public int WaitForExit()
     {

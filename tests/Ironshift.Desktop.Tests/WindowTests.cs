@@ -157,6 +157,16 @@ public class WindowTests
         Assert.True(Math.Abs(corner.R - frame.R) + Math.Abs(corner.G - frame.G) + Math.Abs(corner.B - frame.B) < 30, $"badge corner is {corner}, not the frame {frame} behind it");
     }
 
+    [Fact]
+    public void A_fault_in_the_game_closes_the_window_saves_the_progress_and_exits_4()
+    {
+        using var data = new TempFolder();
+        using var game = GameProcess.StartProgram(GameProcess.Executable, _display.Name,
+            ["--scene", "HostTest", "--mode", "3", "--level", "2", "--frames", "60", "--mute", "--data-dir", data.Path], EndingTests.FaultAt(1));
+
+        EndingTests.AssertStoppedByTheFault(game, data);
+    }
+
     private static float Axis(string pair) =>
         pair.Length == 0 ? 0f : float.Parse(pair.Split(',')[0], System.Globalization.CultureInfo.InvariantCulture);
 

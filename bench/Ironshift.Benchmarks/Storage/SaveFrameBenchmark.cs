@@ -10,7 +10,10 @@ namespace Ironshift.Benchmarks.Storage;
 /// on its own thread. Measured as a whole frame of an empty scene with a real save folder, against
 /// the same frame without a change. Goals: under 50 µs more than the quiet frame, no bytes
 /// allocated in steady state, on any thread (the writer reuses its buffers and paths too).
-/// Measured: 9.42 µs against 8.66 µs for the quiet frame (+0.76 µs), 0 B.
+/// Measured: 514 ns against 117 ns for the quiet frame (+0.40 µs), 0 B. The quiet frame is what an
+/// empty frame costs: the input edges (about half), the physics stages with nothing in them, the
+/// hook lists; it was 8.1 µs while Jitter stepped its empty world (the game's layer rules make the
+/// physics system in every run).
 /// </summary>
 [MemoryDiagnoser]
 public class SaveFrameBenchmark

@@ -286,9 +286,19 @@ internal sealed partial class World
     public void Shutdown()
     {
         // Every object is destroyed with its callbacks, as at a scene load, so shared instances let go
-        // of this run; the systems shut down after, so what OnDestroy writes is still flushed.
+        // of this run; the systems shut down after, so what OnDestroy writes is still flushed. A run
+        // stopped by a fault may be too broken to tear down; the rest and the store still go on.
         foreach (var root in _roots.ToArray())
-            DestroyObject(root);
+        {
+            try
+            {
+                DestroyObject(root);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"'{root.Name}' failed to shut down: {e}");
+            }
+        }
         foreach (var s in _systems)
         {
             try

@@ -16,6 +16,7 @@ public sealed class GameHost : IDisposable
     private readonly FileLogSink? _fileLog;
     private readonly StderrLogSink _stderrLog;
     private double _fixedAccumulator;
+    private volatile bool _quitAsked;
     private bool _disposed;
 
     public GameHost(HostOptions options)
@@ -51,10 +52,15 @@ public sealed class GameHost : IDisposable
     {
         get
         {
+            if (_quitAsked)
+                return true;
             MakeCurrent();
             return Application.QuitRequested;
         }
     }
+
+    /// <summary>The log file this run writes, while it can be written; null without one.</summary>
+    public string? LogFile => _fileLog is { IsWriting: true } log ? log.Path : null;
 
     internal World World => _world;
 
@@ -132,6 +138,19 @@ public sealed class GameHost : IDisposable
             Step(HeadlessStep);
     }
 
+    /// <summary>
+    /// Ends the run before its next frame, as the game's own quit does. Safe from any thread: a
+    /// signal handler or the platform may ask while a frame runs.
+    /// </summary>
+    public void RequestQuit() => _quitAsked = true;
+
+    /// <summary>Writes to the log file alone, for what the console is told in its own words.</summary>
+    public void WriteToLogFile(LogLevel level, string message)
+    {
+        MakeCurrent();
+        _fileLog?.Write(level, message);
+    }
+
     public void NotifyFocus(bool focused)
     {
         MakeCurrent();
@@ -151,13 +170,19 @@ public sealed class GameHost : IDisposable
             return;
         World.Current = _world;
         _disposed = true;
-        _world.Shutdown();
-        _world.Logging.RemoveSink(_stderrLog);
-        if (_fileLog is not null)
+        try
         {
-            _world.Logging.RemoveSink(_fileLog);
-            _fileLog.Dispose();
+            _world.Shutdown();
         }
-        World.Leave(_world);
+        finally
+        {
+            _world.Logging.RemoveSink(_stderrLog);
+            if (_fileLog is not null)
+            {
+                _world.Logging.RemoveSink(_fileLog);
+                _fileLog.Dispose();
+            }
+            World.Leave(_world);
+        }
     }
 }

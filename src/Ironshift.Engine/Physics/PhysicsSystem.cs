@@ -90,7 +90,10 @@ public sealed partial class PhysicsSystem : EngineSystem
             for (var i = 0; i < _motors.Count; i++)
                 _motors[i].Simulate(deltaTime);
             PushTransforms(deltaTime);
-            _world.Step(deltaTime, onWorkers);
+            // Jitter's step walks its pair table whatever it holds (about 10 µs), and a world with
+            // nothing in it but the null body has nothing a step could change.
+            if (_world.DynamicTree.Proxies.Count > 0 || _world.RigidBodies.Count > 1)
+                _world.Step(deltaTime, onWorkers);
             LandTargets();
             if (onWorkers)
             {

@@ -13,9 +13,9 @@ public sealed class TrafficTests(ITestOutputHelper output)
     private static readonly CityPlan Plan = new(Levels.Content.City);
 
     /// <summary>
-    /// Five minutes of free-mode traffic around a player who stands still: the cars keep moving
-    /// (nobody waits more than a few seconds, so no two lock each other at a junction), keep
-    /// off the pavements, and the people they meet step aside or fall; none is driven through.
+    /// Five minutes of free-mode traffic around a player who stands still: no two cars lock each
+    /// other (each waiting for the other) for more than a few seconds, nobody stands for good, the
+    /// cars keep off the pavements, and the people they meet step aside or fall; none is driven through.
     /// </summary>
     [Fact]
     public void Five_minutes_of_city_traffic_keep_moving_on_their_lanes_and_people_get_out_of_the_way_or_fall()
@@ -24,6 +24,8 @@ public sealed class TrafficTests(ITestOutputHelper output)
         var kit = Levels.Manager.trafficSpawner!;
         game.RunFor(3f);
         var still = new Dictionary<TrafficCar, float>();
+        var locked = new Dictionary<TrafficCar, float>();
+        var worstLock = 0f;
         var last = new Dictionary<TrafficCar, Vector3>();
         float worstStill = 0f, moved = 0f;
         int samples = 0, onPavement = 0, dodging = 0, fallen = 0, runThrough = 0;
@@ -45,6 +47,11 @@ public sealed class TrafficTests(ITestOutputHelper output)
                     worstStill = MathF.Max(worstStill, still[car]);
                 }
                 last[car] = at;
+                // Two cars each waiting for the other: the lock the traffic must never get into.
+                var mutual = car.heldFor > 0f && car.Blocker?.GetComponentInParent<TrafficCar>() is { } other && other.heldFor > 0f &&
+                             other.Blocker?.GetComponentInParent<TrafficCar>() == car;
+                locked[car] = mutual ? locked.GetValueOrDefault(car) + step : 0f;
+                worstLock = MathF.Max(worstLock, locked[car]);
             }
             foreach (var person in kit.activePedestrians)
             {
@@ -60,12 +67,14 @@ public sealed class TrafficTests(ITestOutputHelper output)
                         runThrough++;
             }
         }
-        output.WriteLine($"cars {kit.activeVehicles.Count}, samples {samples}, on pavement {onPavement}, moved {moved:0} m, longest standstill {worstStill:0.0} s, " +
+        output.WriteLine($"cars {kit.activeVehicles.Count}, samples {samples}, on pavement {onPavement}, moved {moved:0} m, longest standstill {worstStill:0.0} s, longest lock {worstLock:0.0} s, " +
                          $"people dodging {dodging}, fallen {fallen}, inside a car {runThrough}");
         Assert.True(kit.activeVehicles.Count >= 5, $"only {kit.activeVehicles.Count} cars out");
         Assert.True(moved > 5000f, $"the traffic went only {moved} m");
         Assert.True(onPavement <= samples / 200, $"{onPavement} of {samples} samples on a pavement");
-        Assert.True(worstStill <= 10f, $"a car stood still for {worstStill} s");
+        Assert.True(worstLock <= 4f, $"two cars locked each other for {worstLock} s");
+        // Waiting behind something that stands in the road for a while is allowed; standing for good is not.
+        Assert.True(worstStill <= 30f, $"a car stood still for {worstStill} s");
         Assert.Equal(0, runThrough);
     }
 
@@ -132,6 +141,7 @@ public sealed class TrafficLaneTests
         else
         {
             Assert.True(car.Transform.Position.Z > 100f, $"the car waited on at {car.Transform.Position}");
+            game.RunFor(4f);
             Assert.Equal(2f, car.Transform.Position.X, 1f);
         }
     }

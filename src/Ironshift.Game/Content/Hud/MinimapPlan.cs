@@ -4,7 +4,7 @@ using Ironshift.Game.World;
 
 namespace Ironshift.Game.Content;
 
-/// <summary>The minimap's picture of the city: every street of the grid, and the blocks that are parks, water or the plaza.</summary>
+/// <summary>The minimap's picture of the city: every street of the grid (those without a bridge stop at the river), and the blocks that are parks, water or the plaza.</summary>
 internal static class MinimapPlan
 {
     public static readonly Color Park = Color.FromHex("#3E9B57");
@@ -20,7 +20,16 @@ internal static class MinimapPlan
         for (var i = 0; i <= layout.Blocks; i++)
         {
             var c = layout.StreetCentre(i);
-            map.Streets.Add(new MapStreet(new Vector2(c, -half), new Vector2(c, half), width));
+            if (layout.IsBridge(i))
+            {
+                map.Streets.Add(new MapStreet(new Vector2(c, -half), new Vector2(c, half), width));
+            }
+            else
+            {
+                var (south, north) = layout.RiverBanks;
+                map.Streets.Add(new MapStreet(new Vector2(c, -half), new Vector2(c, south), width));
+                map.Streets.Add(new MapStreet(new Vector2(c, north), new Vector2(c, half), width));
+            }
             map.Streets.Add(new MapStreet(new Vector2(-half, c), new Vector2(half, c), width));
         }
         foreach (var cell in layout.AllBlocks())
@@ -35,7 +44,7 @@ internal static class MinimapPlan
             if (colour is not { } c)
                 continue;
             var centre = layout.BlockCentre(cell);
-            // River blocks meet under the bridges, so they reach across the streets between them.
+            // River blocks meet between and under the bridges, so they reach across the streets between them.
             var reach = layout.KindOf(cell) == BlockKind.River ? layout.Pitch / 2f : layout.City.BlockSize / 2f;
             map.Areas.Add(new MapArea(new Vector2(centre.X, centre.Z), reach, c));
         }

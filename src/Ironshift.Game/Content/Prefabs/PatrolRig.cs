@@ -38,6 +38,20 @@ internal static class PatrolRig
         companion.viewRadius = tuning.CloseSpawner.FlyerLeash;
     }
 
+    /// <summary>An enemy car drives after the player on the car controller, and stands to shoot.</summary>
+    public static void ArmEnemyCar(GameObject car)
+    {
+        var driver = car.AddComponent<TrafficCar>();
+        driver.chase = true;
+        driver.cruiseSpeed = Tuning.Traffic.CruiseSpeed * 1.3f;
+        driver.gap = Tuning.Traffic.Gap;
+        if (car.GetComponent<TargetController>() is { } targeting)
+        {
+            targeting.enemyType = 1;
+            targeting.vehiclePatrol = driver;
+        }
+    }
+
     private static void Pause(GameObject enemy, EnemyPetrolling patrol, WorldDefinition tuning)
     {
         patrol.DelayMin = tuning.Patrol.DelayMin;

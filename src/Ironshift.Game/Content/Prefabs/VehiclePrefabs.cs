@@ -88,6 +88,7 @@ internal static class VehiclePrefabs
         Parts.Box(gun.Transform, "Barrel", Palette.Metal, new Vector3(0, 0.2f, 0.8f), new Vector3(0.15f, 0.15f, 1.4f));
         Parts.Empty(gun.Transform, "Muzzle", new Vector3(0, 0.2f, 1.5f));
         EnemyRig.ArmVehicle(car);
+        PatrolRig.ArmEnemyCar(car);
         return car;
     }
 

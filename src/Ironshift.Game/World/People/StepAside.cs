@@ -17,6 +17,8 @@ public sealed class StepAside : Component
     public float clearance = 2.6f;
     public float dodgeSpeed = 4.5f;
     public float dodgeFor = 0.8f;
+    /// <summary>A car standing this close with its nose at the person has it make way.</summary>
+    public const float CloseBy = 5f;
 
     private readonly Collider?[] _near = new Collider?[16];
     private ThirdPersonCharacter? _character;
@@ -46,9 +48,20 @@ public sealed class StepAside : Component
                 continue;
             var v = body.Velocity with { Y = 0 };
             var speed2 = v.LengthSquared();
-            if (speed2 < 9f)
-                continue;
             var offset = (me - body.Transform.Position) with { Y = 0 };
+            if (speed2 < 9f)
+            {
+                // A car waiting nose to nose with someone (on a crossing, say): the person makes way.
+                var nose = body.Transform.Forward with { Y = 0 };
+                if (offset.Length() < CloseBy && nose.LengthSquared() > 0.01f && Vector3.Dot(Vector3.Normalize(nose), Vector3.Normalize(offset)) > 0.6f)
+                {
+                    var side = new Vector3(nose.Z, 0, -nose.X);
+                    var aside = Vector3.Dot(offset, side) >= 0f ? side : -side;
+                    _character.Dodge(Vector3.Normalize(aside) * dodgeSpeed * 0.6f, dodgeFor * 1.5f);
+                    return;
+                }
+                continue;
+            }
             var t = Vector3.Dot(offset, v) / speed2;
             if (t <= 0f || t > warning)
                 continue;

@@ -9,15 +9,17 @@ namespace Ironshift.Game.World;
 /// The driver of a traffic car: follows its lane from road node to road node through the car's own
 /// controls, turns at junctions through the point where the two lanes meet (so it never cuts a
 /// corner's pavement), keeps its distance to whatever is ahead in its lane (cars, people, the
-/// player) and stops for it. Two cars that block each other at a junction for long let the one
-/// that came first go.
+/// player) and stops for it; junctions are taken one car at a time. An enemy car (<see cref="chase"/>)
+/// drives the same way but takes, at each junction, the way that leads nearest the player, and
+/// pulls up once it is close enough to fight.
 /// </summary>
-public sealed class TrafficCar : Component
+public sealed class TrafficCar : Component, IPatrol
 {
     /// <summary>A waypoint this close counts as passed.</summary>
     public const float Reach = 3f;
     /// <summary>How far ahead on its route the driver looks to steer.</summary>
     public const float LookAhead = 3.5f;
+    public const float LaneLookAhead = 7f;
     /// <summary>
     /// Radius of the arc a turn follows through a junction: wide enough for the longest car, tight
     /// enough that a right turn's arc stays clear of the corner's pavement.
@@ -33,7 +35,8 @@ public sealed class TrafficCar : Component
     /// <summary>A lane's width to the left while passing.</summary>
     public const float PassOffset = 4f;
     /// <summary>Free road the other lane needs ahead before a car pulls out to pass.</summary>
-    public const float PassClear = 30f;
+    public const float PassClear = 40f;
+    public const float PassSpeed = 7f;
 
     /// <summary>Longest a car keeps a junction to itself; one wedged inside lets the others through after it.</summary>
     public const float HoldJunctionFor = 5f;
@@ -42,9 +45,17 @@ public sealed class TrafficCar : Component
     /// <summary>Pushing at full throttle this long without moving, the car backs off a little.</summary>
     public const float WedgedAfter = 1.5f;
     public const float BackFor = 1.2f;
+    /// <summary>Two cars held up by each other this long sort it out.</summary>
+    public const float MutualAfter = 2f;
+
+    /// <summary>An enemy car closes in this far on the player, then stands and fights.</summary>
+    public const float ChaseUntil = 22f;
+    public const float FindNodeWithin = 40f;
 
     public CarController? car;
     public TrafficSpawner? spawner;
+    /// <summary>Drives after the player instead of wandering (enemy cars), while the mission runs.</summary>
+    public bool chase;
     public RoadNode? node;
     public float cruiseSpeed = 11f;
     public float gap = 8f;
@@ -64,6 +75,7 @@ public sealed class TrafficCar : Component
     private RoadNode? _after;
     private bool _turnAhead;
     private float _passFor;
+    private float _noPassFor;
     private Vector3 _passFrom;
     private Vector3 _passAlong;
     private float _passLength;
@@ -90,8 +102,10 @@ public sealed class TrafficCar : Component
     }
 
     /// <summary>Puts the car on <paramref name="at"/>'s lane, heading for the node after it.</summary>
-    public void Place(RoadNode at)
+    public void Place(RoadNode? at)
     {
+        if (at is null)
+            return;
         Transform.Position = at.Transform.Position + new Vector3(0, 0.4f, 0);
         Transform.Rotation = at.Transform.Rotation;
         node = at.Next.Count > 0 ? at.Next[0] : at;
@@ -110,10 +124,34 @@ public sealed class TrafficCar : Component
         }
     }
 
+    protected override void Start()
+    {
+        // An enemy car sets off from where it stands, for the nearest node ahead on the road it is
+        // on, and takes junctions in turn with the traffic.
+        if (chase)
+            spawner ??= Gameplay.GameManager.instance?.trafficSpawner;
+        if (node is null && chase && NearestNode() is { } nearest)
+        {
+            node = nearest;
+            _after = Choose(nearest);
+            _turnAhead = _after is not null && Meeting(nearest, _after, out _);
+        }
+    }
+
+    protected override void OnDisable() => car?.Drive(0f, 0f, 1f);
+
+    /// <summary>Paused to shoot: it brakes where it is.</summary>
+    public void StopPetrolling() => car?.Drive(0f, 0f, 1f);
+
     protected override void FixedUpdate()
     {
         if (car is null || node is null)
             return;
+        if (chase && !Chasing())
+        {
+            car.Drive(0f, 0f, 1f);
+            return;
+        }
         var dt = Time.FixedDeltaTime;
         var at = Transform.Position;
         Advance(at);
@@ -142,9 +180,14 @@ public sealed class TrafficCar : Component
             _passFor -= dt;
             if (Vector3.Dot(at - _passFrom, _passAlong) > _passLength)
                 _passFor = 0f;
-            want = TurnSpeed;
+            want = PassSpeed;
         }
-        want = MathF.Min(want, MathF.Max(0f, (clear - gap) * 0.9f));
+        // Caught out of its lane (an oncoming car ended a pass), it edges back in, close past what is ahead.
+        var outOfLane = !passing && !Turning && MathF.Abs(OffLane(at)) > PassOffset * 0.5f;
+        var keep = outOfLane ? 3f : gap;
+        if (outOfLane)
+            want = MathF.Min(want, 2.5f);
+        want = MathF.Min(want, MathF.Max(0f, (clear - keep) * 0.9f));
         var speed = car.ForwardSpeed;
         float throttle = 0f, brake = 0f;
         if (speed < want - 0.5f)
@@ -167,8 +210,21 @@ public sealed class TrafficCar : Component
         }
         car.Drive(throttle, steer, brake);
         heldFor = want <= 0.5f && MathF.Abs(speed) < 0.5f ? heldFor + dt : 0f;
+        // Two cars nose to nose (one caught passing, or out of its lane): the one passing, else the
+        // older, backs off and gives up passing for a while.
+        if (heldFor > MutualAfter && Blocker?.GetComponentInParent<TrafficCar>() is { } other && other.Blocker?.GetComponentInParent<TrafficCar>() == this &&
+            (_passFor > 0f || (other._passFor <= 0f && order < other.order)))
+        {
+            _passFor = 0f;
+            _backFor = BackFor * 1.5f;
+            _noPassFor = 5f;
+            heldFor = 0f;
+            return;
+        }
+        if (_noPassFor > 0f)
+            _noPassFor -= dt;
         // Only round something that stays put, and only with the other lane clear well ahead.
-        if (heldFor > PassAfter && Blocker is { } blocker && blocker.GetComponentInParent<TrafficCar>() is null && !blocker.CompareTag(Tags.Player) &&
+        if (_noPassFor <= 0f && heldFor > PassAfter && !NearJunction(at) && Blocker is { } blocker && blocker.GetComponentInParent<TrafficCar>() is null or { chase: true } && !blocker.CompareTag(Tags.Player) &&
             ClearAhead(at, forward, -PassOffset) > PassClear)
         {
             _passFor = PassFor;
@@ -219,8 +275,65 @@ public sealed class TrafficCar : Component
         _leaveAt = null;
     }
 
-    private static RoadNode? Choose(RoadNode from) =>
-        from.Next.Count == 0 ? null : from.Next.Count == 1 ? from.Next[0] : from.Next[GameRandom.Range(0, from.Next.Count)];
+    private RoadNode? Choose(RoadNode from)
+    {
+        if (from.Next.Count <= 1)
+            return from.Next.Count == 0 ? null : from.Next[0];
+        if (chase && Gameplay.GameManager.instance?.playerTransform is { } player)
+        {
+            RoadNode? best = null;
+            var bestDistance = float.MaxValue;
+            foreach (var next in from.Next)
+            {
+                var d = Vector3.DistanceSquared(next.Transform.Position, player.Position);
+                if (d < bestDistance)
+                {
+                    bestDistance = d;
+                    best = next;
+                }
+            }
+            return best;
+        }
+        return from.Next[GameRandom.Range(0, from.Next.Count)];
+    }
+
+    // While the mission runs and the player is still some way off.
+    private bool Chasing()
+    {
+        var manager = Gameplay.GameManager.instance;
+        if (manager is null || !manager.GameStart || manager.GameEnd || manager.playerTransform is not { } player)
+            return false;
+        // In the roaming modes enemy cars are the practice yard's: they stand and fight where they are.
+        if (manager.currentMode is Gameplay.GameModes.FreeMode or Gameplay.GameModes.Skeleton or Gameplay.GameModes.Shooting)
+            return false;
+        return Vector3.Distance(player.Position, Transform.Position) > ChaseUntil;
+    }
+
+    private readonly Collider?[] _nodes = new Collider?[32];
+
+    private RoadNode? NearestNode()
+    {
+        var found = Physics.OverlapSphere(Transform.Position, FindNodeWithin, _nodes, 1 << GameLayers.Nodes, QueryTriggerInteraction.Collide);
+        RoadNode? best = null;
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i < found; i++)
+        {
+            var go = _nodes[i]!.GameObject;
+            if (go.CompareTag(Tags.Ways) || go.GetComponent<RoadNode>() is not { Next.Count: > 0 } road)
+                continue;
+            var offset = go.Transform.Position - Transform.Position;
+            // Ahead of the car and along its way, or it would turn round for it.
+            if (Vector3.Dot(offset, Transform.Forward) < 0f || Vector3.Dot(go.Transform.Forward, Transform.Forward) < 0.5f)
+                continue;
+            var d = offset.LengthSquared();
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = road;
+            }
+        }
+        return best;
+    }
 
     private bool Turning => _turnIndex < _turnCount;
 
@@ -287,7 +400,13 @@ public sealed class TrafficCar : Component
         for (var i = _turnIndex; i < _turnCount; i++)
             if (Flat(_turn[i] - at).Length() >= LookAhead)
                 return _turn[i];
-        return node!.Transform.Position;
+        // Along the lane: a point on its line some way ahead of the car, so a car that strayed
+        // (round an obstacle) comes back in on a gentle line instead of snaking onto the kerb.
+        var origin = node!.Transform.Position;
+        var along = Direction(node);
+        var t = Vector3.Dot(Flat(at - origin), along);
+        var ahead = MathF.Max(LaneLookAhead, MathF.Abs(car?.ForwardSpeed ?? 0f) * 0.8f);
+        return origin + along * (t + ahead);
     }
 
     /// <summary>Free road ahead in metres (from the front bumper), looking as far as the car needs to stop.</summary>
@@ -306,7 +425,8 @@ public sealed class TrafficCar : Component
             var origin = front + right * (i * _halfWidth * 0.8f);
             if (!Physics.Raycast(origin, forward, out var hit, look, obstacleMask, QueryTriggerInteraction.Ignore))
                 continue;
-            if (hit.Collider is not { } seen || seen.AttachedRigidbody == car.Body)
+            // Loose props (crates, cones, bins) and practice dummies are knocked aside, not waited for.
+            if (hit.Collider is not { } seen || seen.AttachedRigidbody == car.Body || seen.CompareTag(Tags.RigidBodyCollider) || seen.CompareTag(Tags.Dummy))
                 continue;
             if (hit.Distance < clear)
             {
@@ -324,6 +444,16 @@ public sealed class TrafficCar : Component
     }
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0 };
+
+    // Never out into the other lane just before a junction, where cars come round the corner into it.
+    private bool NearJunction(Vector3 at) => node!.Junction >= 0 && Flat(node.Transform.Position - at).Length() < 25f;
+
+    /// <summary>How far the car is to the right (positive) of the lane it is heading along.</summary>
+    private float OffLane(Vector3 at)
+    {
+        var d = Direction(node!);
+        return Vector3.Dot(Flat(at - node!.Transform.Position), new Vector3(d.Z, 0, -d.X));
+    }
 
     private static Vector3 Direction(RoadNode n) => Vector3.Normalize(n.Transform.Forward with { Y = 0 });
 

@@ -1,0 +1,77 @@
+using Ironshift.Engine;
+
+namespace Ironshift.Desktop.Tests;
+
+/// <summary>
+/// Runs that end otherwise than by the game's own quit: a fault in the game (a bug, made here by the
+/// executable's test-only hook) and the signals a terminal or a session sends. Either way the player's
+/// progress is on disk once the process is gone.
+/// </summary>
+public class EndingTests
+{
+    // The launch level is stored before the first frame and written by the end of a frame: a run that
+    // ends before any frame has ended keeps it only through the last write at shutdown.
+    private static readonly string[] Launch = ["--headless", "--mode", "3", "--level", "2"];
+
+    [Fact]
+    public void A_fault_in_the_game_ends_with_one_line_the_trace_in_the_log_the_progress_saved_and_status_4()
+    {
+        using var data = new TempFolder();
+        using var game = GameProcess.StartProgram(GameProcess.Executable, null,
+            [.. Launch, "--scene", "HostTest", "--frames", "20", "--data-dir", data.Path], FaultAt(1));
+
+        AssertStoppedByTheFault(game, data);
+    }
+
+    /// <summary>The hook's fault, for the window test of the same ending.</summary>
+    internal static Dictionary<string, string> FaultAt(int frame) => new() { [TestFault.Variable] = frame.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+
+    internal static void AssertStoppedByTheFault(GameProcess game, TempFolder data)
+    {
+        var code = game.WaitForExit();
+        var stderr = game.Stderr;
+        Assert.True(code == Program.UnexpectedError, $"status {code}\n{stderr}");
+        // The log's own lines start with their level; the report is the one line that does not.
+        var log = data.File("ironshift.log");
+        var report = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(l => !l.StartsWith('[')).ToArray();
+        Assert.Equal([$"ironshift: an unexpected error stopped the game; details are in {log}"], report);
+        Assert.DoesNotContain("   at ", stderr);
+        Assert.DoesNotContain("Unhandled exception", stderr);
+        Assert.DoesNotContain("[error]", stderr);
+        Assert.Empty(game.Stdout.Trim());
+
+        var logged = File.ReadAllText(log);
+        Assert.Contains($"[error] an unexpected error stopped the game: System.InvalidOperationException: a fault asked for by {TestFault.Variable}", logged);
+        Assert.Contains("   at Ironshift.Engine.GameHost.Step(", logged);
+        AssertLaunchLevelSaved(data);
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_quit_signal_ends_the_run_as_a_normal_quit_with_the_progress_saved(string signal)
+    {
+        using var data = new TempFolder();
+        // Without --frames only the signal ends the run. A program started in the background of a
+        // script is born ignoring Ctrl-C, and rightly goes on ignoring it; these tests may be such a
+        // program's children, so the game starts with a terminal's defaults.
+        using var game = GameProcess.StartProgram("env", null,
+            ["--default-signal=INT,TERM", GameProcess.Executable, .. Launch, "--data-dir", data.Path]);
+        // The level is being built: no frame has ended yet to write the launch level.
+        game.WaitForStderr("scene 2:Gameplay");
+        game.Signal(signal);
+
+        var code = game.WaitForExit();
+        Assert.True(code == 0, $"status {code}\n{game.Stderr}");
+        Assert.Contains($"SIG{signal}: the game quit as asked", game.Stderr);
+        Assert.Contains("state digest", game.Stderr);
+        AssertLaunchLevelSaved(data);
+    }
+
+    private static void AssertLaunchLevelSaved(TempFolder data)
+    {
+        Assert.True(File.Exists(data.File("prefs.json")), "no save was written");
+        var store = new DurableStore(data.File("prefs.json"));
+        Assert.Equal((3, 2), (store.GetInt("gameMode"), store.GetInt("level 3")));
+    }
+}
