@@ -30,8 +30,9 @@ public static class StartupScene
         startup.PrivacyPolicyPage = links.PrivacyPolicyPage;
 
         var logo = Fill(canvas.Transform, "Logo");
-        BigTitle(logo.Transform, "Title", Top, new Vector2(0, -70), new Vector2(1000, 130), "IRONSHIFT", 110f);
-        Label(logo.Transform, "Tagline", Top, new Vector2(0, -190), new Vector2(900, 40), "ROBOT  ·  CAR  ·  HERO", 30f, Primary, bold: true);
+        // Clear of the strip a top banner takes.
+        BigTitle(logo.Transform, "Title", Top, new Vector2(0, -BannerStrip - 6), new Vector2(1000, 130), "IRONSHIFT", 110f);
+        Label(logo.Transform, "Tagline", Top, new Vector2(0, -BannerStrip - 126), new Vector2(900, 40), "ROBOT  ·  CAR  ·  HERO", 30f, Primary, bold: true);
         startup.Logo = logo;
 
         // Above the bottom banner, which the ads put up while it loads.

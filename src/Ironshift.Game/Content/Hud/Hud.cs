@@ -20,6 +20,12 @@ internal static class Hud
     public static readonly Vector2 Bottom = new(0.5f, 0);
     public static readonly Vector2 BottomRight = new(1, 0);
 
+    /// <summary>
+    /// How tall a banner is at the top or bottom centre of the screen (a phone's 320×50 banner): titles
+    /// and readouts there keep out of it, whichever network's banner is up.
+    /// </summary>
+    public static readonly float BannerStrip = Services.AdMob.Dp(Services.BannerSize.Banner).Y * Services.Sdk.AdScreen.UnitsPerDp;
+
     public static readonly Color Panel = new(0.07f, 0.09f, 0.14f, 0.86f);
     public static readonly Color Chip = new(0.07f, 0.09f, 0.14f, 0.72f);
     public static readonly Color Backdrop = new(0.02f, 0.03f, 0.06f, 0.6f);

@@ -76,7 +76,8 @@ public static class MenuScene
         var panel = Screen(canvas, "WheelPanel");
         panel.AddComponent<Image>().Color = Backdrop;
         MenuButton(panel.Transform, "Back", TopLeft, new Vector2(36, -30), new Vector2(150, 64), "back", "BACK", menu.btn_Wheel_Close, shortcut: GameAction.Back);
-        BigTitle(panel.Transform, "Title", Top, new Vector2(0, -28), new Vector2(700, 70), "LUCKY WHEEL", 54f);
+        // Below the strip a top banner takes.
+        BigTitle(panel.Transform, "Title", Top, new Vector2(0, -BannerStrip), new Vector2(700, 44), "LUCKY WHEEL", 38f);
         var area = Node(panel.Transform, "Area", Centre, new Vector2(0, -20), new Vector2(520, 520));
         WheelBuilder.Build(area.Transform, 520f, wheel);
         // The wheel's balance (which counts up as it pays) stands where the menu's does, which hides meanwhile.
