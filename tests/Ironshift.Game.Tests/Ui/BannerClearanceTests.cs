@@ -13,14 +13,19 @@ public sealed class BannerClearanceTests
 {
     private static readonly System.Numerics.Vector2 Banner = AdMob.Dp(BannerSize.Banner) * AdScreen.UnitsPerDp;
 
-    private static IEnumerable<string> TextsUnderTheBanners(GameDriver game, string canvas)
+    private static readonly System.Numerics.Vector2 Rectangle = AdsManager.MRecDp * AdScreen.UnitsPerDp;
+
+    /// <summary>Texts under the banner strips and, while something loads, under the rectangle banner at the left.</summary>
+    private static IEnumerable<string> TextsUnderTheBanners(GameDriver game, string canvas, bool loading = false)
     {
         var screen = Screen.Size;
-        var strips = new[]
+        var strips = new List<ScreenRect>
         {
-            new ScreenRect((screen.X - Banner.X) / 2, 0, Banner.X, Banner.Y),
-            new ScreenRect((screen.X - Banner.X) / 2, screen.Y - Banner.Y, Banner.X, Banner.Y),
+            new((screen.X - Banner.X) / 2, 0, Banner.X, Banner.Y),
+            new((screen.X - Banner.X) / 2, screen.Y - Banner.Y, Banner.X, Banner.Y),
         };
+        if (loading)
+            strips.Add(new ScreenRect(0, (screen.Y - Rectangle.Y) / 2, Rectangle.X, Rectangle.Y));
         foreach (var text in game.Get(canvas).GetComponentsInChildren<Text>())
         {
             if (text.Value.Length == 0 || text.Color.A < 0.05f)
@@ -59,6 +64,18 @@ public sealed class BannerClearanceTests
             game.Click(MenuGame.LevelsNext);
             Assert.Empty(TextsUnderTheBanners(game, "Canvas"));
         }
+    }
+
+    [Fact]
+    public void The_loading_screen_into_a_level_keeps_clear_of_the_rectangle_banner_too()
+    {
+        using var game = MenuGame.Menu();
+        game.Click(MenuGame.Play);
+        game.Click(MenuGame.ModeCard + 1);
+        game.Click(MenuGame.LevelsNext);
+        game.Step(2);
+        Assert.True(MenuGame.Shown(game, "Canvas/Loading"));
+        Assert.Empty(TextsUnderTheBanners(game, "Canvas/Loading", loading: true));
     }
 
     [Theory]

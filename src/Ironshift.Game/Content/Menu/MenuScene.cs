@@ -94,9 +94,9 @@ public static class MenuScene
     {
         var screen = Screen(canvas, "Loading");
         screen.AddComponent<Image>().Color = Color.FromHex("#0B0E17");
-        BigTitle(screen.Transform, "Title", Centre, new Vector2(0, 90), new Vector2(1000, 120), "IRONSHIFT", 96f);
-        Label(screen.Transform, "Label", Centre, new Vector2(0, -40), new Vector2(600, 40), "LOADING", 28f, Color.White, bold: true);
-        var bar = Bar(screen.Transform, "Bar", Centre, new Vector2(0, -90), new Vector2(600, 22), Primary);
+        BigTitle(screen.Transform, "Title", Centre, new Vector2(BesideRectangle, 90), new Vector2(760, 120), "IRONSHIFT", 96f);
+        Label(screen.Transform, "Label", Centre, new Vector2(BesideRectangle, -40), new Vector2(600, 40), "LOADING", 28f, Color.White, bold: true);
+        var bar = Bar(screen.Transform, "Bar", Centre, new Vector2(BesideRectangle, -90), new Vector2(600, 22), Primary);
         bar.FillAmount = 0f;
         // Above the bottom banner, which stays up while the level loads.
         Label(screen.Transform, "Tip", Bottom, new Vector2(0, 104), new Vector2(1000, 36),
