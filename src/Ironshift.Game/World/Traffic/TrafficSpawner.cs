@@ -47,8 +47,11 @@ public sealed partial class TrafficSpawner : Component
         for (var i = 0; i < pedestrianPoolSize && pedestrians.Count > 0; i++)
         {
             var person = EngineObject.Instantiate(pedestrians[i % pedestrians.Count]);
+            // Still active, so the ragdoll's bodies and joints are made now, once, and kept aside.
+            var ai = person.GetComponent<AICharacterControl>();
+            ai?.PrepareRagdoll();
             person.SetActive(false);
-            if (person.GetComponent<AICharacterControl>() is { } ai)
+            if (ai is not null)
             {
                 ai.crowd = this;
                 pooledPedestrians.Add(ai);
