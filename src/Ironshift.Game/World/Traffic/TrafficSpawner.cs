@@ -137,8 +137,9 @@ public sealed partial class TrafficSpawner : Component
         activePedestrians.Add(person);
         person.Transform.Position = at;
         person.Transform.Rotation = Quat.Euler(0, GameRandom.Range(0f, 360f), 0);
-        person.GameObject.SetActive(true);
+        // Folded away before it is shown: a ragdoll shown still fallen would wake all its limbs' bodies for nothing.
         person.Revive();
+        person.GameObject.SetActive(true);
         person.agent?.Warp(at);
         person.MuckAbout();
     }
