@@ -29,7 +29,7 @@ public class ServicesFrameBenchmark
             _bench.Host.StepFrames(10);
             return;
         }
-        _bench = new BenchHost(ServiceObjects.Create);
+        _bench = new BenchHost(() => ServiceObjects.Create());
         var host = _bench.Host;
         var screen = AdNetworks.Current.Screen;
         // Past the launch's app-open ad, with every ad loaded and both banners up.

@@ -10,7 +10,7 @@ namespace Ironshift.Engine;
 /// and jumping. Set <see cref="Velocity"/> for walking (the motor moves every fixed step) or call
 /// <see cref="Move"/> for a one-off displacement.
 /// </summary>
-public class CharacterMotor : CapsuleCollider
+public partial class CharacterMotor : CapsuleCollider
 {
     private const int MaxSlides = 4;
 
@@ -71,6 +71,17 @@ public class CharacterMotor : CapsuleCollider
     /// <summary>Moves by <paramref name="displacement"/> at once, sliding along walls and stepping onto kerbs.</summary>
     public CollisionFlags Move(Vector3 displacement)
     {
+        if (!IsInterpolated)
+            return MoveFromTransform(displacement);
+        // From the motor's own pose; a move outside the steps shows where it ends at once.
+        TakeOwnPose();
+        var flags = MoveFromTransform(displacement);
+        Jumped();
+        return flags;
+    }
+
+    private CollisionFlags MoveFromTransform(Vector3 displacement)
+    {
         if (Shape is null)
         {
             Transform.Position += displacement;
@@ -118,6 +129,7 @@ public class CharacterMotor : CapsuleCollider
 
     internal void Simulate(float dt)
     {
+        var from = IsInterpolated ? TakeOwnPose() : default;
         if (UseGravity)
         {
             if (IsGrounded && VerticalSpeed <= 0f)
@@ -125,11 +137,13 @@ public class CharacterMotor : CapsuleCollider
             else
                 VerticalSpeed += PhysicsSystem.Current.Gravity.Y * dt;
         }
-        var flags = Move(new Vector3(Velocity.X, 0f, Velocity.Z) * dt + new Vector3(0f, VerticalSpeed * dt, 0f));
+        var flags = MoveFromTransform(new Vector3(Velocity.X, 0f, Velocity.Z) * dt + new Vector3(0f, VerticalSpeed * dt, 0f));
         if ((flags & CollisionFlags.Below) != 0 && VerticalSpeed < 0f)
             VerticalSpeed = 0f;
         if ((flags & CollisionFlags.Above) != 0 && VerticalSpeed > 0f)
             VerticalSpeed = 0f;
+        if (IsInterpolated)
+            Stepped(from);
     }
 
     /// <summary>
@@ -220,12 +234,15 @@ public class CharacterMotor : CapsuleCollider
     {
         base.OnEnable();
         PhysicsSystem.Current.Add(this);
+        if (IsInterpolated)
+            StartShowing();
     }
 
     protected internal override void OnDisable()
     {
         base.OnDisable();
         PhysicsSystem.Current.Remove(this);
+        MotorDisplay.Current.Remove(this);
         IsGrounded = false;
     }
 }

@@ -30,11 +30,18 @@ public static class GameScenes
     {
         GameRun.Start();
         SceneManager.Register(StartupIndex, Startup, StartupScene.Build);
-        SceneManager.Register(MenuIndex, Menu, MenuScene.Build);
-        SceneManager.Register(GameplayIndex, Gameplay, GameplayScene.BuildFromStore);
+        SceneManager.Register(MenuIndex, Menu, () => WithRunObjects(MenuScene.Build));
+        SceneManager.Register(GameplayIndex, Gameplay, () => WithRunObjects(GameplayScene.BuildFromStore));
         SceneManager.Register(CityOverviewIndex, CityOverview, CityOverviewScene.Build);
         SceneManager.Register(ServicesTestIndex, ServicesTestScene.Name, ServicesTestScene.Build);
         SceneManager.Register(HostTestIndex, HostTestScene.Name, HostTestScene.Build);
+    }
+
+    // A run need not start in the start-up scene: the menu or a level may come first.
+    private static void WithRunObjects(Action build)
+    {
+        RunObjects.Place(launchAd: false);
+        build();
     }
 
     /// <summary>

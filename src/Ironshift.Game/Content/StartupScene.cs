@@ -18,8 +18,7 @@ public static class StartupScene
     public static void Build()
     {
         CityOverviewScene.Build();
-        RunWideObjects.Create();
-        ServiceObjects.Create();
+        RunObjects.Place(launchAd: true);
         ServiceObjects.CreateConsentStep();
         var links = ContentLoader.Default.Menu.Links;
         Application.Identifier = links.PackageId;
@@ -31,11 +30,13 @@ public static class StartupScene
         startup.PrivacyPolicyPage = links.PrivacyPolicyPage;
 
         var logo = Fill(canvas.Transform, "Logo");
-        BigTitle(logo.Transform, "Title", Top, new Vector2(0, -70), new Vector2(1000, 130), "IRONSHIFT", 110f);
-        Label(logo.Transform, "Tagline", Top, new Vector2(0, -190), new Vector2(900, 40), "ROBOT  ·  CAR  ·  HERO", 30f, Primary, bold: true);
+        // Clear of the strip a top banner takes, and of the rectangle banner at the left while it loads.
+        BigTitle(logo.Transform, "Title", Top, new Vector2(BesideRectangle, -BannerStrip - 6), new Vector2(760, 130), "IRONSHIFT", 110f);
+        Label(logo.Transform, "Tagline", Top, new Vector2(BesideRectangle, -BannerStrip - 126), new Vector2(900, 40), "ROBOT  ·  CAR  ·  HERO", 30f, Primary, bold: true);
         startup.Logo = logo;
 
-        var loading = Box(canvas.Transform, "Loading", Bottom, new Vector2(0, 50), new Vector2(680, 104), Panel, radius: 26f).GameObject;
+        // Above the bottom banner, which the ads put up while it loads.
+        var loading = Box(canvas.Transform, "Loading", Bottom, new Vector2(BesideRectangle, 96), new Vector2(680, 104), Panel, radius: 26f).GameObject;
         Label(loading.Transform, "Label", Top, new Vector2(0, -12), new Vector2(640, 36), "LOADING", 26f, Color.White, bold: true);
         startup.LoadingBar = Bar(loading.Transform, "Bar", Bottom, new Vector2(0, 24), new Vector2(600, 22), Primary);
         startup.LoadingBar.FillAmount = 0f;

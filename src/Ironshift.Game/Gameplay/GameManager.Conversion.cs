@@ -204,6 +204,9 @@ public sealed partial class GameManager
         // A boat set down on a quay or a bridge could not move: it goes onto the water beside it.
         if (form == ConversionType.Boat && Buoyancy.WaterNear(at) is { } water && water.Y < at.Y)
             at = new Vector3(water.X, MathF.Max(water.Y + 0.5f, MathF.Min(at.Y, water.Y + raise)), water.Z);
+        // Wheels need the road under them, not a post or a training target.
+        else if (form is ConversionType.Vehicle or ConversionType.Skateboard or ConversionType.Bike)
+            at = FormPlacement.Room(at, Upright(rotation), form == ConversionType.Vehicle ? 2.6f : 1.3f);
         playerTransform.SetPositionAndRotation(at, Upright(rotation));
         if (next.GetComponent<Rigidbody>() is { } body)
         {

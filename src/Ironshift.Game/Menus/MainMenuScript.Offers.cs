@@ -16,6 +16,12 @@ public sealed partial class MainMenuScript
     public GameObject? UnlockAllLevelsPanel;
     public GameObject? UnlockAllEverythingPanel;
 
+    /// <summary>The remove-ads offer's button, off once ads are removed.</summary>
+    public Button? RemoveAdsButtonMainMenu;
+
+    /// <summary>The everything offer's button, hidden once everything is owned.</summary>
+    public GameObject? UnlockAllEverythingButton;
+
     /// <summary>Progress of the seven video packs, in pack order (<see cref="VideoPack.All"/>).</summary>
     public Text?[] iAPTexts = new Text?[VideoPack.All.Count];
 
@@ -101,6 +107,9 @@ public sealed partial class MainMenuScript
         UnlockAllLevelsPanel?.SetActive(false);
         UnlockAllEverythingPanel?.SetActive(false);
     }
+
+    /// <summary>Ads were removed: the pack labels show it.</summary>
+    public void btn_removeAdsPurchased() => RefreshPackTexts();
 
     /// <summary>The all-vehicles pack was granted: the garage unlocks every vehicle.</summary>
     public void AllBikesPurchased() => Garage?.UnlockAllBikes();

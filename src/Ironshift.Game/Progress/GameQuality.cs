@@ -40,6 +40,9 @@ public sealed class GameQuality : Component
         set => RunLocal<GameQuality>.Value = value;
     }
 
+    /// <summary>The run's quality fitter, once one has woken.</summary>
+    internal static GameQuality? Current => Running;
+
     protected override void Awake()
     {
         // A scene that brings its own copy again (the start-up scene reloaded) must not add a second one.

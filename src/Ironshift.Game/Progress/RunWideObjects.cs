@@ -3,13 +3,16 @@ using Ironshift.Game.Progress.Sounds;
 
 namespace Ironshift.Game.Progress;
 
-/// <summary>The settings objects that live for the whole run, placed by the start-up scene.</summary>
+/// <summary>The settings objects that live for the whole run, placed by the first scene of the run.</summary>
 public static class RunWideObjects
 {
+    /// <summary>Places the sound manager and the quality fitter, each only if the run has none yet.</summary>
     public static void Create()
     {
-        CreateSoundManager();
-        new GameObject(nameof(GameQuality)).AddComponent<GameQuality>();
+        if (!SoundManager.instance)
+            CreateSoundManager();
+        if (!GameQuality.Current)
+            new GameObject(nameof(GameQuality)).AddComponent<GameQuality>();
     }
 
     public static SoundManager CreateSoundManager()

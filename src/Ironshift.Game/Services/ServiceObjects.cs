@@ -11,8 +11,12 @@ namespace Ironshift.Game.Services;
 /// </summary>
 public static class ServiceObjects
 {
-    /// <summary>Places the run's service objects; once a run has them, nothing more.</summary>
-    public static void Create()
+    /// <summary>
+    /// Places the run's service objects; once a run has them, nothing more. A run that starts
+    /// somewhere other than the start-up scene (<paramref name="launchAd"/> false) gets no app-open
+    /// ad at launch: it would cover and freeze the level the developer asked for.
+    /// </summary>
+    public static void Create(bool launchAd = true)
     {
         if (AdsManager.Insatance)
             return;
@@ -25,7 +29,7 @@ public static class ServiceObjects
         Persistent(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>();
         Persistent(nameof(RemoteAbTestingController)).AddComponent<RemoteAbTestingController>();
         Persistent(nameof(AdsManager)).AddComponent<AdsManager>();
-        Persistent(nameof(AppOpenAdManager)).AddComponent<AppOpenAdManager>();
+        Persistent(nameof(AppOpenAdManager)).AddComponent<AppOpenAdManager>().showAtLaunch = launchAd;
         Persistent(nameof(CheckInternetPing)).AddComponent<CheckInternetPing>();
         new GameObject(nameof(UseOfPrefListner)).AddComponent<UseOfPrefListner>();
         // The fallback wrapper belongs to the first scene; its ads outlive it.

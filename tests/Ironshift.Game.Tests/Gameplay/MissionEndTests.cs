@@ -120,6 +120,34 @@ public sealed class MissionEndTests
         Assert.True(Levels.Manager.MissionStatementPanel!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 4)]
+    public void Confirm_on_the_results_goes_on_after_a_success_but_retries_after_a_failure(bool won, int levelAfter)
+    {
+        using var game = Levels.Boot(2, 3, store => store.SetInt("rateUs", 1));
+        var manager = Levels.Manager;
+        Levels.Start(game);
+        if (won)
+        {
+            manager.GameComplete();
+            game.RunFor(1.5f);
+            game.Tap(GameAction.Confirm);
+        }
+        else
+        {
+            manager.playTime = 0.1f;
+        }
+        Levels.RunResults(game);
+        Assert.True((won ? manager.LevelCompletePanal : manager.MissionFailPanal)!.ActiveSelf);
+
+        game.Tap(GameAction.Confirm);
+        game.Step(3);
+
+        Assert.NotSame(manager, GameManager.instance);
+        Assert.Equal(levelAfter, Preferences.Instance.GetLevelSelected());
+    }
+
     [Fact]
     public void Home_returns_to_the_menu_with_the_home_flag_set()
     {

@@ -13,10 +13,14 @@ internal static class MenuGame
     public const string LevelsNext = "Canvas/LevelSelection/Next";
     public const string GaragePlay = "Canvas/ItemSelection/Play";
 
-    /// <summary>The menu scene straight away, as the start-up scene would leave it.</summary>
+    /// <summary>
+    /// The menu scene straight away, as the start-up scene would leave it, for a player whose modes'
+    /// unlock times have all passed (a test that wants them locked sets its own).
+    /// </summary>
     public static GameDriver Menu(Action<DurableStore>? prepareStore = null, string? dataPath = null)
     {
         var game = GameDriver.Boot(scene: GameScenes.Menu, prepareStore: prepareStore, dataPath: dataPath);
+        UnlockModesAfter(0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f);
         game.Step();
         return game;
     }

@@ -125,4 +125,30 @@ public sealed class CameraTests
         var heading = Vector3.Normalize(Mathf.Flat(arena.Robot.Transform.Position));
         Assert.True(Vector3.Dot(heading, Vector3.Transform(Vector3.UnitZ, Quat.Euler(0, yaw, 0))) > 0.99f);
     }
+
+    [Fact]
+    public void At_144_hz_the_running_robot_and_the_camera_behind_it_advance_evenly_every_frame()
+    {
+        var (game, arena) = Arena.Boot();
+        using var _ = game;
+        const double frame = 1.0 / 144.0;
+        game.SetMove(0, 1);
+        for (var i = 0; i < 144 * 2; i++)
+            game.Host.Step(frame);
+
+        var robot = new List<float>();
+        var camera = new List<float>();
+        for (var i = 0; i < 144; i++)
+        {
+            var robotBefore = arena.RobotPosition;
+            var cameraBefore = arena.Camera.Transform.Position;
+            game.Host.Step(frame);
+            robot.Add(Mathf.Flat(arena.RobotPosition - robotBefore).Length());
+            camera.Add(Mathf.Flat(arena.Camera.Transform.Position - cameraBefore).Length());
+        }
+
+        var even = arena.Motor.runSpeed * (float)frame;
+        Assert.All(robot, a => Assert.InRange(a, even * 0.97f, even * 1.03f));
+        Assert.All(camera, a => Assert.InRange(a, even * 0.97f, even * 1.03f));
+    }
 }

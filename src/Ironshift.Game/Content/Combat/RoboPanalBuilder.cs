@@ -46,11 +46,12 @@ internal static class RoboPanalBuilder
             ("WebButton", "web", GameAction.Throw3, Color.FromHex("#8A8FA0"), () => input.DoThrow(22)),
             ("PanButton", "pan", GameAction.Throw4, Color.FromHex("#4A4E58"), () => input.DoThrow(ThirdPersonMobileInput.Pan)),
         };
-        const float radius = 300f;
+        // Wide and short enough that the last one stays above the bottom banner.
+        const float radius = 330f;
         var centre = new Vector2(-34 - 68, 34 + 68);
         for (var i = 0; i < powers.Length; i++)
         {
-            var angle = (96f + i * 14.5f) * MathF.PI / 180f;
+            var angle = (96f + i * 13f) * MathF.PI / 180f;
             var at = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
             var p = powers[i];
             Press(t, p.Name, p.Icon, at - new Vector2(-37, 37), 74f, p.Key, p.Tint, p.Use);

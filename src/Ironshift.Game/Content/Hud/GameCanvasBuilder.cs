@@ -46,13 +46,15 @@ internal static class GameCanvasBuilder
         fill.FillMethod = FillMethod.Horizontal;
         manager.PlayerHealth = fill;
 
-        var time = Hud.Box(t, "TimePanal", Hud.Top, new Vector2(0, -14), new Vector2(236, 68), Hud.Chip, radius: 22f);
+        // The readouts of the top centre sit under the strip a banner takes there.
+        var top = -Hud.BannerStrip;
+        var time = Hud.Box(t, "TimePanal", Hud.Top, new Vector2(0, top - 14), new Vector2(236, 68), Hud.Chip, radius: 22f);
         Hud.Icon(time.Transform, "Clock", "clock", Hud.Left, new Vector2(18, 0), 36f, Hud.Gold);
         manager.GameTimeText = Hud.Label(time.Transform, "GameTimeText", Hud.Right, new Vector2(-18, 0), new Vector2(160, 60), "00:00", 48f,
             Color.White, TextAnchor.MiddleRight, bold: true);
         manager.TimePanal = time.GameObject;
 
-        var counter = Hud.Box(t, "CounterPanal", Hud.Top, new Vector2(0, -90), new Vector2(180, 56), Hud.Chip, radius: 18f);
+        var counter = Hud.Box(t, "CounterPanal", Hud.Top, new Vector2(0, top - 90), new Vector2(180, 56), Hud.Chip, radius: 18f);
         manager.CoinsCounter = Hud.Icon(counter.Transform, "CoinsCounter", "coin", Hud.Left, new Vector2(16, 0), 34f, Hud.Gold).GameObject;
         manager.CoinsCounter.SetActive(false);
         manager.EnemiesCounter = Hud.Icon(counter.Transform, "EnemiesCounter", "target", Hud.Left, new Vector2(16, 0), 34f, Hud.Bad).GameObject;
@@ -60,7 +62,7 @@ internal static class GameCanvasBuilder
             Color.White, TextAnchor.MiddleRight, bold: true);
         manager.CounterPanal = counter.GameObject;
 
-        var points = Hud.Box(t, "PointsCounter", Hud.Top, new Vector2(0, -90), new Vector2(280, 56), Hud.Chip, radius: 18f);
+        var points = Hud.Box(t, "PointsCounter", Hud.Top, new Vector2(0, top - 90), new Vector2(280, 56), Hud.Chip, radius: 18f);
         Hud.Icon(points.Transform, "Star", "star", Hud.Left, new Vector2(16, 0), 34f, Hud.Gold);
         manager.PointsCounterText = Hud.Label(points.Transform, "PointsCounterText", Hud.Right, new Vector2(-18, 0), new Vector2(210, 50), "", 34f,
             Color.White, TextAnchor.MiddleRight, bold: true);
@@ -84,7 +86,7 @@ internal static class GameCanvasBuilder
         manager.SirenButton = siren.GameObject;
         siren.GameObject.SetActive(false);
 
-        var hint = Hud.Box(t, "BeOnRoad", Hud.Top, new Vector2(0, -156), new Vector2(440, 52), Hud.Bad, radius: 16f);
+        var hint = Hud.Box(t, "BeOnRoad", Hud.Top, new Vector2(0, top - 156), new Vector2(440, 52), Hud.Bad, radius: 16f);
         Hud.Label(hint.Transform, "Label", Hud.Centre, Vector2.Zero, new Vector2(420, 48), "Get back on the road!", 28f, Color.White, bold: true);
         hint.GameObject.SetActive(false);
         navigation.BeOnRoad = hint.GameObject;

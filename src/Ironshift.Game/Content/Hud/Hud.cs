@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ironshift.Engine;
+using Ironshift.Game.Services;
+using Ironshift.Game.Services.Sdk;
 
 namespace Ironshift.Game.Content;
 
@@ -19,6 +21,18 @@ internal static class Hud
     public static readonly Vector2 BottomLeft = new(0, 0);
     public static readonly Vector2 Bottom = new(0.5f, 0);
     public static readonly Vector2 BottomRight = new(1, 0);
+
+    /// <summary>
+    /// How tall a banner is at the top or bottom centre of the screen (a phone's 320×50 banner): titles
+    /// and readouts there keep out of it, whichever network's banner is up.
+    /// </summary>
+    public static readonly float BannerStrip = AdMob.Dp(BannerSize.Banner).Y * AdScreen.UnitsPerDp;
+
+    /// <summary>
+    /// How far right of the centre the loading screens stand, so they fill the space beside the
+    /// rectangle banner that comes up at the left while they load.
+    /// </summary>
+    public static readonly float BesideRectangle = AdsManager.MRecDp.X * AdScreen.UnitsPerDp / 2f;
 
     public static readonly Color Panel = new(0.07f, 0.09f, 0.14f, 0.86f);
     public static readonly Color Chip = new(0.07f, 0.09f, 0.14f, 0.72f);

@@ -11,6 +11,8 @@ internal static class ResultPanels
     {
         BuildBanner(canvas, manager);
         var (complete, completeCard) = Hud.Dialog(canvas, "LevelCompletePanal", new Vector2(760, 560));
+        // The city is hidden behind the results; what moves on without it must not float in the sky behind them.
+        complete.GetComponent<Image>()!.Color = Color.FromHex("#0B0E17");
         Hud.Title(completeCard, "LEVEL COMPLETE", Hud.Good, size: 48f);
         (manager.EarningsLC, manager.TotalLC) = Earnings(completeCard);
         (manager.TrippleLC, manager.TrippleLCText) = DoubleReward(completeCard, manager);
@@ -58,11 +60,15 @@ internal static class ResultPanels
     private static (GameObject Button, Text? Amount) DoubleReward(Transform card, GameManager manager, bool withAmount = true)
     {
         var button = Hud.Button(card, "DoubleReward", Hud.Centre, new Vector2(0, -76), new Vector2(440, 70), "video",
-            withAmount ? null : "WATCH TO DOUBLE", GameAction.Convert, manager.ShowThreeXRewardVideo);
+            null, GameAction.Convert, manager.ShowThreeXRewardVideo);
         button.GetComponent<Image>()!.Color = Hud.Accent;
-        if (!withAmount)
-            return (button.GameObject, null);
         button.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-176, 0);
+        if (!withAmount)
+        {
+            // Laid out by hand like the success panel's: the bold capitals run wider than an estimate allows beside the icon.
+            Hud.Label(button.Transform, "Caption", Hud.Centre, new Vector2(24, 0), new Vector2(340, 60), "WATCH TO DOUBLE", 26f, Color.White, bold: true);
+            return (button.GameObject, null);
+        }
         Hud.Label(button.Transform, "Caption", Hud.Centre, new Vector2(-56, 0), new Vector2(180, 60), "DOUBLE", 28f, Color.White, bold: true);
         var amount = Hud.Label(button.Transform, "TrippleLCText", Hud.Centre, new Vector2(96, 0), new Vector2(140, 60), "", 30f, Hud.Gold,
             TextAnchor.MiddleRight, bold: true);
@@ -76,7 +82,9 @@ internal static class ResultPanels
         Hud.Button(card, "HomeButton", Hud.Bottom, new Vector2(-270, 30), size, "home", "HOME", GameAction.Power, manager.Home);
         Hud.Button(card, "RestartButton", Hud.Bottom, new Vector2(-90, 30), size, "restart", "RETRY", GameAction.Special, manager.Restart,
             primary: !nextIsPrimary);
-        Hud.Button(card, "NextButton", Hud.Bottom, new Vector2(90, 30), size, "next", "NEXT", GameAction.Confirm, manager.Next, primary: nextIsPrimary);
+        // After a failure confirm presses the focused retry, not the next level behind the player's back.
+        Hud.Button(card, "NextButton", Hud.Bottom, new Vector2(90, 30), size, "next", "NEXT", nextIsPrimary ? GameAction.Confirm : null, manager.Next,
+            primary: nextIsPrimary);
         Hud.Button(card, "MoreFunButton", Hud.Bottom, new Vector2(270, 30), size, "star", "MORE", GameAction.EnterExit, manager.btn_More_Fun);
     }
 

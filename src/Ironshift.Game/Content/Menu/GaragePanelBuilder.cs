@@ -30,9 +30,10 @@ internal static class GaragePanelBuilder
         }
 
         MenuButton(panel.Transform, "Back", TopLeft, new Vector2(36, -30), new Vector2(150, 64), "back", "BACK", garage.BtnMianMenu, shortcut: GameAction.Back);
-        BigTitle(panel.Transform, "Title", Top, new Vector2(0, -28), new Vector2(600, 70), "GARAGE", 54f);
-        garage.CarName = Label(panel.Transform, "CarName", Top, new Vector2(0, -98), new Vector2(600, 40), "", 30f, Primary, bold: true);
-        var lockBadge = Box(panel.Transform, "LockImage", Top, new Vector2(0, -146), new Vector2(190, 44), Chip, radius: 22f);
+        // Titles sit below the strip a top banner takes.
+        BigTitle(panel.Transform, "Title", Top, new Vector2(0, -BannerStrip), new Vector2(600, 48), "GARAGE", 40f);
+        garage.CarName = Label(panel.Transform, "CarName", Top, new Vector2(0, -BannerStrip - 48), new Vector2(600, 36), "", 26f, Primary, bold: true);
+        var lockBadge = Box(panel.Transform, "LockImage", Top, new Vector2(0, -BannerStrip - 90), new Vector2(190, 44), Chip, radius: 22f);
         lockBadge.RaycastTarget = false;
         Icon(lockBadge.Transform, "Icon", "lock", Left, new Vector2(18, 0), 26f, Gold);
         Label(lockBadge.Transform, "Text", Centre, new Vector2(16, 0), new Vector2(140, 40), "LOCKED", 22f, Color.White, bold: true);

@@ -22,11 +22,12 @@ internal static class LevelPanelBuilder
         panel.AddComponent<OfferTrigger>();
         levels.levelSelectionPannel = panel;
         MenuButton(panel.Transform, "Back", TopLeft, new Vector2(36, -30), new Vector2(150, 64), "back", "BACK", levels.btn_back, shortcut: GameAction.Back);
-        var title = Label(panel.Transform, "Title", Top, new Vector2(0, -28), new Vector2(800, 70), "", 50f, Color.White, bold: true);
+        // Titles sit below the strip a top banner takes.
+        var title = Label(panel.Transform, "Title", Top, new Vector2(0, -BannerStrip), new Vector2(800, 48), "", 40f, Color.White, bold: true);
         var naming = panel.AddComponent<LevelPanelTitle>();
         naming.title = title;
         naming.titles = ModePanelBuilder.Titles();
-        Label(panel.Transform, "Subtitle", Top, new Vector2(0, -96), new Vector2(800, 34), "SELECT LEVEL", 24f, Primary, bold: true);
+        Label(panel.Transform, "Subtitle", Top, new Vector2(0, -BannerStrip - 50), new Vector2(800, 34), "SELECT LEVEL", 22f, Primary, bold: true);
 
         var viewport = Node(panel.Transform, "Viewport", Centre, new Vector2(0, -6), new Vector2(960, 420));
         var strip = Node(viewport.Transform, "Content", Centre, Vector2.Zero, new Vector2(960, 420));

@@ -16,8 +16,9 @@ internal static class MainPanelBuilder
         panel.AddComponent<MainMenuPanal>().MainMenuAnimation = hero;
         panel.AddComponent<OfferTrigger>();
 
-        BigTitle(panel.Transform, "Title", TopLeft, new Vector2(48, -28), new Vector2(760, 110), "IRONSHIFT", 96f, TextAnchor.MiddleLeft);
-        Label(panel.Transform, "Tagline", TopLeft, new Vector2(54, -132), new Vector2(700, 36), "ROBOT  ·  CAR  ·  HERO", 28f, Primary,
+        // Below the strip a top banner takes.
+        BigTitle(panel.Transform, "Title", TopLeft, new Vector2(48, -BannerStrip - 8), new Vector2(760, 110), "IRONSHIFT", 96f, TextAnchor.MiddleLeft);
+        Label(panel.Transform, "Tagline", TopLeft, new Vector2(54, -BannerStrip - 112), new Vector2(700, 36), "ROBOT  ·  CAR  ·  HERO", 28f, Primary,
             TextAnchor.MiddleLeft, bold: true);
 
         var play = MenuButton(panel.Transform, "Play", Right, new Vector2(-56, 130), new Vector2(400, 116), "play", "PLAY", menu.btn_Play,

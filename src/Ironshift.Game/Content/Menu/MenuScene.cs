@@ -76,7 +76,8 @@ public static class MenuScene
         var panel = Screen(canvas, "WheelPanel");
         panel.AddComponent<Image>().Color = Backdrop;
         MenuButton(panel.Transform, "Back", TopLeft, new Vector2(36, -30), new Vector2(150, 64), "back", "BACK", menu.btn_Wheel_Close, shortcut: GameAction.Back);
-        BigTitle(panel.Transform, "Title", Top, new Vector2(0, -28), new Vector2(700, 70), "LUCKY WHEEL", 54f);
+        // Below the strip a top banner takes.
+        BigTitle(panel.Transform, "Title", Top, new Vector2(0, -BannerStrip), new Vector2(700, 44), "LUCKY WHEEL", 38f);
         var area = Node(panel.Transform, "Area", Centre, new Vector2(0, -20), new Vector2(520, 520));
         WheelBuilder.Build(area.Transform, 520f, wheel);
         // The wheel's balance (which counts up as it pays) stands where the menu's does, which hides meanwhile.
@@ -93,11 +94,12 @@ public static class MenuScene
     {
         var screen = Screen(canvas, "Loading");
         screen.AddComponent<Image>().Color = Color.FromHex("#0B0E17");
-        BigTitle(screen.Transform, "Title", Centre, new Vector2(0, 90), new Vector2(1000, 120), "IRONSHIFT", 96f);
-        Label(screen.Transform, "Label", Centre, new Vector2(0, -40), new Vector2(600, 40), "LOADING", 28f, Color.White, bold: true);
-        var bar = Bar(screen.Transform, "Bar", Centre, new Vector2(0, -90), new Vector2(600, 22), Primary);
+        BigTitle(screen.Transform, "Title", Centre, new Vector2(BesideRectangle, 90), new Vector2(760, 120), "IRONSHIFT", 96f);
+        Label(screen.Transform, "Label", Centre, new Vector2(BesideRectangle, -40), new Vector2(600, 40), "LOADING", 28f, Color.White, bold: true);
+        var bar = Bar(screen.Transform, "Bar", Centre, new Vector2(BesideRectangle, -90), new Vector2(600, 22), Primary);
         bar.FillAmount = 0f;
-        Label(screen.Transform, "Tip", Bottom, new Vector2(0, 40), new Vector2(1000, 36),
+        // Above the bottom banner, which stays up while the level loads.
+        Label(screen.Transform, "Tip", Bottom, new Vector2(0, 104), new Vector2(1000, 36),
             "Tip: convert at the glowing pads to take the car, the jet or the boat", 22f, Muted);
         screen.SetActive(false);
         return (screen, bar);

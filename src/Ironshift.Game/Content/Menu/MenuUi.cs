@@ -81,7 +81,12 @@ internal static class MenuUi
         button.OnClick.AddListener(onClick);
         Icon(background.Transform, "Icon", icon, Centre, Vector2.Zero, size * 0.52f, ink);
         if (caption is not null)
+        {
+            // On a dark chip: under the buttons lies whatever the menu's camera sees, bright sand included.
+            var chip = Box(background.Transform, "CaptionChip", Bottom, new Vector2(0, -30), new Vector2(EstimateWidth(caption, 17f) + 18f, 26), Chip, radius: 13f);
+            chip.RaycastTarget = false;
             Label(background.Transform, "Caption", Bottom, new Vector2(0, -30), new Vector2(size + 60, 26), caption, 17f, Color.White, bold: true);
+        }
         return button;
     }
 

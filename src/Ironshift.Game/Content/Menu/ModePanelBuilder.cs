@@ -39,19 +39,20 @@ internal static class ModePanelBuilder
         panel.SetActive(false);
         var types = panel.AddComponent<GameTypeMain>();
         MenuButton(panel.Transform, "Back", TopLeft, new Vector2(36, -30), new Vector2(150, 64), "back", "BACK", types.BtnBack, shortcut: GameAction.Back);
-        BigTitle(panel.Transform, "Title", Top, new Vector2(0, -28), new Vector2(700, 70), "SELECT MODE", 54f);
+        // Titles sit below the strip a top banner takes.
+        BigTitle(panel.Transform, "Title", Top, new Vector2(0, -BannerStrip), new Vector2(700, 48), "SELECT MODE", 40f);
 
         Button? first = null;
         for (var k = 0; k < Modes.Length; k++)
         {
             var mode = Modes[k];
-            var position = new Vector2(-450 + 300 * (k % 4), 95 - 225 * (k / 4));
+            var position = new Vector2(-450 + 300 * (k % 4), 80 - 225 * (k / 4));
             var card = Card(panel.Transform, types, mode, position);
             first ??= card;
             if (mode.Number == 0)
                 types.btnFreeMode = card.GameObject;
         }
-        types.Tutorial = TrainingHint(panel.Transform, Top, new Vector2(0, -106));
+        types.Tutorial = TrainingHint(panel.Transform, Top, new Vector2(0, -BannerStrip - 50));
         panel.GetComponent<FocusScope>()!.FirstSelected = first;
         return types;
     }

@@ -35,13 +35,14 @@ internal static class StorePanelBuilder
         store.StorePanel = panel;
 
         MenuButton(panel.Transform, "Back", TopLeft, new Vector2(36, -30), new Vector2(150, 64), "back", "BACK", menu.Store_Back, shortcut: GameAction.Back);
-        BigTitle(panel.Transform, "Title", Top, new Vector2(0, -28), new Vector2(600, 70), "STORE", 54f);
+        // Titles sit below the strip a top banner takes.
+        BigTitle(panel.Transform, "Title", Top, new Vector2(0, -BannerStrip), new Vector2(600, 50), "STORE", 42f);
         var coins = CoinChip(panel.Transform, "Coins", TopRight, new Vector2(-36, -34), 250f);
         store.coinsText = coins;
         payouts.money = coins;
 
-        MenuButton(panel.Transform, "CoinsTab", Top, new Vector2(-130, -110), new Vector2(240, 62), "coin", "COINS", store.OpenCoinsPanal, fontSize: 26f);
-        MenuButton(panel.Transform, "OffersTab", Top, new Vector2(130, -110), new Vector2(240, 62), "gift", "OFFERS", store.OpenOffersPanal, fontSize: 26f);
+        MenuButton(panel.Transform, "CoinsTab", Top, new Vector2(-130, -BannerStrip - 58), new Vector2(240, 62), "coin", "COINS", store.OpenCoinsPanal, fontSize: 26f);
+        MenuButton(panel.Transform, "OffersTab", Top, new Vector2(130, -BannerStrip - 58), new Vector2(240, 62), "gift", "OFFERS", store.OpenOffersPanal, fontSize: 26f);
         store.coinsSelected = Marker(panel.Transform, "coinsSelected", -130);
         store.offersSelected = Marker(panel.Transform, "offersSelected", 130);
 
@@ -77,7 +78,7 @@ internal static class StorePanelBuilder
 
     private static GameObject Marker(Transform panel, string name, float x)
     {
-        var marker = Box(panel, name, Top, new Vector2(x, -178), new Vector2(200, 8), Primary, radius: 4f);
+        var marker = Box(panel, name, Top, new Vector2(x, -BannerStrip - 126), new Vector2(200, 8), Primary, radius: 4f);
         marker.RaycastTarget = false;
         return marker.GameObject;
     }

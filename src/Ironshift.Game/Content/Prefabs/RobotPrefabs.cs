@@ -27,7 +27,8 @@ internal static class RobotPrefabs
         var robot = RobotBuilder.Build(look);
         robot.Tag = Tags.Player;
         robot.Layer = GameLayers.Player;
-        Bodies.Capsule<CharacterMotor>(robot, Radius(look), look.Height);
+        // The camera follows the hero: shown between physics steps, it advances evenly at any frame rate.
+        Bodies.Capsule<CharacterMotor>(robot, Radius(look), look.Height).Interpolation = RigidbodyInterpolation.Interpolate;
         Contacts(robot);
         var hand = robot.Transform.Find("Body/Hips/Torso/ArmR");
         if (hand is not null)

@@ -68,7 +68,7 @@ public sealed class ThirdPersonMotor : Component
 
     protected override void OnEnable()
     {
-        _lastPosition = Transform.Position;
+        _lastPosition = _body.Position;
         _velocity = Vector3.Zero;
         _airTime = 0f;
     }
@@ -79,14 +79,15 @@ public sealed class ThirdPersonMotor : Component
         _velocity = Vector3.Zero;
         _body.Velocity = Vector3.Zero;
         _body.VerticalSpeed = 0f;
-        _lastPosition = Transform.Position;
+        _lastPosition = _body.Position;
     }
 
     protected override void FixedUpdate()
     {
         var dt = Time.FixedDeltaTime;
         _clock += dt;
-        var position = Transform.Position;
+        // The motor's own pose: the transform trails it, shown between steps.
+        var position = _body.Position;
         // Walls and props take away what they stopped, so turning off a wall starts from the slide, not from a stored run.
         var achieved = Mathf.Flat(position - _lastPosition) / dt;
         if (achieved.LengthSquared() < _velocity.LengthSquared())
@@ -223,7 +224,7 @@ public sealed class ThirdPersonMotor : Component
         var speed = target.Length();
         var dir = target / speed;
         var reach = _body.Radius + 0.25f;
-        var centre = Transform.Position + new Vector3(0f, _body.Radius + 0.1f, 0f) + dir * (_body.Radius * 0.6f);
+        var centre = _body.Position + new Vector3(0f, _body.Radius + 0.1f, 0f) + dir * (_body.Radius * 0.6f);
         var count = Physics.OverlapSphere(centre, reach, _nearby, _body.CollisionMask, QueryTriggerInteraction.Ignore);
         _pushed.Clear();
         for (var i = 0; i < count; i++)

@@ -7,7 +7,8 @@ namespace Ironshift.Game.Services;
 /// <summary>
 /// The fallback network's app-open ad: shown five seconds after launch and on every return from the
 /// background, except a return from one of the game's own full-screen ads and, for returns, when ads
-/// are removed. The banner and the rectangle are hidden while it is up and restored afterwards on
+/// are removed. Ads removed before launch keep the fallback network off for the run, so then no
+/// app-open ad is loaded at all and the launch show finds none. The banner and the rectangle are hidden while it is up and restored afterwards on
 /// whichever network showed them. Also the keeper of the four ad-state flags both ad wrappers share.
 /// Lives for the whole run.
 /// </summary>
@@ -37,7 +38,11 @@ public sealed class AppOpenAdManager : Component
     /// <summary>Show gate: closed for one second after each show, so two quick requests show one ad.</summary>
     public bool toggle = true;
 
+    /// <summary>Whether the ad is shown <see cref="LaunchDelay"/> after the run starts.</summary>
+    public bool showAtLaunch = true;
+
     private SimulatedAd? _handled;
+    private bool _removedAtLaunch;
     private AdScreen? _screen;
 
     public static AppOpenAdManager? instance
@@ -77,12 +82,15 @@ public sealed class AppOpenAdManager : Component
     protected override void Start()
     {
         DontDestroyOnLoad(GameObject);
-        Network.Initialize();
+        _removedAtLaunch = PlayerPrefs.GetInt(PrefKeys.RemoveAds, 0) == 1;
+        if (!_removedAtLaunch)
+            Network.Initialize();
         Application.PauseChanged += OnApplicationPause;
         _screen = AdNetworks.Current.Screen;
         _screen.AppCovered += OnAppCovered;
         LoadAd();
-        Invoke(ShowAppOpenAd, LaunchDelay);
+        if (showAtLaunch)
+            Invoke(ShowAppOpenAd, LaunchDelay);
     }
 
     protected override void OnDestroy()
@@ -96,6 +104,8 @@ public sealed class AppOpenAdManager : Component
 
     public void LoadAd()
     {
+        if (_removedAtLaunch)
+            return;
         var request = Network.Create(AdFormat.AppOpen, ServiceSettingsLoader.Current.Fallback.AppOpenAdUnitId);
         request.Loaded += () => MainThread.Post(() =>
         {

@@ -11,6 +11,15 @@ public sealed partial class Data_Tarnwick
 {
     private static readonly IReadOnlyDictionary<int, Action> Rewards = new Dictionary<int, Action>
     {
+        // One video towards a video pack: remove ads, all vehicles, all levels, everything, coin packs 1 to 3.
+        [1] = () => PackVideoWatched(1),
+        [2] = () => PackVideoWatched(2),
+        [3] = () => PackVideoWatched(3),
+        [4] = () => PackVideoWatched(4),
+        [5] = () => PackVideoWatched(5),
+        [6] = () => PackVideoWatched(6),
+        [7] = () => PackVideoWatched(7),
+
         // Conversions unlocked for good, and made at once in a level.
         [41] = () => Unlock(PrefKeys.BoatConvert, Gameplay.ConversionType.Boat),
         [42] = () => Unlock(PrefKeys.JetConvert, Gameplay.ConversionType.Jet),

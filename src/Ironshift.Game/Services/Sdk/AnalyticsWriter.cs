@@ -4,8 +4,9 @@ using Ironshift.Engine;
 namespace Ironshift.Game.Services.Sdk;
 
 /// <summary>
-/// Appends the analytics stand-ins' lines to their files on a background task, so sending an event
-/// never waits for the disk. A file that reaches the size limit becomes ".1" (replacing the older
+/// Appends the analytics stand-ins' lines to their files on a thread of its own, so sending an event
+/// never waits for the disk, and a thread pool kept busy by other work (a test run's parallel games)
+/// cannot hold the lines back. A file that reaches the size limit becomes ".1" (replacing the older
 /// one) and a new file begins. A disk that refuses the lines costs the lines, never the game: the
 /// first failure of each file is logged once. The run's end writes out what is queued.
 /// </summary>
@@ -13,11 +14,12 @@ public sealed class AnalyticsWriter : IDisposable
 {
     private readonly ConcurrentQueue<(string File, byte[] Line)> _queue = new();
     private readonly SemaphoreSlim _signal = new(0);
+    private readonly object _written = new();
     private readonly Dictionary<string, FileStream> _streams = new();
     private readonly HashSet<string> _failed = new();
     private readonly string _folder;
     private readonly long _rotateBytes;
-    private readonly Task _worker;
+    private readonly Thread _worker;
     private volatile bool _closing;
     private int _pending;
 
@@ -25,7 +27,9 @@ public sealed class AnalyticsWriter : IDisposable
     {
         _folder = folder;
         _rotateBytes = rotateBytes;
-        _worker = Task.Run(RunAsync);
+        // Started from the game's thread, the worker's posts and log lines reach this run.
+        _worker = new Thread(Run) { IsBackground = true, Name = "analytics writer" };
+        _worker.Start();
     }
 
     /// <summary>Lines queued and not yet on disk.</summary>
@@ -45,11 +49,15 @@ public sealed class AnalyticsWriter : IDisposable
     public bool Flush(TimeSpan timeout)
     {
         var until = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
-        while (Pending > 0)
+        lock (_written)
         {
-            if (Environment.TickCount64 > until)
-                return false;
-            Thread.Yield();
+            while (Pending > 0)
+            {
+                var left = until - Environment.TickCount64;
+                if (left <= 0)
+                    return false;
+                Monitor.Wait(_written, (int)Math.Min(left, int.MaxValue));
+            }
         }
         return true;
     }
@@ -60,14 +68,14 @@ public sealed class AnalyticsWriter : IDisposable
             return;
         _closing = true;
         _signal.Release();
-        _worker.Wait(TimeSpan.FromSeconds(2));
+        _worker.Join(TimeSpan.FromSeconds(2));
     }
 
-    private async Task RunAsync()
+    private void Run()
     {
         while (true)
         {
-            await _signal.WaitAsync().ConfigureAwait(false);
+            _signal.Wait();
             var written = 0;
             while (_queue.TryDequeue(out var item))
             {
@@ -77,7 +85,11 @@ public sealed class AnalyticsWriter : IDisposable
             foreach (var stream in _streams.Values)
                 TryFlush(stream);
             // Counted off only once on the disk's side, so a reader after Flush sees every line.
-            Interlocked.Add(ref _pending, -written);
+            if (Interlocked.Add(ref _pending, -written) == 0)
+            {
+                lock (_written)
+                    Monitor.PulseAll(_written);
+            }
             if (_closing && _queue.IsEmpty)
                 break;
         }
