@@ -185,7 +185,10 @@ public sealed partial class AICharacterControl
         Enabled = true;
     }
 
-    // Limb pivots as the people templates name them; built on the first fall, then kept.
+    /// <summary>Builds the ragdoll ahead of play, for a person the kit pools: its first fall then makes nothing new.</summary>
+    internal void PrepareRagdoll() => EnsureRagdoll();
+
+    // Limb pivots as the people templates name them; built on the first fall (or by the kit), then kept.
     private void EnsureRagdoll()
     {
         if (GetComponent<Ragdoll>() is not null)
