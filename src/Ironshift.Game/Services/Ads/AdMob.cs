@@ -119,7 +119,10 @@ public sealed partial class AdMob : Component
     }
 
     /// <summary>A default request: no keywords, no extras.</summary>
-    public static AdRequest CreateAdRequest() => new();
+    // Requests carry nothing that changes, and a load is asked for on every check while none is ready.
+    private static readonly AdRequest PlainRequest = new();
+
+    public static AdRequest CreateAdRequest() => PlainRequest;
 
     // ---- interstitial -------------------------------------------------------------------------
 
