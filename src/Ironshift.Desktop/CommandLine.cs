@@ -21,6 +21,8 @@ internal static class CommandLine
           --fps N               cap the frame rate at N (0: uncapped; default from quality settings)
           --size WxH            window size in pixels (default 1280x720; at most the monitor)
           --mute                open no sound device
+          --trace-player MS     every MS milliseconds, log the player's place, heading, speed
+                                and what is straight ahead (for scripts that play the window)
           --help                show this text
 
         exit status: 0 done (SIGTERM and Ctrl-C too: the game quits and saves), 1 cannot run
@@ -57,6 +59,7 @@ internal static class CommandLine
                 "--fps" => o with { Fps = Integer(name, Value(), 0) },
                 "--size" => WithSize(o, Value()),
                 "--mute" => o with { Mute = true },
+                "--trace-player" => o with { TracePlayerMs = Integer(name, Value(), 10) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new CommandLineException($"unknown option '{name}'"),
             };
