@@ -65,6 +65,8 @@ public class EndingTests
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
+    [InlineData("HUP")]
+    [InlineData("QUIT")]
     public void A_quit_signal_ends_the_run_as_a_normal_quit_with_the_progress_saved(string signal)
     {
         using var data = new TempFolder();
@@ -72,7 +74,7 @@ public class EndingTests
         // script is born ignoring Ctrl-C, and rightly goes on ignoring it; these tests may be such a
         // program's children, so the game starts with a terminal's defaults.
         using var game = GameProcess.StartProgram("env", null,
-            ["--default-signal=INT,TERM", GameProcess.Executable, .. Launch, "--data-dir", data.Path]);
+            ["--default-signal=INT,TERM,HUP,QUIT", GameProcess.Executable, .. Launch, "--data-dir", data.Path]);
         // The level is being built: no frame has ended yet to write the launch level.
         game.WaitForStderr("scene 2:Gameplay");
         game.Signal(signal);
