@@ -78,6 +78,8 @@ public abstract class Component : EngineObject
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
 
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class => GameObject.GetComponentsInChildren(includeInactive, results);
+
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
 
     // Lifecycle hooks. The defaults are empty; HookSet notices which ones a type overrides.

@@ -141,6 +141,13 @@ public sealed class GameObject : EngineObject
         return result.ToArray();
     }
 
+    /// <summary>The same search into a list the caller keeps (cleared first), for code that runs while playing.</summary>
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
+    {
+        results.Clear();
+        Transform.CollectInHierarchy(results, includeInactive);
+    }
+
     public T? GetComponentInParent<T>() where T : class
     {
         for (var t = Transform; t is not null; t = t.Parent)

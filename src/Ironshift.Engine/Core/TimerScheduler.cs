@@ -1,25 +1,35 @@
 namespace Ironshift.Engine;
 
-/// <summary>Calls scheduled for later in scaled time (Invoke, InvokeRepeating), run after Update.</summary>
+/// <summary>
+/// Calls scheduled for later in scaled time (Invoke, InvokeRepeating), run after Update. Finished
+/// entries are kept for the next call scheduled, so a call made every few seconds costs nothing.
+/// </summary>
 internal sealed class TimerScheduler
 {
     private sealed class Entry
     {
-        public required Component Owner;
-        public required Action Action;
+        public Component Owner = null!;
+        public Action Action = null!;
         public double Due;
         public double Repeat;
         public bool Cancelled;
     }
 
     private readonly List<Entry> _entries = new(32);
+    private readonly Stack<Entry> _free = new(32);
     private int _cancelledCount;
 
     public void Schedule(Component owner, Action action, float delay, float repeat)
     {
         ArgumentNullException.ThrowIfNull(action);
         owner.PendingTimers++;
-        _entries.Add(new Entry { Owner = owner, Action = action, Due = Time.GameTimeExact + Math.Max(0f, delay), Repeat = repeat });
+        var e = _free.Count > 0 ? _free.Pop() : new Entry();
+        e.Owner = owner;
+        e.Action = action;
+        e.Due = Time.GameTimeExact + Math.Max(0f, delay);
+        e.Repeat = repeat;
+        e.Cancelled = false;
+        _entries.Add(e);
     }
 
     public void Cancel(Component owner, Action? action)
@@ -71,7 +81,21 @@ internal sealed class TimerScheduler
         }
         if (_cancelledCount > 0)
         {
-            _entries.RemoveAll(static e => e.Cancelled);
+            var kept = 0;
+            for (var i = 0; i < _entries.Count; i++)
+            {
+                var e = _entries[i];
+                if (!e.Cancelled)
+                {
+                    _entries[kept++] = e;
+                    continue;
+                }
+                // Let go of what it called, so a finished call keeps nothing alive.
+                e.Owner = null!;
+                e.Action = null!;
+                _free.Push(e);
+            }
+            _entries.RemoveRange(kept, _entries.Count - kept);
             _cancelledCount = 0;
         }
     }

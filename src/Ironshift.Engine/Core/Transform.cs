@@ -292,8 +292,9 @@ public sealed class Transform
     {
         if (!includeInactive && !GameObject.ActiveInHierarchy)
             return;
-        foreach (var c in GameObject.Components)
-            if (c is T t && !c.IsDestroyed)
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].IsDestroyed)
                 into.Add(t);
         foreach (var child in _children)
             child.CollectInHierarchy(into, includeInactive);

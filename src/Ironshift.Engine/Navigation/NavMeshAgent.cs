@@ -123,7 +123,7 @@ public sealed class NavMeshAgent : Component
         return true;
     }
 
-    internal void Steer(float dt, IReadOnlyList<NavMeshAgent> others)
+    internal void Steer(float dt, NavigationSystem system, int index)
     {
         var position = Transform.Position;
         var desired = Vector3.Zero;
@@ -140,7 +140,7 @@ public sealed class NavMeshAgent : Component
                     speed = MathF.Min(speed, MathF.Sqrt(2f * Acceleration * MathF.Max(0f, remaining - StoppingDistance)));
                 desired = Vector3.Normalize(toCorner) * speed;
             }
-            desired += Separation(position, others);
+            desired += Separation(position, system, index);
         }
         _desired = desired;
         var change = desired - _velocity;
@@ -184,14 +184,17 @@ public sealed class NavMeshAgent : Component
     }
 
     /// <summary>A push away from agents closer than the two radii, strongest when touching.</summary>
-    private Vector3 Separation(Vector3 position, IReadOnlyList<NavMeshAgent> others)
+    private Vector3 Separation(Vector3 position, NavigationSystem system, int index)
     {
         var push = Vector3.Zero;
-        for (var i = 0; i < others.Count; i++)
+        var others = system.Agents;
+        var near = system.Near(position, Radius);
+        for (var n = 0; n < near.Count; n++)
         {
-            var other = others[i];
-            if (other == this)
+            var i = near[n];
+            if (i == index)
                 continue;
+            var other = others[i];
             var away = Flat(position - other.Transform.Position);
             var reach = Radius + other.Radius;
             var distance = away.Length();

@@ -74,6 +74,17 @@ public abstract class Collider : Component
 
     internal Vector3 BuiltScale { get; set; }
 
+    /// <summary>The shape kept from the last time the collider was switched off, for the next time it is switched on.</summary>
+    internal ColliderShape? SpareShape { get; set; }
+
+    /// <summary>The own body kept (without shapes, asleep) while the collider is off, so switching it on makes no new one.</summary>
+    internal JBody? SpareBody { get; set; }
+
+    /// <summary>Counts size changes, so a kept shape of an older size is not used again.</summary>
+    internal int ShapeVersion { get; private set; }
+
+    internal int SpareVersion { get; set; }
+
     /// <summary>The transform version the collider's own body was last placed from.</summary>
     internal int PlacedVersion { get; set; }
 
@@ -103,6 +114,7 @@ public abstract class Collider : Component
     /// <summary>Call when a size changes so a live shape is rebuilt.</summary>
     protected void ShapeChanged()
     {
+        ShapeVersion++;
         if (Shape is not null)
             PhysicsSystem.Current.Rebuild(this);
     }
@@ -110,4 +122,6 @@ public abstract class Collider : Component
     protected internal override void OnEnable() => PhysicsSystem.Current.Add(this);
 
     protected internal override void OnDisable() => PhysicsSystem.Current.Remove(this);
+
+    protected internal override void OnDestroy() => PhysicsSystem.Current.Discard(this);
 }

@@ -20,6 +20,10 @@ public abstract class Joint : Component
     private Vector3 _axis = Vector3.UnitX;
     private bool _enableCollision;
     private Constraint[]? _constraints;
+    // Switched off while a body was away; used again when both bodies come back as they left.
+    private Constraint[]? _spare;
+    private JBody? _spareFirst;
+    private JBody? _spareSecond;
     private Rigidbody? _heldBody;
     private Rigidbody? _heldOther;
     private bool _keptApart;
@@ -93,10 +97,12 @@ public abstract class Joint : Component
     /// <summary>Settings changed: a joint already holding is made again at once.</summary>
     private protected void Remake()
     {
+        var physics = PhysicsSystem.Current;
+        // Kept constraints were made with the old settings.
+        physics.Discard(this);
         if (_constraints is null)
             return;
-        var physics = PhysicsSystem.Current;
-        physics.Disconnect(this);
+        physics.Disconnect(this, keep: false);
         physics.TryConnect(this);
     }
 
@@ -112,6 +118,20 @@ public abstract class Joint : Component
         _heldOther = _connectedBody;
         _keptApart = !_enableCollision && _connectedBody is not null;
         var first = body.Body!;
+        if (_spare is { } spare && _spareFirst == first && _spareSecond == second && AllValid(spare))
+        {
+            foreach (var c in spare)
+                c.IsEnabled = true;
+            _constraints = spare;
+            _spare = null;
+            _spareFirst = _spareSecond = null;
+            return;
+        }
+        var stale = TakeSpare();
+        if (stale is not null)
+            foreach (var c in stale)
+                if (c.IsValid)
+                    world.Remove(c);
         var otherPosition = _connectedBody is null ? Vector3.Zero : second.Position.ToNumerics();
         var otherRotation = _connectedBody is null ? Quaternion.Identity : second.Orientation.ToNumerics();
         var position = first.Position.ToNumerics();
@@ -135,13 +155,36 @@ public abstract class Joint : Component
         first.Orientation = rotation.ToJ();
     }
 
-    /// <summary>Returns the constraints still in the world, for removal; a removed body took its own with it.</summary>
-    internal Constraint[]? Release()
+    /// <summary>Returns the constraints, to be removed or (<paramref name="keep"/>) switched off and kept for the same bodies.</summary>
+    internal Constraint[]? Release(bool keep)
     {
         var constraints = _constraints;
+        if (keep && constraints is not null)
+        {
+            _spare = constraints;
+            _spareFirst = constraints[0].Body2;
+            _spareSecond = constraints[0].Body1;
+        }
         _constraints = null;
         _heldBody = _heldOther = null;
         return constraints;
+    }
+
+    /// <summary>The kept constraints, handed over for removal.</summary>
+    internal Constraint[]? TakeSpare()
+    {
+        var spare = _spare;
+        _spare = null;
+        _spareFirst = _spareSecond = null;
+        return spare;
+    }
+
+    private static bool AllValid(Constraint[] constraints)
+    {
+        foreach (var c in constraints)
+            if (!c.IsValid)
+                return false;
+        return true;
     }
 
     private (Vector3 Position, Quaternion Rotation) OtherPose() =>
@@ -150,4 +193,6 @@ public abstract class Joint : Component
     protected internal override void OnEnable() => PhysicsSystem.Current.Add(this);
 
     protected internal override void OnDisable() => PhysicsSystem.Current.Remove(this);
+
+    protected internal override void OnDestroy() => PhysicsSystem.Current.Discard(this);
 }

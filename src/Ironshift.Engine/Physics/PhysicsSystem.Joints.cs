@@ -35,16 +35,36 @@ public sealed partial class PhysicsSystem
             KeepApart(body, other!, true);
     }
 
-    internal void Disconnect(Joint joint)
+    /// <summary>
+    /// The joint lets go. Its constraints are kept in the world switched off (<paramref name="keep"/>),
+    /// to be switched on again when the same bodies come back, unless its settings changed.
+    /// </summary>
+    internal void Disconnect(Joint joint, bool keep = true)
     {
         var held = joint.IsConnected ? joint.Held : default;
-        var constraints = joint.Release();
+        var constraints = joint.Release(keep);
         if (constraints is null)
             return;
         foreach (var c in constraints)
-            _world.Remove(c);
+        {
+            if (keep)
+                c.IsEnabled = false;
+            else if (c.IsValid)
+                _world.Remove(c);
+        }
         if (held.KeptApart)
             KeepApart(held.Body, held.Other!, false);
+    }
+
+    /// <summary>A joint destroyed for good takes its kept constraints out of the world.</summary>
+    internal void Discard(Joint joint)
+    {
+        var spare = joint.TakeSpare();
+        if (spare is null)
+            return;
+        foreach (var c in spare)
+            if (c.IsValid)
+                _world.Remove(c);
     }
 
     /// <summary>Joints lose their constraints before a body leaves, since Jitter would drop them with it.</summary>

@@ -26,6 +26,8 @@ public sealed partial class PhysicsSystem : EngineSystem
     private readonly List<PlacedCollider> _ownBodies = new(4096);
     private readonly List<CharacterMotor> _motors = new(64);
     private readonly List<Collider> _scratch = new(16);
+    private readonly List<Collider> _boarding = new(8);
+    private readonly List<Collider> _leaving = new(8);
     private readonly LayerCollisionMatrix _layers = new();
     private readonly TriggerCandidates _triggerCandidates = new();
     private readonly TriggerTracker _triggers;

@@ -5,10 +5,12 @@ namespace Ironshift.Engine;
 /// <summary>
 /// Turns a character's limb pivots into a ragdoll: a box, a body and a limited joint to the parent
 /// limb on each, so a falling character folds at its joints instead of flying apart as loose boxes.
-/// Built off, in the character's rest pose: bodies kinematic (they follow the animated limbs) and
-/// boxes switched off. <see cref="Enable"/> lets it fall; <see cref="Disable"/> turns it back into
-/// the character in its rest pose, so a pooled character can be used again. A ragdoll's limbs never
-/// collide with each other: boxes of primitive limbs overlap at rest and would burst apart.
+/// Built off, in the character's rest pose: bodies kinematic and switched off (kept aside by the
+/// physics with their joints, so a walking character carries no bodies along) and boxes switched
+/// off. <see cref="Enable"/> lets it fall; <see cref="Disable"/> turns it back into the character in
+/// its rest pose, so a pooled character can be used again, and neither makes new bodies or joints
+/// once the ragdoll has been built on an active character. A ragdoll's limbs never collide with each
+/// other: boxes of primitive limbs overlap at rest and would burst apart.
 /// </summary>
 public sealed class Ragdoll : Component
 {
@@ -40,6 +42,9 @@ public sealed class Ragdoll : Component
         for (var i = 0; i < _limbs.Count; i++)
             for (var j = i + 1; j < _limbs.Count; j++)
                 PhysicsSystem.KeepApart(_limbs[i].Body, _limbs[j].Body, true);
+        // Made (and jointed in the rest pose) while the character is active, then put aside until it falls.
+        foreach (var limb in _limbs)
+            limb.Body.Enabled = false;
     }
 
     /// <summary>The character goes limp and falls, every limb starting at <paramref name="velocity"/>.</summary>
@@ -47,6 +52,7 @@ public sealed class Ragdoll : Component
     {
         foreach (var limb in _limbs)
         {
+            limb.Body.Enabled = true;
             limb.Box.Enabled = true;
             limb.Body.IsKinematic = false;
             limb.Body.Velocity = velocity;
@@ -64,6 +70,7 @@ public sealed class Ragdoll : Component
             limb.Box.Enabled = false;
             limb.Body.Transform.LocalPosition = limb.RestPosition;
             limb.Body.Transform.LocalRotation = limb.RestRotation;
+            limb.Body.Enabled = false;
         }
         IsActive = false;
     }

@@ -263,6 +263,9 @@ public class Rigidbody : Component
 
     internal JBody? Body { get; set; }
 
+    /// <summary>The body kept (without shapes, asleep, its joints switched off) while the rigidbody is off, for the next time it is on.</summary>
+    internal JBody? SpareBody { get; set; }
+
     internal List<Collider> Colliders { get; } = new(2);
 
     internal int SyncedVersion { get; set; }
@@ -374,4 +377,6 @@ public class Rigidbody : Component
     protected internal override void OnEnable() => PhysicsSystem.Current.Add(this);
 
     protected internal override void OnDisable() => PhysicsSystem.Current.Remove(this);
+
+    protected internal override void OnDestroy() => PhysicsSystem.Current.Discard(this);
 }

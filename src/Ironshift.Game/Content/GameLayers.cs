@@ -37,7 +37,7 @@ public static class GameLayers
     public const int Ambient = 17;
 
     /// <summary>The volume round a vehicle that feels traffic, people, buildings, enemies and loose props before it hits them.</summary>
-    public const int Bumper = 16;
+    public const int Bumper = 18;
 
     public static void Register()
     {
@@ -66,6 +66,7 @@ public static class GameLayers
             Physics.IgnoreLayerCollision(BoatWater, layer, layer != Boat);
         foreach (var scenery in new[] { Ground, Buildings, Nodes })
             Physics.IgnoreLayerCollision(Water, scenery);
+        // The bumper feels only what a vehicle runs into; shots and thrown powers pass it by.
         for (var layer = 0; layer < 32; layer++)
             Physics.IgnoreLayerCollision(Bumper, layer, layer is not (0 or Buildings or Enemies));
         foreach (var other in new[] { Player, Projectiles, Pickups, Nodes, Water })

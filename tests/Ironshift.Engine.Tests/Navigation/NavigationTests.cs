@@ -158,6 +158,57 @@ public sealed class NavigationTests
         Assert.False(agents[0].HasPath);
     }
 
+    /// <summary>
+    /// Agents walking side by side towards +Z: each one closer to another than their two radii is
+    /// pushed sideways away from it, wherever the two stand (either side of a cell edge, on either
+    /// side of the origin, far out, one ahead of the other), and one with nobody in reach walks straight on.
+    /// </summary>
+    [Fact]
+    public void Every_agent_within_reach_of_another_is_pushed_away_from_it_and_no_other()
+    {
+        // x, z offset, radius; the widest radius (1.2) sets cells of 2.4 m.
+        (float X, float Z, float Radius)[] crowd =
+        [
+            (2.39f, 0f, 0.4f), (2.41f, 0f, 0.4f),
+            (-4.79f, 0f, 0.4f), (-4.81f, 0f, 0.4f),
+            (9.0f, 0f, 1.2f), (10.5f, 0f, 0.4f),
+            (20f, 0f, 0.4f), (23f, 0f, 0.4f),
+            (30f, 0f, 0.4f), (30.5f, 0.5f, 0.4f),
+            (239.9f, 0f, 0.4f), (240.5f, 0f, 0.4f),
+        ];
+        using var game = PhysicsScene.Boot(() =>
+        {
+            Slab("Ground", new Vector3(115f, -1f, 0f), new Vector3(270f, 2f, 40f));
+            for (var i = 0; i < crowd.Length; i++)
+            {
+                var go = new GameObject("Agent" + i);
+                go.Transform.Position = new Vector3(crowd[i].X, 0f, -10f + crowd[i].Z);
+                go.AddComponent<NavMeshAgent>().Radius = crowd[i].Radius;
+            }
+            NavMesh.Bake(new NavMeshBuildSettings { CellSize = 1f, AgentRadius = 0.4f });
+        });
+        var agents = Enumerable.Range(0, crowd.Length).Select(i => game.Get<NavMeshAgent>("Agent" + i)).ToArray();
+        foreach (var a in agents)
+            Assert.True(a.SetDestination(a.Transform.Position + new Vector3(0f, 0f, 15f)));
+        game.Step();
+
+        for (var i = 0; i < agents.Length; i++)
+        {
+            var sideways = 0f;
+            for (var j = 0; j < agents.Length; j++)
+            {
+                var gap = new Vector2(crowd[i].X - crowd[j].X, crowd[i].Z - crowd[j].Z);
+                if (j != i && gap.Length() < crowd[i].Radius + crowd[j].Radius)
+                    sideways += MathF.Sign(gap.X);
+            }
+            var pushed = agents[i].DesiredVelocity.X;
+            if (sideways == 0f)
+                Assert.True(pushed == 0f, $"agent {i} at x {crowd[i].X} pushed {pushed} with nobody in reach");
+            else
+                Assert.True(MathF.Sign(pushed) == MathF.Sign(sideways) && MathF.Abs(pushed) > 0.01f, $"agent {i} at x {crowd[i].X} pushed {pushed}, not away from its neighbour");
+        }
+    }
+
     [Fact]
     public void An_agent_that_does_not_move_its_object_steers_a_character_mover_round_the_block()
     {

@@ -112,12 +112,7 @@ public sealed class PedestrianHitTests
             person.GetComponent<StepAside>()!.Enabled = looking;
             // Standing still, waiting to cross.
             person.GetComponent<NavMeshAgent>()!.Enabled = false;
-            var van = new GameObject("Van") { Tag = Tags.Vehicle };
-            van.Transform.Position = new Vector3(0, 1.1f, 0);
-            var body = Bodies.Body(van, 1500f, gravity: false);
-            Bodies.Box(van, Vector3.Zero, new Vector3(2f, 1.8f, 4.5f));
-            body.FreezeRotation = true;
-            van.AddComponent<Ironshift.Game.Tests.World.Push>();
+            Van();
         });
         using var _ = game;
         var dodged = false;
@@ -133,6 +128,61 @@ public sealed class PedestrianHitTests
         Assert.True(person.GetComponent<Ragdoll>()!.IsActive);
         game.RunFor(10.5f);
         Assert.False(person.GameObject);
+    }
+
+    /// <summary>
+    /// One of the kit's people, knocked down, lies there, goes back to the pool and is sent out again
+    /// by the kit: on its feet, its ragdoll folded away (its limbs carry no bodies), and knocked down
+    /// again it falls again.
+    /// </summary>
+    [Fact]
+    public void A_pooled_person_falls_as_a_ragdoll_in_every_life()
+    {
+        AICharacterControl person = null!;
+        TrafficSpawner kit = null!;
+        GameObject van = null!;
+        var (game, _) = Yard.Boot(yard =>
+        {
+            yard.Player.Transform.Position = new Vector3(60, 0, 0);
+            kit = new GameObject("Kit").AddComponent<TrafficSpawner>();
+            kit.maxPedestrians = 1;
+            kit.maxVehicles = 0;
+            person = EngineObject.Instantiate(GamePrefabs.Townsfolk[0], new Vector3(0, 0, 30), Quaternion.Identity).GetComponent<AICharacterControl>()!;
+            person.PrepareRagdoll();
+            person.crowd = kit;
+            kit.activePedestrians.Add(person);
+            person.GetComponent<StepAside>()!.Enabled = false;
+            van = Van();
+        });
+        using var _ = game;
+        var ragdoll = person.GetComponent<Ragdoll>()!;
+        for (var life = 0; life < 3; life++)
+        {
+            // Standing in the van's way.
+            person.Transform.Position = new Vector3(0, 0, 30);
+            person.GetComponent<NavMeshAgent>()!.Enabled = false;
+            van.Transform.Position = new Vector3(0, 1.1f, 0);
+            Assert.False(ragdoll.IsActive);
+            Assert.All(Enumerable.Range(0, ragdoll.LimbCount), i => Assert.False(ragdoll.GetBody(i).Enabled));
+            game.RunUntil(() => person.IsDead, 4f, $"life {life}: the knock-down");
+            Assert.True(ragdoll.IsActive);
+            Assert.All(Enumerable.Range(0, ragdoll.LimbCount), i => Assert.False(ragdoll.GetBody(i).IsKinematic));
+            game.RunFor(2f);
+            Assert.True(ragdoll.GetBody(0).Transform.Position.Y < 0.6f, $"life {life}: the hips at {ragdoll.GetBody(0).Transform.Position}");
+            game.RunUntil(() => !person.IsDead && person.GameObject.ActiveSelf, 12f, $"life {life}: the kit sending the person out again");
+            Assert.Same(person, Assert.Single(kit.activePedestrians));
+        }
+    }
+
+    private static GameObject Van()
+    {
+        var van = new GameObject("Van") { Tag = Tags.Vehicle };
+        van.Transform.Position = new Vector3(0, 1.1f, 0);
+        var body = Bodies.Body(van, 1500f, gravity: false);
+        Bodies.Box(van, Vector3.Zero, new Vector3(2f, 1.8f, 4.5f));
+        body.FreezeRotation = true;
+        van.AddComponent<Ironshift.Game.Tests.World.Push>();
+        return van;
     }
 }
 

@@ -7,9 +7,9 @@ namespace Ironshift.Game.Content;
 /// <summary>Shots and what they leave behind: the projectiles with their flying visuals, muzzle flashes, impacts and blasts.</summary>
 internal static class WeaponPrefabs
 {
-    /// <summary>What shots can hit: everything solid but pickups, other shots and the network nodes.</summary>
+    /// <summary>What shots can hit: everything solid but pickups, other shots, vehicles' bumper volumes and the network nodes.</summary>
     public static int HitMask => Physics.AllLayers & ~(1 << GameLayers.Pickups) & ~(1 << GameLayers.Projectiles)
-        & ~(1 << GameLayers.Nodes) & ~(1 << GameLayers.BoatWater) & ~(1 << 2);
+        & ~(1 << GameLayers.Bumper) & ~(1 << GameLayers.Nodes) & ~(1 << GameLayers.BoatWater) & ~(1 << 2);
 
     public static readonly Prefab HeroTracer = new("Tracer", () => Tracer("Tracer", CombatPalette.Tracer, 0.12f));
     public static readonly Prefab EnemyTracer = new("Enemy tracer", () => Tracer("Enemy tracer", CombatPalette.EnemyTracer, 0.14f));

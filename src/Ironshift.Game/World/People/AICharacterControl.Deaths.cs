@@ -77,17 +77,8 @@ public sealed partial class AICharacterControl
         GoneAfter(KnockedDownFor);
     }
 
-    /// <summary>Writes the points counter and completes the level once its target is reached.</summary>
-    public void CheckGameComplete()
-    {
-        var manager = GameManager.instance;
-        if (manager is null)
-            return;
-        if (manager.PointsCounterText is { } text)
-            text.Value = manager.PointsText();
-        if (manager.CurrentPoints >= manager.TargetPoints)
-            manager.GameComplete();
-    }
+    /// <summary>Writes the points counter and ends the level in success once the target is reached.</summary>
+    public void CheckGameComplete() => GameManager.instance?.ShowPointsAndCheckTarget();
 
     private void AwardPoints()
     {
@@ -194,7 +185,10 @@ public sealed partial class AICharacterControl
         Enabled = true;
     }
 
-    // Limb pivots as the people templates name them; built on the first fall, then kept.
+    /// <summary>Builds the ragdoll ahead of play, for a person the kit pools: its first fall then makes nothing new.</summary>
+    internal void PrepareRagdoll() => EnsureRagdoll();
+
+    // Limb pivots as the people templates name them; built on the first fall (or by the kit), then kept.
     private void EnsureRagdoll()
     {
         if (GetComponent<Ragdoll>() is not null)

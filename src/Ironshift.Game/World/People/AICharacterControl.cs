@@ -105,10 +105,8 @@ public sealed partial class AICharacterControl : Component, IPowerVictim
             else if (ragdoll.IsActive)
                 ragdoll.Disable();
         }
-        Rigidbodys.Clear();
-        Rigidbodys.AddRange(playerRoot.GameObject.GetComponentsInChildren<Rigidbody>(true));
-        Colliders.Clear();
-        Colliders.AddRange(playerRoot.GameObject.GetComponentsInChildren<Collider>(true));
+        playerRoot.GameObject.GetComponentsInChildren(true, Rigidbodys);
+        playerRoot.GameObject.GetComponentsInChildren(true, Colliders);
         foreach (var body in Rigidbodys)
             body.IsKinematic = !active;
         foreach (var collider in Colliders)

@@ -47,8 +47,11 @@ public sealed partial class TrafficSpawner : Component
         for (var i = 0; i < pedestrianPoolSize && pedestrians.Count > 0; i++)
         {
             var person = EngineObject.Instantiate(pedestrians[i % pedestrians.Count]);
+            // Still active, so the ragdoll's bodies and joints are made now, once, and kept aside.
+            var ai = person.GetComponent<AICharacterControl>();
+            ai?.PrepareRagdoll();
             person.SetActive(false);
-            if (person.GetComponent<AICharacterControl>() is { } ai)
+            if (ai is not null)
             {
                 ai.crowd = this;
                 pooledPedestrians.Add(ai);
@@ -134,8 +137,9 @@ public sealed partial class TrafficSpawner : Component
         activePedestrians.Add(person);
         person.Transform.Position = at;
         person.Transform.Rotation = Quat.Euler(0, GameRandom.Range(0f, 360f), 0);
-        person.GameObject.SetActive(true);
+        // Folded away before it is shown: a ragdoll shown still fallen would wake all its limbs' bodies for nothing.
         person.Revive();
+        person.GameObject.SetActive(true);
         person.agent?.Warp(at);
         person.MuckAbout();
     }
