@@ -17,7 +17,9 @@ internal sealed partial class World
         return true;
     }
 
-    public WorkerFault? TakeWorkerFault() => Interlocked.Exchange(ref _workerFault, null);
+    // Asked every frame: a plain read first, the exchange only when there is something to take.
+    public WorkerFault? TakeWorkerFault() =>
+        Volatile.Read(ref _workerFault) is null ? null : Interlocked.Exchange(ref _workerFault, null);
 
     public bool HasWorkerFault => Volatile.Read(ref _workerFault) is not null;
 
