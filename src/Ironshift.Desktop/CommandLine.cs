@@ -25,7 +25,7 @@ internal static class CommandLine
                                 and what is straight ahead (for scripts that play the window)
           --help                show this text
 
-        exit status: 0 done (SIGTERM and Ctrl-C too: the game quits and saves), 1 cannot run
+        exit status: 0 done (SIGTERM, SIGHUP, Ctrl-C, Ctrl-\ too: it quits and saves), 1 cannot run
                      here (display, data folder), 2 a bad option, 3 damaged content files,
                      4 an unexpected error stopped the game (saved; details in the log)
         """;
