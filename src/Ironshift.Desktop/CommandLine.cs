@@ -21,9 +21,11 @@ internal static class CommandLine
           --fps N               cap the frame rate at N (0: uncapped; default from quality settings)
           --size WxH            window size in pixels (default 1280x720; at most the monitor)
           --mute                open no sound device
+          --trace-player MS     every MS milliseconds, log the player's place, heading, speed
+                                and what is straight ahead (for scripts that play the window)
           --help                show this text
 
-        exit status: 0 done (SIGTERM and Ctrl-C too: the game quits and saves), 1 cannot run
+        exit status: 0 done (SIGTERM, SIGHUP, Ctrl-C, Ctrl-\ too: it quits and saves), 1 cannot run
                      here (display, data folder), 2 a bad option, 3 damaged content files,
                      4 an unexpected error stopped the game (saved; details in the log)
         """;
@@ -57,6 +59,7 @@ internal static class CommandLine
                 "--fps" => o with { Fps = Integer(name, Value(), 0) },
                 "--size" => WithSize(o, Value()),
                 "--mute" => o with { Mute = true },
+                "--trace-player" => o with { TracePlayerMs = Integer(name, Value(), 10) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new CommandLineException($"unknown option '{name}'"),
             };

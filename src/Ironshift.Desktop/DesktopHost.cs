@@ -21,12 +21,18 @@ internal sealed class DesktopHost : IDisposable
     private readonly UiPainter _ui = new(Path.Combine(AppContext.BaseDirectory, "Fonts"));
     private readonly DesktopInput _input = new(InputBindings.CreateDefault());
     private RaylibAudioOutput? _audio;
+    private readonly PlayerTrace? _trace;
     private int _frameRate = -1;
     private bool _vsync;
     private bool _lastFrame;
     private bool _screenshotTried;
 
-    private DesktopHost(LaunchOptions options) => _options = options;
+    private DesktopHost(LaunchOptions options)
+    {
+        _options = options;
+        if (options.TracePlayerMs is int ms)
+            _trace = new PlayerTrace(ms / 1000f);
+    }
 
     public static bool HasDisplay(Func<string, string?> environment) =>
         !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
@@ -121,6 +127,7 @@ internal sealed class DesktopHost : IDisposable
 
             _lastFrame = _options.Frames is int limit && frames + 1 >= limit;
             host.Step(delta);
+            _trace?.Sample(delta);
             _audio?.Pump();
             frames++;
         }

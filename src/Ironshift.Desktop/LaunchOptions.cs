@@ -28,6 +28,9 @@ internal sealed record LaunchOptions
 
     public bool Mute { get; init; }
 
+    /// <summary>Log a line on the player every this many milliseconds; null logs none.</summary>
+    public int? TracePlayerMs { get; init; }
+
     public bool Help { get; init; }
 
     public int Width { get; init; } = 1280;

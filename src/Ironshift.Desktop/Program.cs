@@ -7,8 +7,9 @@ namespace Ironshift.Desktop;
 /// The executable. Everything that can make a run impossible is checked before the game starts,
 /// each with its own exit status and one plain line (no stack trace): 1 cannot run here (the
 /// data folder, the display), 2 a bad option (with the usage; nothing is stored), 3 damaged
-/// content (a line per problem). 0 is a normal end, SIGTERM and Ctrl-C included. 4 is a fault in
-/// the game itself that stopped it: one line, the trace in the log, the progress saved.
+/// content (a line per problem). 0 is a normal end, the quit signals included. 4 is a fault in
+/// the game itself that stopped it, on its main thread or on one it started: one line, the trace
+/// in the log, the progress saved.
 /// </summary>
 public static class Program
 {
@@ -110,6 +111,9 @@ public static class Program
                 Log.Info($"{signal}: the game quit as asked");
             if (window is null)
                 Log.Info($"state digest {StateDigest.OfCurrentRun()} after {Time.FrameCount} frames, seed {options.Seed}");
+            // A thread of the game's may have failed during the last frame or while the run closed.
+            host.Shutdown();
+            host.ThrowIfWorkerFailed();
             return 0;
         }
         catch (Exception e)
@@ -125,7 +129,7 @@ public static class Program
         {
             try
             {
-                // However the run ended, the store's last write is waited for here.
+                // However the run ended, the store's last write is waited for here (if not yet).
                 host.Dispose();
             }
             finally

@@ -4,8 +4,8 @@ using Ironshift.Engine;
 namespace Ironshift.Desktop;
 
 /// <summary>
-/// SIGTERM (a session ending, a service manager) and SIGINT (Ctrl-C in a terminal) end the game as a
-/// normal quit: the frame loop stops before its next frame and the store's last write is waited for,
+/// SIGTERM (a session ending, a service manager), SIGINT (Ctrl-C in a terminal), SIGHUP (the
+/// terminal closed) and SIGQUIT (Ctrl-\ in a terminal) end the game as a normal quit: the frame loop stops before its next frame and the store's last write is waited for,
 /// so the status is 0 and no progress is lost. Taken from the very start, so a signal that comes while
 /// the game is still starting is kept for the host. A second signal is let through: a shutdown that
 /// hangs can still be interrupted.
@@ -23,6 +23,8 @@ internal sealed class QuitSignals : IDisposable
         [
             PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal),
             PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGQUIT, OnSignal),
         ];
     }
 

@@ -17,11 +17,12 @@ public class CommandLineTests
         {
             "--data-dir", "/tmp/x", "--seed", "-7", "--frames", "30", "--screenshot", "out/a.PNG", "--scene", "HostTest",
             "--mode", "3", "--level", "4", "--fps", "0", "--size", "1920x1080", "--mute",
+            "--trace-player", "250",
         });
         Assert.Equal(new LaunchOptions
         {
             DataDir = "/tmp/x", Seed = -7, Frames = 30, Screenshot = "out/a.PNG", Scene = "HostTest",
-            Mode = 3, Level = 4, Fps = 0, Width = 1920, Height = 1080, Mute = true,
+            Mode = 3, Level = 4, Fps = 0, Width = 1920, Height = 1080, Mute = true, TracePlayerMs = 250,
         }, o);
         Assert.True(CommandLine.Parse(new[] { "--headless", "--help" }) is { Headless: true, Help: true });
     }
@@ -35,6 +36,7 @@ public class CommandLineTests
     [InlineData("--frames must be at least 1, not 0", "--frames", "0")]
     [InlineData("--seed expects a whole number, not '1.5'", "--seed", "1.5")]
     [InlineData("--fps must be at least 0, not -1", "--fps", "-1")]
+    [InlineData("--trace-player must be at least 10, not 0", "--trace-player", "0")]
     [InlineData("--level must be at least 1, not 0", "--mode", "1", "--level", "0")]
     [InlineData("--level needs --mode", "--level", "2")]
     [InlineData("does not end in .png", "--screenshot", "shot.jpg")]

@@ -13,20 +13,30 @@ public class EndingTests
     // ends before any frame has ended keeps it only through the last write at shutdown.
     private static readonly string[] Launch = ["--headless", "--mode", "3", "--level", "2"];
 
-    [Fact]
-    public void A_fault_in_the_game_ends_with_one_line_the_trace_in_the_log_the_progress_saved_and_status_4()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("thread")]
+    [InlineData("pool")]
+    [InlineData("timer")]
+    public void A_fault_in_the_game_ends_with_one_line_the_trace_in_the_log_the_progress_saved_and_status_4(string? where)
     {
         using var data = new TempFolder();
         using var game = GameProcess.StartProgram(GameProcess.Executable, null,
-            [.. Launch, "--scene", "HostTest", "--frames", "20", "--data-dir", data.Path], FaultAt(1));
+            [.. Launch, "--scene", "HostTest", "--frames", "20", "--data-dir", data.Path], FaultAt(1, where));
 
-        AssertStoppedByTheFault(game, data);
+        AssertStoppedByTheFault(game, data, where);
     }
 
-    /// <summary>The hook's fault, for the window test of the same ending.</summary>
-    internal static Dictionary<string, string> FaultAt(int frame) => new() { [TestFault.Variable] = frame.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+    /// <summary>The hook's fault, on the main thread or on a worker of the kind named, for the window test of the same ending.</summary>
+    internal static Dictionary<string, string> FaultAt(int frame, string? where = null)
+    {
+        var variables = new Dictionary<string, string> { [TestFault.Variable] = frame.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        if (where is not null)
+            variables[TestFault.ThreadVariable] = where;
+        return variables;
+    }
 
-    internal static void AssertStoppedByTheFault(GameProcess game, TempFolder data)
+    internal static void AssertStoppedByTheFault(GameProcess game, TempFolder data, string? where = null)
     {
         var code = game.WaitForExit();
         var stderr = game.Stderr;
@@ -41,14 +51,22 @@ public class EndingTests
         Assert.Empty(game.Stdout.Trim());
 
         var logged = File.ReadAllText(log);
-        Assert.Contains($"[error] an unexpected error stopped the game: System.InvalidOperationException: a fault asked for by {TestFault.Variable}", logged);
+        var fault = $"System.InvalidOperationException: a fault asked for by {TestFault.Variable}";
+        // A worker's fault stops the run at the start of the main thread's next frame; its own trace comes with it.
+        var stopped = where is null ? fault : $"{typeof(WorkerFaultException).FullName}: the thread '";
+        Assert.Contains($"[error] an unexpected error stopped the game: {stopped}", logged);
+        Assert.Contains(fault, logged);
         Assert.Contains("   at Ironshift.Engine.GameHost.Step(", logged);
+        if (where is not null)
+            Assert.Contains("   at Ironshift.Desktop.TestFault.", logged);
         AssertLaunchLevelSaved(data);
     }
 
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
+    [InlineData("HUP")]
+    [InlineData("QUIT")]
     public void A_quit_signal_ends_the_run_as_a_normal_quit_with_the_progress_saved(string signal)
     {
         using var data = new TempFolder();
@@ -56,7 +74,7 @@ public class EndingTests
         // script is born ignoring Ctrl-C, and rightly goes on ignoring it; these tests may be such a
         // program's children, so the game starts with a terminal's defaults.
         using var game = GameProcess.StartProgram("env", null,
-            ["--default-signal=INT,TERM", GameProcess.Executable, .. Launch, "--data-dir", data.Path]);
+            ["--default-signal=INT,TERM,HUP,QUIT", GameProcess.Executable, .. Launch, "--data-dir", data.Path]);
         // The level is being built: no frame has ended yet to write the launch level.
         game.WaitForStderr("scene 2:Gameplay");
         game.Signal(signal);

@@ -12,7 +12,7 @@ namespace Ironshift.Benchmarks.Storage;
 /// allocated in steady state, on any thread (the writer reuses its buffers and paths too).
 /// Measured: 514 ns against 117 ns for the quiet frame (+0.40 µs), 0 B. The quiet frame is what an
 /// empty frame costs: the input edges (about half), the physics stages with nothing in them, the
-/// hook lists; it was 8.1 µs while Jitter stepped its empty world (the game's layer rules make the
+/// hook lists (stage by stage in <see cref="Core.EmptyFrameBenchmark"/>); it was 8.1 µs while Jitter stepped its empty world (the game's layer rules make the
 /// physics system in every run).
 /// </summary>
 [MemoryDiagnoser]

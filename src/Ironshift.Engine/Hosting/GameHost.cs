@@ -17,6 +17,7 @@ public sealed class GameHost : IDisposable
     private readonly StderrLogSink _stderrLog;
     private double _fixedAccumulator;
     private volatile bool _quitAsked;
+    private bool _shutDown;
     private bool _disposed;
 
     public GameHost(HostOptions options)
@@ -41,6 +42,7 @@ public sealed class GameHost : IDisposable
 
         _world.Store = new DurableStore(Path.Combine(options.DataPath, "prefs.json"));
         _world.AddSystem(new StoreFlushSystem());
+        WorkerFaults.Enter(_world);
     }
 
     public HostOptions Options { get; }
@@ -97,6 +99,7 @@ public sealed class GameHost : IDisposable
     public void Step(double unscaledDelta)
     {
         MakeCurrent();
+        ThrowIfWorkerFailed();
         var time = _world.Timing;
         time.BeginFrame(unscaledDelta);
         _world.Actions.BeginFrame();
@@ -144,6 +147,33 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public void RequestQuit() => _quitAsked = true;
 
+    /// <summary>True once a thread this run started has failed and the run has not yet been stopped by it.</summary>
+    public bool WorkerFailed => _world.HasWorkerFault;
+
+    /// <summary>
+    /// Throws a <see cref="WorkerFaultException"/> when a thread this run started (a writer, a
+    /// timer, a pool callback) failed with an exception nothing caught. Every frame begins with
+    /// it; the end of a run asks once more, after <see cref="Shutdown"/>.
+    /// </summary>
+    public void ThrowIfWorkerFailed()
+    {
+        if (_world.TakeWorkerFault() is { } fault)
+            throw new WorkerFaultException(fault.Thread, fault.Exception);
+    }
+
+    /// <summary>
+    /// Ends the run: every object is destroyed and the store's last write waited for. The log
+    /// stays open, for what the end of the run still has to say, until <see cref="Dispose"/>.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (_shutDown)
+            return;
+        MakeCurrent();
+        _shutDown = true;
+        _world.Shutdown();
+    }
+
     /// <summary>Writes to the log file alone, for what the console is told in its own words.</summary>
     public void WriteToLogFile(LogLevel level, string message)
     {
@@ -168,14 +198,19 @@ public sealed class GameHost : IDisposable
     {
         if (_disposed)
             return;
-        World.Current = _world;
-        _disposed = true;
         try
         {
-            _world.Shutdown();
+            Shutdown();
         }
         finally
         {
+            _disposed = true;
+            World.Current = _world;
+            _world.CloseToWorkers();
+            WorkerFaults.Leave(_world);
+            // A fault nobody asked about since the last frame is at least not lost.
+            if (_world.TakeWorkerFault() is { } fault)
+                Log.Error($"the thread '{fault.Thread}' failed: {fault.Exception}");
             _world.Logging.RemoveSink(_stderrLog);
             if (_fileLog is not null)
             {

@@ -26,17 +26,21 @@ internal sealed class ActionInputState
     /// <summary>Turns the requested states into this frame's held / pressed / released edges.</summary>
     public void BeginFrame()
     {
-        for (var i = 0; i < Count; i++)
+        // Spans of one length let the loop run without a bounds check per array: it runs every frame.
+        var held = Held.AsSpan();
+        var requested = Requested.AsSpan(0, held.Length);
+        var pressed = Pressed.AsSpan(0, held.Length);
+        var released = Released.AsSpan(0, held.Length);
+        var tapped = Tapped.AsSpan(0, held.Length);
+        for (var i = 0; i < held.Length; i++)
         {
-            var now = Requested[i] || Tapped[i];
-            Pressed[i] = now && !Held[i];
-            Released[i] = !now && Held[i];
-            Held[i] = now;
-            if (Tapped[i] && !Requested[i])
-            {
-                // Release on the following frame.
-                Tapped[i] = false;
-            }
+            var now = requested[i] | tapped[i];
+            var was = held[i];
+            pressed[i] = now & !was;
+            released[i] = !now & was;
+            held[i] = now;
+            // A tap is released on the following frame.
+            tapped[i] &= requested[i];
         }
     }
 }

@@ -12,6 +12,13 @@ public sealed class Button : Selectable
 
     public GameAction? Shortcut { get; set; }
 
+    /// <summary>
+    /// Whether a shortcut already held when the button comes up holds it, as a pedal does when the
+    /// key was pressed before its panel showed. Off for buttons that act once, which must wait for a
+    /// fresh press so one key press is never taken twice by two panels in a row.
+    /// </summary>
+    public bool TakesHeldShortcut { get; set; }
+
     /// <summary>Whether the keyboard and pad focus can land on it; off for a backdrop that closes a panel when pressed beside it.</summary>
     public bool Focusable { get; set; } = true;
 

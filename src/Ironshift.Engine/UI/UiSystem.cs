@@ -219,7 +219,7 @@ internal sealed class UiSystem : EngineSystem
         for (var a = 0; a < ActionCount; a++)
         {
             _claimed[a] = false;
-            any |= ActionInput.WasPressed((GameAction)a);
+            any |= ActionInput.WasPressed((GameAction)a) || ActionInput.IsHeld((GameAction)a) && !IsHolding((GameAction)a);
         }
         if (!any)
             return;
@@ -228,11 +228,21 @@ internal sealed class UiSystem : EngineSystem
             ref readonly var node = ref _layout[i];
             if (node.Widget is not Button { Shortcut: { } action } button || node.Alpha <= 0.01f)
                 continue;
-            if (_claimed[(int)action] || !ActionInput.WasPressed(action) || !button.IsInteractable)
+            if (_claimed[(int)action] || !button.IsInteractable)
+                continue;
+            if (!ActionInput.WasPressed(action) && !(button.TakesHeldShortcut && ActionInput.IsHeld(action) && !IsHolding(action)))
                 continue;
             _claimed[(int)action] = true;
             _shortcutHolds.Add((button, action));
             button.PointerDown(node.Rect.Center);
         }
+    }
+
+    private bool IsHolding(GameAction action)
+    {
+        foreach (var (_, held) in _shortcutHolds)
+            if (held == action)
+                return true;
+        return false;
     }
 }

@@ -255,6 +255,15 @@ public sealed partial class GameManager
             StartMission();
     }
 
+    /// <summary>Writes the points counter and completes the level once its target is reached.</summary>
+    public void ShowPointsAndCheckTarget()
+    {
+        if (PointsCounterText is { } text)
+            text.Value = PointsText();
+        if (CurrentPoints >= TargetPoints)
+            GameComplete();
+    }
+
     /// <summary>"{0}/{1}": points so far of the target.</summary>
     public string PointsText() =>
         string.Format(CultureInfo.InvariantCulture, "{0}/{1}", CurrentPoints, TargetPoints);

@@ -166,6 +166,35 @@ public class PointerRoutingTests
         Assert.Equal(new[] { "Popup", "Hud" }, clicks);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AKeyHeldBeforeItsButtonShowsHoldsItOnlyWhenTheButtonTakesHeldShortcuts(bool takesHeld)
+    {
+        Button pedal = null!;
+        var events = new List<string>();
+        using var game = TestScene.Boot(() =>
+        {
+            pedal = Widgets.Add<Button>(Widgets.Canvas(), "Pedal", new Vector2(1100, 600), new Vector2(120, 120));
+            pedal.Shortcut = GameAction.MoveForward;
+            pedal.TakesHeldShortcut = takesHeld;
+            pedal.GameObject.SetActive(false);
+        });
+        pedal.OnPointerDown.AddListener(() => events.Add("down"));
+        pedal.OnPointerUp.AddListener(() => events.Add("up"));
+
+        ActionInput.SetHeld(GameAction.MoveForward, true);
+        game.Step(3);
+        pedal.GameObject.SetActive(true);
+        game.Step(3);
+        Assert.Equal(takesHeld, pedal.IsHeld);
+        ActionInput.SetHeld(GameAction.MoveForward, false);
+        game.Step(2);
+
+        Assert.Equal(takesHeld ? new[] { "down", "up" } : [], events);
+        Assert.False(pedal.IsHeld);
+    }
+
     [Fact]
     public void SliderFollowsThePointerAcrossItsWidth()
     {

@@ -175,4 +175,21 @@ public sealed class AnalyticsTests
         Assert.Equal("GD_BTN_Button199", current[^1]["eventId"]);
         Assert.All(older.Concat(current), l => Assert.StartsWith("GD_BTN_Button", l["eventId"], StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_line_the_writer_cannot_write_for_any_reason_is_dropped_with_one_warning_and_the_writer_goes_on()
+    {
+        using var game = ServiceGame.Boot();
+        game.Step(2);
+
+        // No file can have this name: opening it fails with an error that is not the disk's.
+        var writer = AnalyticsServices.Current.Writer;
+        writer.Append("bad\0name", "{}"u8.ToArray());
+        writer.Append("bad\0name", "{}"u8.ToArray());
+        AnalyticsManager.instance!.CustomBtnEvent("After");
+
+        Assert.Equal("GD_BTN_After", game.Analytics(AnalyticsServices.GameFile)[^1]["eventId"]);
+        game.Step();
+        Assert.Single(game.Log.All, l => l.StartsWith("analytics: cannot write", StringComparison.Ordinal) && l.Contains("bad", StringComparison.Ordinal));
+    }
 }

@@ -154,4 +154,38 @@ public sealed class InterstitialTests
         if (off)
             Assert.Equal(loads, game.Fallback.CountOf(AdFormat.Interstitial));
     }
+
+    [Fact]
+    public void Polling_the_fallback_interstitial_says_not_ready_once_per_wait_and_again_after_a_show()
+    {
+        using var game = ServiceGame.Boot(script: g =>
+        {
+            g.Fallback.Then(AdFormat.AppOpen, AdResult.NoFill);
+            g.Fallback.Default = new AdOutcome(AdResult.NoFill, 0.1f);
+        });
+        game.RunFor(1f);
+        var before = game.Log.Count("Return False");
+        int PollFor(int frames)
+        {
+            var ready = 0;
+            for (var i = 0; i < frames; i++)
+            {
+                ready += AdMob.IsInterstitialReady() ? 1 : 0;
+                game.Step();
+            }
+            return ready;
+        }
+
+        Assert.Equal(0, PollFor(120));
+        Assert.Equal(before + 1, game.Log.Count("Return False"));
+        Assert.True(game.Fallback.CountOf(AdFormat.Interstitial) > 2, "each answer of not ready starts a load");
+
+        game.Fallback.Default = new AdOutcome(AdResult.Fill, 0.1f);
+        Assert.True(PollFor(30) > 0);
+        AdMob.ShowInterstitial();
+        game.WatchAndClose(1.1f);
+        PollFor(60);
+
+        Assert.Equal(before + 2, game.Log.Count("Return False"));
+    }
 }

@@ -1,9 +1,11 @@
 using Ironshift.Engine;
 using Ironshift.Game.Content;
+using Ironshift.Game.Gameplay;
 using Ironshift.Game.Services;
 using Ironshift.Game.Services.Sdk;
 using Ironshift.Game.Tests.Gameplay;
 using Ironshift.Game.Tests.Menus;
+using Ironshift.Game.Tests.Vehicles;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Ui;
@@ -85,6 +87,24 @@ public sealed class BannerClearanceTests
     {
         using var game = Levels.Boot(mode, level);
         Levels.Start(game);
+        game.Step(5);
+        Assert.Empty(TextsUnderTheBanners(game, "GameCanvas"));
+    }
+
+    [Theory]
+    [InlineData(ConversionType.Vehicle)]
+    [InlineData(ConversionType.Bike)]
+    [InlineData(ConversionType.FlyingBike)]
+    [InlineData(ConversionType.Jet)]
+    [InlineData(ConversionType.Boat)]
+    [InlineData(ConversionType.Dragon)]
+    public void Every_form_keeps_its_readouts_out_of_the_banners(ConversionType form)
+    {
+        using var game = Levels.Boot(0, 1);
+        Levels.Start(game);
+        if (form == ConversionType.FlyingBike)
+            ConversionTests.ConvertTo(game, ConversionType.Bike);
+        ConversionTests.ConvertTo(game, form);
         game.Step(5);
         Assert.Empty(TextsUnderTheBanners(game, "GameCanvas"));
     }

@@ -83,6 +83,28 @@ public sealed class CarControllerTests
         Assert.True(lowest > 0.9f, $"the car leaned to up.y {lowest:0.00} in the corner");
     }
 
+    [Theory]
+    [InlineData(40f, 9f)]   // a glancing blow
+    [InlineData(20f, 3f)]   // nearly head on: it turns along the wall rather than stay pinned to it
+    public void A_car_driven_into_a_wall_at_an_angle_glances_off_along_it_instead_of_stopping_dead(float angle, float keeps)
+    {
+        // The building across the straight's end faces south along z = 928, from x = -40 to 0.
+        var heading = -angle;
+        var start = new Vector3(-20f + 15f * MathF.Sin(angle * Mathf.Deg2Rad), 0.5f, 928f - 15f * MathF.Cos(angle * Mathf.Deg2Rad));
+        CarController car = null!;
+        using var game = Track.Boot(() => car = Track.Place(GamePrefabs.PlayerList[0], start, heading));
+        game.MakeCurrent();
+        game.Step(20);
+        car.Body!.Velocity = car.Transform.Forward * 16f;
+        car.Drive(1f, 0f, 0f);
+        game.RunFor(2f);
+
+        var along = -car.Body.Velocity.X;
+        Assert.True(along > keeps, $"the car slides along the wall at {along:0.0} m/s");
+        Assert.InRange(car.Transform.Position.Z, 920f, 928f);
+        Assert.True(car.Transform.Up.Y > 0.9f);
+    }
+
     private const float Radius = 8f;
 
     // The corner's centre line: up the straight, a quarter circle, then along the side road.

@@ -149,7 +149,7 @@ public sealed class ConversionTests
     {
         using var game = Levels.Boot(0, 1);
         ConvertTo(game, ConversionType.Vehicle);
-        game.RunFor(2.5f);
+        game.RunFor(3.5f);
         var car = Manager.Car!.GetComponent<Rigidbody>()!;
         car.Transform.Rotation = Quat.Euler(0, 70, 175);
         game.Step();
@@ -264,5 +264,26 @@ public sealed class ConversionTests
         Assert.Equal(1f, boat.Traction);
         Assert.InRange(boat.Transform.Position.Y, Ironshift.Game.Content.CityLayout.WaterTop - 0.45f, Ironshift.Game.Content.CityLayout.WaterTop);
         Assert.True(Vector3.Distance(Mathf.Flat(quay), Mathf.Flat(boat.Transform.Position)) < 25f);
+    }
+
+    [Fact]
+    public void A_pedal_key_held_through_the_conversion_drives_the_car_off_and_through_the_dummies_ahead_of_the_free_start()
+    {
+        using var game = Levels.Boot(0, 1);
+        Levels.Start(game);
+        var start = Manager.Robo!.Transform.Position;
+        var ahead = Manager.Robo.Transform.Forward;
+        var dummies = game.FindAllByTag(Ironshift.Game.Content.Tags.Dummy)
+            .Where(d => Vector3.Distance(d.Transform.Position, start) < 15f).ToArray();
+        Assert.NotEmpty(dummies);
+
+        game.Hold(GameAction.MoveForward);
+        ConvertTo(game, ConversionType.Vehicle);
+        game.RunFor(3.5f);
+
+        var car = Manager.Car!.GetComponent<CarController>()!;
+        Assert.True(car.speed > 25f, $"the car goes {car.speed} km/h");
+        Assert.True(Vector3.Dot(Manager.Car.Transform.Position - start, ahead) > 12f, "the car drove on past the dummies");
+        Assert.All(dummies, d => Assert.True(d.GetComponent<HealthController>()!.IsDead));
     }
 }

@@ -68,6 +68,7 @@ internal static class RoboPanalBuilder
         Vector2? anchor = null)
     {
         var button = Round(parent, name, icon, position, size, key, tint, anchor);
+        button.TakesHeldShortcut = true;
         button.OnPointerDown.AddListener(down);
         button.OnPointerUp.AddListener(up);
         return button;

@@ -109,6 +109,9 @@ public sealed record CarHandling
 
     /// <summary>Impacts at this speed (m/s) or more are crashes: a bang, and passengers complain.</summary>
     public required float CrashSpeed { get; init; }
+
+    /// <summary>Rubbing along a wall, the heading turns towards the way the body slides at this rate per second of the angle between them.</summary>
+    public required float ScrapeTurn { get; init; }
 }
 
 /// <summary>The motorbike's lean, wheelie and spill.</summary>

@@ -48,6 +48,7 @@ internal static class DrivingLint
         Positive(r, name + ".SteerReturnRate", h.SteerReturnRate);
         Range(r, name + ".StickDeadZone", h.StickDeadZone, 0f, 0.5f);
         Positive(r, name + ".CrashSpeed", h.CrashSpeed);
+        Range(r, name + ".ScrapeTurn", h.ScrapeTurn, 0f, 20f);
     }
 
     private static void Figures(VehicleTuning t, string name, LintReport r)

@@ -71,7 +71,7 @@ internal static class DrivenRig
     /// <summary>
     /// A volume a little larger than the body, on the bumper layer: what it touches (traffic,
     /// people, buildings, enemies) reaches the form's contact handler before the bodies meet, and
-    /// loose props it meets come alive and fly.
+    /// loose props it meets come alive and fly, and training dummies it rams break apart.
     /// </summary>
     public static void Bumper(Transform root, Vector3 centre, Vector3 size)
     {
@@ -79,5 +79,6 @@ internal static class DrivenRig
         sensor.Layer = GameLayers.Bumper;
         Bodies.Box(sensor, centre, size, trigger: true);
         sensor.AddComponent<HitRigidBodyObjectsCar>();
+        sensor.AddComponent<DummyRam>();
     }
 }

@@ -45,10 +45,13 @@ internal static class DrivePanels
         return panel;
     }
 
-    /// <summary>The speed in km/h, bottom centre.</summary>
+    /// <summary>
+    /// The speed in km/h, over the steering buttons: clear of the strip a bottom banner takes and of
+    /// the vehicle itself, which the camera holds at the bottom centre.
+    /// </summary>
     public static Text Speedometer(Transform panel)
     {
-        var chip = Hud.Box(panel, "Speedometer", Hud.Bottom, new Vector2(0, 18), new Vector2(190, 58), Hud.Chip, radius: 18f);
+        var chip = Hud.Box(panel, "Speedometer", Hud.BottomLeft, new Vector2(80, 180), new Vector2(190, 58), Hud.Chip, radius: 18f);
         chip.RaycastTarget = false;
         var text = Hud.Label(chip.Transform, "Speed", Hud.Left, new Vector2(10, 0), new Vector2(100, 54), "0", 40f, Color.White, TextAnchor.MiddleRight, bold: true);
         Hud.Label(chip.Transform, "Unit", Hud.Left, new Vector2(118, -3), new Vector2(64, 40), "km/h", 20f, Hud.Muted, TextAnchor.MiddleLeft);

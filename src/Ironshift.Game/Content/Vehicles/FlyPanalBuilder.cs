@@ -64,6 +64,7 @@ internal static class FlyPanalBuilder
     {
         var button = RoboPanalBuilder.Round(parent, name, icon, position, size, key, tint, anchor ?? Hud.BottomLeft);
         var go = button.GameObject;
+        button.TakesHeldShortcut = true;
         button.OnPointerDown.AddListener(() => ui.GetInput(go));
         button.OnPointerUp.AddListener(() => ui.ResetInput(go));
     }

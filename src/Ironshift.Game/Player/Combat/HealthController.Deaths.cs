@@ -44,16 +44,7 @@ public sealed partial class HealthController
     }
 
     /// <summary>Writes the points counter and ends the level in success once the target is reached.</summary>
-    public void CheckGameComplete()
-    {
-        var manager = GameManager.instance;
-        if (manager is null)
-            return;
-        if (manager.PointsCounterText is { } text)
-            text.Value = manager.PointsText();
-        if (manager.CurrentPoints >= manager.TargetPoints)
-            manager.GameComplete();
-    }
+    public void CheckGameComplete() => GameManager.instance?.ShowPointsAndCheckTarget();
 
     private void PlayerDeath()
     {

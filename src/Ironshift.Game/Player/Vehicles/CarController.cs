@@ -14,7 +14,7 @@ namespace Ironshift.Game.Player;
 /// the authored acceleration up to the authored top speed, the steering lock narrows with speed,
 /// grip takes out sideways sliding (less of it in fast corners and with the hand brake, for a little
 /// drift), and the body is kept level with the road. Crashes are left to the physics: the body
-/// bounces off what it hits and pushes what is lighter.
+/// bounces off what it hits and pushes what is lighter; rubbing along a wall, it glances off (<see cref="Scrape"/>).
 /// </summary>
 public sealed class CarController : Component
 {
@@ -93,6 +93,7 @@ public sealed class CarController : Component
 
     private Rigidbody? _body;
     private Buoyancy? _buoyancy;
+    private readonly Scrape _scrape = new();
 
     protected override void Awake()
     {
@@ -113,6 +114,12 @@ public sealed class CarController : Component
 
     /// <summary>Lets go of everything: the car rolls to a stop.</summary>
     public void Release() => Drive(0f, 0f, 0f);
+
+    protected override void OnEnable() => _scrape.Reset();
+
+    protected override void OnCollisionEnter(Collision collision) => _scrape.Note(collision);
+
+    protected override void OnCollisionStay(Collision collision) => _scrape.Note(collision);
 
     protected override void FixedUpdate()
     {
@@ -142,14 +149,17 @@ public sealed class CarController : Component
         UpdateNitro(h, dt);
 
         var dvf = Longitudinal(h, vf, throttle, control ? brakeInput : 0f, handbrake, dt) * traction;
-        var grip = (handbrake ? h.DriftGrip : h.Grip * (1f - h.SlideAtSpeed * MathF.Abs(steer) * Mathf.Clamp01(MathF.Abs(vf) / topSpeed))) * traction;
+        var scraping = _scrape.Active;
+        _scrape.Step(dt);
+        var grip = (handbrake || scraping ? h.DriftGrip : h.Grip * (1f - h.SlideAtSpeed * MathF.Abs(steer) * Mathf.Clamp01(MathF.Abs(vf) / topSpeed))) * traction;
         var dvl = vl * (MathF.Exp(-grip * dt) - 1f);
         var downforce = traction > 0f ? -normal * (h.Downforce * vf * vf * dt * traction) : Vector3.Zero;
         body.Velocity = velocity + forward * dvf + right * dvl + downforce;
 
         var lockAngle = Mathf.Lerp(h.MaxSteerAngle, h.HighSpeedSteerAngle, MathF.Abs(vf) * KmhPerMs / h.MinLockSpeed);
         steerAngle = steer * lockAngle;
-        Turn(body, h, up, normal, vf, steer, handbrake, traction, dt);
+        var glance = scraping ? Scrape.TurnTowardsSlide(body.Velocity, forward, up, h.ScrapeTurn) : 0f;
+        Turn(body, h, up, normal, vf, steer, handbrake, traction, glance, dt);
         UpdateRevs(vf, throttle);
     }
 
@@ -192,7 +202,7 @@ public sealed class CarController : Component
 
     // The bicycle model: the yaw rate a steering angle gives at this speed, eased towards; then
     // the body is kept level with the road (or, in the air, with the horizon).
-    private void Turn(Rigidbody body, CarHandling h, Vector3 up, Vector3 normal, float vf, float steer, bool handbrake, float traction, float dt)
+    private void Turn(Rigidbody body, CarHandling h, Vector3 up, Vector3 normal, float vf, float steer, bool handbrake, float traction, float glance, float dt)
     {
         var angular = body.AngularVelocity;
         var yaw = Vector3.Dot(angular, up);
@@ -200,7 +210,7 @@ public sealed class CarController : Component
         // No tighter than the tyres can hold at this speed; the hand brake lets the tail swing wider.
         var cornering = h.MaxCornering * (handbrake ? h.HandbrakeTurn : 1f) / MathF.Max(1f, MathF.Abs(vf));
         target = Math.Clamp(target * (handbrake ? h.HandbrakeTurn : 1f), -cornering, cornering);
-        target += steer * h.TurnInPlace * (1f - Mathf.Clamp01(MathF.Abs(vf) / 10f));
+        target += steer * h.TurnInPlace * (1f - Mathf.Clamp01(MathF.Abs(vf) / 10f)) + glance;
         var newYaw = yaw + (target - yaw) * (1f - MathF.Exp(-h.YawResponse * traction * dt));
         angular += up * (newYaw - yaw);
 

@@ -21,6 +21,7 @@ public sealed partial class AdMob : Component
         public SimulatedAd? RewardedAd;
         public bool IsHuwaieDevice;
         public bool Started;
+        public bool SaidNotReady;
         public Vector2 AdSize = AdMob.Dp(BannerSize.Banner);
         public Vector2 AdPosition = AdMob.AnchorOf(BannerPosition.Bottom);
         public string BannerID1 = "";
@@ -140,15 +141,25 @@ public sealed partial class AdMob : Component
         }
     }
 
-    /// <summary>Whether the fallback interstitial is loaded; when not, a load starts.</summary>
+    /// <summary>
+    /// Whether the fallback interstitial is loaded; when not, a load starts. Callers poll this every
+    /// frame while they wait, so "not ready" is said once per spell of waiting, not once per frame.
+    /// </summary>
     public static bool IsInterstitialReady()
     {
         if (IsHuwaieDevice)
             return false;
         if (interstitial is { IsLoaded: true })
+        {
+            Run.SaidNotReady = false;
             return true;
+        }
         RequestInterstitial();
-        Log.Info("Return False");
+        if (!Run.SaidNotReady)
+        {
+            Run.SaidNotReady = true;
+            Log.Info("Return False");
+        }
         return false;
     }
 

@@ -7,8 +7,8 @@ namespace Ironshift.Game.Services.Sdk;
 /// Appends the analytics stand-ins' lines to their files on a thread of its own, so sending an event
 /// never waits for the disk, and a thread pool kept busy by other work (a test run's parallel games)
 /// cannot hold the lines back. A file that reaches the size limit becomes ".1" (replacing the older
-/// one) and a new file begins. A disk that refuses the lines costs the lines, never the game: the
-/// first failure of each file is logged once. The run's end writes out what is queued.
+/// one) and a new file begins. A disk that refuses the lines, or any other failure to write one,
+/// costs the lines, never the game: the first failure of each file is logged once. The run's end writes out what is queued.
 /// </summary>
 public sealed class AnalyticsWriter : IDisposable
 {
@@ -114,8 +114,10 @@ public sealed class AnalyticsWriter : IDisposable
             stream.Write(line);
             stream.WriteByte((byte)'\n');
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Whatever refused the line (the disk, or a name no file can have), the writer goes on
+            // with the next ones: the game is not stopped for an event.
             if (_streams.Remove(path, out var broken))
                 broken.Dispose();
             if (_failed.Add(path))

@@ -77,17 +77,8 @@ public sealed partial class AICharacterControl
         GoneAfter(KnockedDownFor);
     }
 
-    /// <summary>Writes the points counter and completes the level once its target is reached.</summary>
-    public void CheckGameComplete()
-    {
-        var manager = GameManager.instance;
-        if (manager is null)
-            return;
-        if (manager.PointsCounterText is { } text)
-            text.Value = manager.PointsText();
-        if (manager.CurrentPoints >= manager.TargetPoints)
-            manager.GameComplete();
-    }
+    /// <summary>Writes the points counter and ends the level in success once the target is reached.</summary>
+    public void CheckGameComplete() => GameManager.instance?.ShowPointsAndCheckTarget();
 
     private void AwardPoints()
     {
