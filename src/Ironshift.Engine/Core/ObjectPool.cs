@@ -12,8 +12,13 @@ public sealed class ObjectPool : EngineSystem
 {
     private readonly Dictionary<Prefab, Stack<PooledObject>> _free = new();
     private readonly List<(PooledObject Item, double Due)> _pending = new(64);
+    private readonly Dictionary<Prefab, int> _made = new();
+    private readonly Dictionary<Prefab, int> _reserved = new();
 
     public static ObjectPool Current => World.Current.GetSystem<ObjectPool>();
+
+    /// <summary>The pool if this run has one yet (for giving back while things are torn down).</summary>
+    public static ObjectPool? Existing => World.Current.FindSystem<ObjectPool>();
 
     /// <summary>Copies waiting in the pool, of every template.</summary>
     public int FreeCount
@@ -38,6 +43,42 @@ public sealed class ObjectPool : EngineSystem
             item.InPool = true;
             stack.Push(item);
         }
+    }
+
+    /// <summary>Copies of <paramref name="template"/> in being, waiting in the pool or out.</summary>
+    public int CopiesOf(Prefab template) => _made.GetValueOrDefault(template);
+
+    /// <summary>
+    /// Keeps <paramref name="count"/> more copies of the template in being for one user that may have
+    /// that many out at once (a launcher's shots in flight, say). What the reservations add up to is
+    /// made now, hidden, so their use never makes a new copy in the middle of play.
+    /// </summary>
+    public void Reserve(Prefab template, int count)
+    {
+        var wanted = _reserved.GetValueOrDefault(template) + Math.Max(0, count);
+        _reserved[template] = wanted;
+        var stack = Stack(template);
+        while (CopiesOf(template) < wanted)
+        {
+            var item = Create(template, Vector3.Zero, Quaternion.Identity, null);
+            item.GameObject.SetActive(false);
+            item.InPool = true;
+            stack.Push(item);
+        }
+    }
+
+    /// <summary>A user gives back what it reserved; the copies stay in the pool for the others.</summary>
+    public void Unreserve(Prefab template, int count)
+    {
+        if (_reserved.TryGetValue(template, out var reserved))
+            _reserved[template] = Math.Max(0, reserved - count);
+    }
+
+    /// <summary>A copy waiting in the pool, left there (to read the template's settings from), or null when none waits.</summary>
+    public GameObject? Waiting(Prefab template)
+    {
+        var stack = Stack(template);
+        return stack.Count > 0 && stack.Peek() is { } item && item ? item.GameObject : null;
     }
 
     /// <summary>A shown copy of <paramref name="template"/> at the pose: a pooled one when there is one, else a new one.</summary>
@@ -101,6 +142,15 @@ public sealed class ObjectPool : EngineSystem
     {
         _free.Clear();
         _pending.Clear();
+        _made.Clear();
+        _reserved.Clear();
+    }
+
+    /// <summary>A copy was destroyed: it no longer counts.</summary>
+    internal void Forget(Prefab template)
+    {
+        if (_made.TryGetValue(template, out var made) && made > 0)
+            _made[template] = made - 1;
     }
 
     private void Return(PooledObject item)
@@ -122,8 +172,9 @@ public sealed class ObjectPool : EngineSystem
         return stack;
     }
 
-    private static PooledObject Create(Prefab template, Vector3 position, Quaternion rotation, Transform? parent)
+    private PooledObject Create(Prefab template, Vector3 position, Quaternion rotation, Transform? parent)
     {
+        _made[template] = CopiesOf(template) + 1;
         var go = EngineObject.Instantiate(template, position, rotation, parent);
         var item = go.AddComponent<PooledObject>();
         item.Template = template;

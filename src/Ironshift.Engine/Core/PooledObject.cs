@@ -6,4 +6,10 @@ public sealed class PooledObject : Component
     public Prefab Template { get; internal set; } = null!;
 
     public bool InPool { get; internal set; }
+
+    protected internal override void OnDestroy()
+    {
+        if (ObjectPool.Existing is { } pool)
+            pool.Forget(Template);
+    }
 }

@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Ironshift.Engine;
 
-/// <summary>What a collision callback learns about the contact.</summary>
+/// <summary>
+/// What a collision callback learns about the contact. Reports are refilled rather than made anew:
+/// one given to a stay holds only during that callback, one given to an enter or an exit until the
+/// next physics step; keep the values, not the report.
+/// </summary>
 public sealed class Collision
 {
     public Collision(Collider collider, Vector3 relativeVelocity, Vector3 point, Vector3 normal)

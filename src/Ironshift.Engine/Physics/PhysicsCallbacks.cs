@@ -29,10 +29,10 @@ internal static class PhysicsCallbacks
     }
 
     /// <summary>
-    /// Tells the receiver's objects of a contact with <paramref name="other"/>. The report is made only
-    /// when one of them listens, into <paramref name="reused"/> when given (stays), else a new one.
+    /// Tells the receiver's objects of a contact with <paramref name="other"/>. The report is filled only
+    /// when one of them listens, into <paramref name="reused"/> when given (stays), else into the next of <paramref name="reports"/>.
     /// </summary>
-    public static void Contact(PhysicsEventKind kind, Collider receiver, Collider other, Vector3 relativeVelocity, Vector3 point, Vector3 normal, Collision? reused)
+    public static void Contact(PhysicsEventKind kind, Collider receiver, Collider other, Vector3 relativeVelocity, Vector3 point, Vector3 normal, Collision? reused, CollisionReports reports)
     {
         var (hook, wanted) = kind switch
         {
@@ -42,7 +42,7 @@ internal static class PhysicsCallbacks
         };
         if (((receiver.GameObject.Hooks | (receiver.Attached?.GameObject.Hooks ?? HookSet.None)) & wanted) == 0)
             return;
-        var collision = reused?.Refill(other, relativeVelocity, point, normal) ?? new Collision(other, relativeVelocity, point, normal);
+        var collision = reused?.Refill(other, relativeVelocity, point, normal) ?? reports.Next(other, relativeVelocity, point, normal);
         Deliver(receiver, wanted, hook, collision, evenIfInactive: kind == PhysicsEventKind.CollisionExit);
     }
 

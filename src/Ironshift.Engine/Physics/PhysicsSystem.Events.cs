@@ -8,6 +8,7 @@ public sealed partial class PhysicsSystem
     private readonly List<ContactRecord> _contactEvents = new(256);
     private readonly Collision _stayA = new(null!, default, default, default);
     private readonly Collision _stayB = new(null!, default, default, default);
+    private readonly CollisionReports _reports = new();
 
     /// <summary>Pairs of colliders touching after the last step.</summary>
     public int ContactCount => _contacts.Count;
@@ -33,11 +34,12 @@ public sealed partial class PhysicsSystem
             PhysicsCallbacks.Trigger(e.Kind, e.Other, e.Trigger);
         }
         _triggerEvents.Clear();
+        _reports.Reset();
         foreach (var c in _contactEvents)
         {
             var stay = c.Kind == PhysicsEventKind.CollisionStay;
-            PhysicsCallbacks.Contact(c.Kind, c.A, c.B, c.RelativeVelocity, c.Point, -c.Normal, stay ? _stayA : null);
-            PhysicsCallbacks.Contact(c.Kind, c.B, c.A, -c.RelativeVelocity, c.Point, c.Normal, stay ? _stayB : null);
+            PhysicsCallbacks.Contact(c.Kind, c.A, c.B, c.RelativeVelocity, c.Point, -c.Normal, stay ? _stayA : null, _reports);
+            PhysicsCallbacks.Contact(c.Kind, c.B, c.A, -c.RelativeVelocity, c.Point, c.Normal, stay ? _stayB : null, _reports);
         }
         _contactEvents.Clear();
     }

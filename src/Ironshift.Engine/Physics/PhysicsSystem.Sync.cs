@@ -116,9 +116,7 @@ public sealed partial class PhysicsSystem : ITransformWatcher
             Queries.BodiesChanged();
         else
             Queries.SceneryChanged();
-        var body = c.OwnBody!;
-        body.Position = t.Position.ToJ();
-        body.Orientation = t.Rotation.ToJ();
+        Place(c.OwnBody!, t);
     }
 
     /// <summary>A body whose transform was written since the last step jumps there, and wakes.</summary>
@@ -128,12 +126,21 @@ public sealed partial class PhysicsSystem : ITransformWatcher
         if (t.Version == rb.SyncedVersion)
             return;
         var body = rb.Body!;
-        body.Position = t.Position.ToJ();
-        body.Orientation = t.Rotation.ToJ();
+        Place(body, t);
         rb.SyncedVersion = t.Version;
         rb.Poses.Reset(t.Position, t.Rotation);
         if (!body.IsActive && body.MotionType == MotionType.Dynamic)
             body.SetActivationState(true);
+    }
+
+    /// <summary>
+    /// Puts a body where its transform is. Jitter refits a body's shapes in its tree on every write of
+    /// a position or a rotation, so the position goes in bare and the rotation's write refits once.
+    /// </summary>
+    private static void Place(RigidBody body, Transform t)
+    {
+        body.Data.Position = t.Position.ToJ();
+        body.Orientation = t.Rotation.ToJ();
     }
 
     private static Vector3 AngularVelocityTowards(Quaternion from, Quaternion to)

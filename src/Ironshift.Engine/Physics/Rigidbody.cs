@@ -115,8 +115,11 @@ public class Rigidbody : Component
             _velocity = value;
             if (Body is null)
                 return;
-            Body.Velocity = value.ToJ();
-            Wake();
+            if (WritesBare)
+                Body.Data.Velocity = value.ToJ();
+            else
+                Body.Velocity = value.ToJ();
+            WakeFor(value);
         }
     }
 
@@ -129,9 +132,27 @@ public class Rigidbody : Component
             _angularVelocity = value;
             if (Body is null)
                 return;
-            Body.AngularVelocity = value.ToJ();
-            Wake();
+            if (WritesBare)
+                Body.Data.AngularVelocity = value.ToJ();
+            else
+                Body.AngularVelocity = value.ToJ();
+            WakeFor(value);
         }
+    }
+
+    /// <summary>
+    /// Jitter refits a swept body's shapes in its tree on every write of a velocity, and a driven car
+    /// writes both every step; its step refits every swept body itself before looking for what the
+    /// sweep meets, so a body free on every axis takes its velocities bare. Held axes go through
+    /// Jitter, which clears them.
+    /// </summary>
+    private bool WritesBare => Body is { EnableCcd: true } && _constraints == RigidbodyConstraints.None;
+
+    private void WakeFor(Vector3 velocity)
+    {
+        Wake();
+        if (!Body!.IsActive && velocity != Vector3.Zero)
+            Body.SetActivationState(true);
     }
 
     /// <summary>

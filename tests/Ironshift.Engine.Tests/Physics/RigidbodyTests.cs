@@ -34,6 +34,42 @@ public sealed class RigidbodyTests
         Assert.Equal(0f, body.Velocity.Y, 6);
     }
 
+    /// <summary>
+    /// A swept ball flying at a thin wall far faster than the wall is thick per step stops at it,
+    /// whether its velocity was set once or is written again every step as a driven body's is, and
+    /// whether its axes are all free or one is held.
+    /// </summary>
+    [Theory]
+    [InlineData(false, RigidbodyConstraints.None)]
+    [InlineData(true, RigidbodyConstraints.None)]
+    [InlineData(true, RigidbodyConstraints.FreezeRotation)]
+    public void A_swept_body_does_not_pass_through_a_thin_wall(bool everyStep, RigidbodyConstraints held)
+    {
+        var speed = new Vector3(200f, 0f, 0f);
+        using var game = PhysicsScene.Boot(() =>
+        {
+            PhysicsScene.Box("Wall", new Vector3(6f, 2f, 0f), new Vector3(0.1f, 4f, 4f));
+            var ball = PhysicsScene.Ball("Ball", new Vector3(0f, 2f, 0f), 0.25f);
+            var rb = ball.GetComponent<Rigidbody>()!;
+            rb.UseGravity = false;
+            rb.Constraints = held;
+            rb.CollisionDetectionMode = CollisionDetectionMode.Continuous;
+        });
+        var body = game.Get<Rigidbody>("Ball");
+        body.Velocity = speed;
+        for (var i = 0; i < 10; i++)
+        {
+            if (everyStep && body.Position.X < 5.5f)
+            {
+                body.Velocity = speed;
+                body.AngularVelocity = new Vector3(0f, 1f, 0f);
+            }
+            game.Steps(1);
+        }
+
+        Assert.True(body.Position.X < 6f, $"the ball went through the wall to {body.Position}");
+    }
+
     [Fact]
     public void Kinematic_bodies_ignore_gravity_and_glide_to_their_move_targets_pushing_dynamic_ones()
     {

@@ -86,6 +86,53 @@ public sealed class WeaponTests
         Assert.Null(missile.weapon.target);
     }
 
+    /// <summary>
+    /// Two launchers firing at their fastest for a while, one at a target in reach and one into open
+    /// ground: every shot, flying visual, muzzle flash and impact comes out of what the launchers
+    /// reserved when they started, and the pooled shots still hit, once each.
+    /// </summary>
+    [Theory]
+    [InlineData("Blaster", WeaponSetting.weaponType.Bullet)]
+    [InlineData("EnemyGun", WeaponSetting.weaponType.Bullet)]
+    [InlineData("Fireball", WeaponSetting.weaponType.Missile)]
+    public void A_fight_shows_and_hides_the_shots_and_effects_its_launchers_reserved_and_makes_no_new_ones(string gun, WeaponSetting.weaponType type)
+    {
+        var shot = gun switch { "Blaster" => CombatPrefabs.HeroBullet, "EnemyGun" => CombatPrefabs.EnemyBullet, _ => CombatPrefabs.Fireball };
+        var tuning = CombatPrefabs.Tuning.Weapon(gun);
+        GameObject target = null!;
+        WeaponLauncher hitting = null!, missing = null!;
+        var (game, _) = Arena.Boot(a =>
+        {
+            target = Dummies.Target("Target", new Vector3(0, 0, 14), health: 1e6f);
+            hitting = Dummies.Launcher(new Vector3(0, 1, 4), shot, type, WeaponSetting.weaponControl.Unguided);
+            missing = Dummies.Launcher(new Vector3(8, 1, 4), shot, type, WeaponSetting.weaponControl.Unguided);
+            missing.Transform.Rotation = Quat.Euler(0, 90, 0);
+            hitting.delay = missing.delay = tuning.Delay;
+        });
+        using var __ = game;
+        game.Step(2);
+        Prefab[] kinds = [shot, WeaponPrefabs.Muzzle, .. Effects(shot)];
+        var reserved = kinds.Select(k => ObjectPool.Current.CopiesOf(k)).ToArray();
+        Assert.All(reserved, n => Assert.True(n > 1, $"only {n} reserved"));
+        var health = target.GetComponent<HealthController>()!;
+        hitting.canFire = missing.canFire = true;
+        var seconds = 12f;
+        game.RunFor(seconds);
+        hitting.canFire = missing.canFire = false;
+        game.RunFor(tuning.LifeTime + 1f);
+
+        Assert.Equal(reserved, kinds.Select(k => ObjectPool.Current.CopiesOf(k)).ToArray());
+        // A shot every delay, give or take the frames it waits for.
+        var hits = (1e6f - health.Health) / tuning.Damage;
+        Assert.InRange(hits, seconds / (tuning.Delay + 2f / 60f) - 1f, seconds / tuning.Delay + 1f);
+    }
+
+    private static Prefab[] Effects(Prefab shot)
+    {
+        var sample = ObjectPool.Current.Waiting(shot)!.GetComponent<Weapon>()!;
+        return [sample.WeaponObject!, sample.ImpactParticle!];
+    }
+
     [Fact]
     public void A_shot_flies_through_its_own_side_and_hurts_the_first_other_thing_in_its_way()
     {

@@ -16,7 +16,7 @@ namespace Ironshift.Game.Player;
 /// </summary>
 public sealed class Weapon : Component
 {
-    private const float MuzzleLifeTime = 1.5f;
+    public const float MuzzleLifeTime = 1.5f;
     private const int MaxPassThroughs = 4;
 
     public Prefab? MuzzleParticle;
@@ -45,6 +45,9 @@ public sealed class Weapon : Component
     public int hitMask = Physics.DefaultRaycastLayers;
 
     private float _lifeTimeAtLaunch;
+
+    /// <summary>The longest flight, whatever is left of the current one.</summary>
+    public float FullLifeTime => _lifeTimeAtLaunch;
     private float _arcAtLaunch;
     private Rigidbody? _body;
     private GameObject? _visual;

@@ -13,6 +13,9 @@ namespace Ironshift.Game.Player;
 public sealed class WeaponLauncher : Component
 {
     private const float UnaimedMissileBoost = 5f;
+    // However short the delay, one shot a frame at most.
+    private const float ShortestInterval = 1f / 60f;
+    private const int MostReserved = 64;
 
     public WeaponSetting.weaponType weaponType;
     public WeaponSetting.weaponControl weaponControl;
@@ -33,14 +36,60 @@ public sealed class WeaponLauncher : Component
     public float impactVolume = 1f;
     public TargetController? targetController;
 
+    private readonly List<(Prefab Template, int Count)> _reserved = new(4);
+
     protected override void Start()
     {
+        ReservePools();
         targetController = GetComponentInParent<TargetController>();
         currentSpawnPosition = 0;
         if (spawnPosition.Count == 0)
             spawnPosition.Add(Transform);
         waitForTime = 0f;
     }
+
+    protected override void OnDestroy()
+    {
+        if (_reserved.Count == 0 || ObjectPool.Existing is not { } pool)
+            return;
+        foreach (var (template, count) in _reserved)
+            pool.Unreserve(template, count);
+        _reserved.Clear();
+    }
+
+    /// <summary>
+    /// Keeps pooled as many shots, flying visuals, muzzle flashes and impacts as this launcher can
+    /// have out at once, firing every <see cref="delay"/>: each lasts so long, so no more than that
+    /// many are ever out. A fight then shows, moves and hides them and never makes new ones.
+    /// </summary>
+    private void ReservePools()
+    {
+        if (weaponPrefeb is null || _reserved.Count > 0)
+            return;
+        var pool = ObjectPool.Current;
+        Reserve(pool, weaponPrefeb, 1);
+        if (pool.Waiting(weaponPrefeb)?.GetComponent<Weapon>() is not { } sample)
+            return;
+        var every = MathF.Max(delay, ShortestInterval);
+        Reserve(pool, weaponPrefeb, OutAtOnce(sample.FullLifeTime, every) - 1);
+        if (sample.WeaponObject is { } visual)
+            Reserve(pool, visual, OutAtOnce(sample.FullLifeTime + sample.objectLifeTime, every));
+        if (sample.MuzzleParticle is { } muzzle)
+            Reserve(pool, muzzle, OutAtOnce(Weapon.MuzzleLifeTime, every));
+        if (sample.ImpactParticle is { } impact)
+            Reserve(pool, impact, OutAtOnce(sample.particleLifeTime, every));
+    }
+
+    private void Reserve(ObjectPool pool, Prefab template, int count)
+    {
+        if (count <= 0)
+            return;
+        pool.Reserve(template, count);
+        _reserved.Add((template, count));
+    }
+
+    // One more than fit in a lifetime: the one leaving as the oldest is about to go back.
+    private static int OutAtOnce(float lifetime, float every) => Math.Min(MostReserved, (int)MathF.Ceiling(lifetime / every) + 1);
 
     protected override void Update()
     {
