@@ -145,6 +145,28 @@ public sealed class ConversionTests
     }
 
     [Fact]
+    public void The_forms_that_ask_for_a_video_wear_a_badge_until_the_video_has_unlocked_them_and_an_empty_balloon_stock_a_lock()
+    {
+        using var game = Levels.Boot(0, 1, store =>
+        {
+            store.SetInt(PrefKeys.BikeConvert, 1);
+            store.SetInt(PrefKeys.Balloon, 0);
+        });
+        Levels.Start(game);
+        game.Step();
+        Assert.False(Manager.bikeLock!.ActiveSelf);
+        Assert.All(new[] { Manager.jetLock!, Manager.boatLock!, Manager.dragonLock!, Manager.balloonLock! }, badge => Assert.True(badge.ActiveInHierarchy));
+
+        Manager.LimitedConversion("dragon");
+        Data_Tarnwick.RewardedAdWatched();
+        PlayerPrefs.SetInt(PrefKeys.Balloon, 3);
+        game.Step();
+        Assert.False(Manager.dragonLock!.ActiveSelf);
+        Assert.False(Manager.balloonLock!.ActiveSelf);
+        Assert.True(Manager.jetLock!.ActiveSelf);
+    }
+
+    [Fact]
     public void Flip_over_pressed_twice_within_two_seconds_pushes_once()
     {
         using var game = Levels.Boot(0, 1);

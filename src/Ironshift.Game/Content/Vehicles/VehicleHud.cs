@@ -59,6 +59,21 @@ internal static class VehicleHud
             var at = new Vector2(-100 - 74 * (i % 3), -96 - 74 * (i / 3));
             RoboPanalBuilder.Press(group, f.Name, f.Icon, at, 64f, f.Key, DrivePanels.Form, f.Convert, Hud.TopRight);
         }
+        manager.bikeLock = VideoBadge(group.Find("BikeButton")!);
+        manager.jetLock = VideoBadge(group.Find("JetButton")!);
+        manager.boatLock = VideoBadge(group.Find("BoatButton")!);
+        manager.dragonLock = VideoBadge(group.Find("DragonButton")!);
+        manager.balloonLock = panel.Find("BalloonButton/balloonLock")?.GameObject;
+    }
+
+    // Bottom left of a form button, opposite its key chip: this one asks for a video first.
+    private static GameObject VideoBadge(Transform button)
+    {
+        var badge = Hud.Box(button, "VideoLock", Hud.BottomLeft, new Vector2(-6, -6), new Vector2(30, 30), Hud.Chip, UiShape.Circle);
+        badge.RaycastTarget = false;
+        Hud.Icon(badge.Transform, "Icon", "video", Hud.Centre, Vector2.Zero, 20f, Color.White).RaycastTarget = false;
+        badge.GameObject.SetActive(false);
+        return badge.GameObject;
     }
 
     // Hidden until a drop box's video pays out: the hammer or the ball, thrown through the robot's trial power.
