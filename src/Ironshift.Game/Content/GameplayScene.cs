@@ -173,6 +173,8 @@ public static class GameplayScene
     private static GameObject VehicleSelection(VehicleSelectionDefinition selection)
     {
         var root = Parts.Empty(null, "VehicleSelectionPickAndDrop", Vector3.Zero);
+        // Built asleep, so the vehicles on show wake only as the showpieces they are made into below.
+        root.SetActive(false);
         LevelBuilder.Point(root.Transform, "StartPoint", selection.StartPoint);
         for (var i = 0; i < selection.Vehicles.Count; i++)
         {
@@ -184,9 +186,25 @@ public static class GameplayScene
             var shown = EngineObject.Instantiate(vehicle, pad.Transform);
             shown.Name = "Vehicle";
             shown.Tag = "Untagged";
+            Showpiece(shown);
         }
-        root.SetActive(false);
         return root;
+    }
+
+    // A form on show only stands there: it must not take the follow camera from the player, run
+    // its engine or aim its weapons.
+    private static void Showpiece(GameObject shown)
+    {
+        foreach (var c in shown.GetComponentsInChildren<PlayerCameraConfig>(includeInactive: true))
+            c.Enabled = false;
+        foreach (var c in shown.GetComponentsInChildren<CameraPull>(includeInactive: true))
+            c.Enabled = false;
+        foreach (var c in shown.GetComponentsInChildren<CarAudio>(includeInactive: true))
+            c.Enabled = false;
+        foreach (var c in shown.GetComponentsInChildren<AudioSource>(includeInactive: true))
+            c.Enabled = false;
+        foreach (var c in shown.GetComponentsInChildren<TargetController>(includeInactive: true))
+            c.Enabled = false;
     }
 
     public static string VehicleIcon(ConversionType form) => form switch

@@ -74,6 +74,21 @@ public sealed class GameplaySceneTests
         Assert.True(GameManager.instance!.VehicleSelectionPickAndDrop!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void The_vehicles_on_show_in_the_selection_area_leave_the_camera_on_the_robot(int mode)
+    {
+        using var game = Gameplay.Levels.Boot(mode, 1);
+        Gameplay.Levels.Start(game);
+        game.SetMove(0f, 1f);
+        game.RunFor(1f);
+
+        var manager = GameManager.instance!;
+        Assert.Same(manager.Robo!.Transform, manager.playerCamera!.target);
+        Assert.True(Vector3.Distance(manager.Robo.Transform.Position, manager.playerCamera.Transform.Position) < 12f);
+    }
+
     [Fact]
     public void The_training_shows_in_place_with_its_start_hints_and_vehicle_introduction()
     {
