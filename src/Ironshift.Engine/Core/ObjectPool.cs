@@ -128,14 +128,19 @@ public sealed class ObjectPool : EngineSystem
         if (_pending.Count == 0)
             return;
         var now = Time.GameTimeExact + Time.Tolerance;
+        var returned = false;
         for (var i = _pending.Count - 1; i >= 0; i--)
         {
             var (item, due) = _pending[i];
             if (due > now)
                 continue;
-            _pending.RemoveAt(i);
+            // Left as a gap and closed up below: taking each out would shift all behind it.
+            _pending[i] = (null!, due);
+            returned = true;
             Return(item);
         }
+        if (returned)
+            _pending.RemoveAll(static p => p.Item is null);
     }
 
     protected internal override void SceneUnloading()

@@ -88,6 +88,16 @@ public abstract class Collider : Component
     /// <summary>The transform version the collider's own body was last placed from.</summary>
     internal int PlacedVersion { get; set; }
 
+    /// <summary>The physics step in which the collider's own body was first placed; 0 before.</summary>
+    internal int PlacedStep { get; set; }
+
+    /// <summary>
+    /// A collider without a rigidbody that game code moves again after the step it was placed in (a
+    /// person's hit volume carried along): rays look for it among what moves, so moving it does not
+    /// rebuild the grid of the whole still city every step.
+    /// </summary>
+    internal bool Roams { get; set; }
+
     /// <summary>How many colliders this one is in contact with, so removing it skips the pair list when it touches nothing.</summary>
     internal int ContactCount { get; set; }
 
@@ -105,6 +115,9 @@ public abstract class Collider : Component
 
     /// <summary>Contacts and trigger reports need something that moves on at least one side.</summary>
     internal bool HasMovingBody => Attached is not null || MovesItself;
+
+    /// <summary>Whether rays find it in the grid of what moves rather than in the scenery's.</summary>
+    internal bool InMovingGrid => MovesItself || Roams;
 
     internal JBody? Body => Attached?.Body ?? OwnBody;
 

@@ -100,7 +100,7 @@ internal sealed class PhysicsQueries
         {
             _scenery.Clear();
             foreach (var placed in _ownBodies)
-                if (!placed.Collider.MovesItself)
+                if (!placed.Collider.InMovingGrid)
                     _scenery.Add(placed.Collider.Shape!);
             _scenery.Build();
             _sceneryStale = false;
@@ -109,7 +109,7 @@ internal sealed class PhysicsQueries
         {
             _moving.Clear();
             foreach (var placed in _ownBodies)
-                if (placed.Collider.MovesItself)
+                if (placed.Collider.InMovingGrid)
                     _moving.Add(placed.Collider.Shape!);
             foreach (var rb in _bodies)
                 foreach (var c in rb.Colliders)

@@ -233,7 +233,7 @@ public sealed partial class PhysicsSystem
     /// <summary>The query grids holding a collider that comes or goes are rebuilt before the next ray.</summary>
     private void ShapesChanged(Collider c)
     {
-        if (c.MovesItself || FindCarrier(c) is not null || c.Attached is not null)
+        if (c.InMovingGrid || FindCarrier(c) is not null || c.Attached is not null)
             Queries.BodiesChanged();
         else
             Queries.SceneryChanged();

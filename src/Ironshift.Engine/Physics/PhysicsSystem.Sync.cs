@@ -18,6 +18,8 @@ public sealed partial class PhysicsSystem : ITransformWatcher
     private readonly List<Rigidbody> _targeted = new(32);
     private readonly List<Rigidbody> _landing = new(32);
     private bool _lookAtAll;
+    // Steps run so far, counting from 1, so a collider can tell the step it was placed in from a later one.
+    private int _steps = 1;
     private bool _writingPoses;
 
     void ITransformWatcher.Moved(Transform transform)
@@ -45,6 +47,7 @@ public sealed partial class PhysicsSystem : ITransformWatcher
     /// <summary>Objects moved by code since the last step teleport; kinematic targets become velocities.</summary>
     internal void PushTransforms(float dt)
     {
+        _steps++;
         _scratch.Clear();
         if (_lookAtAll)
         {
@@ -112,7 +115,20 @@ public sealed partial class PhysicsSystem : ITransformWatcher
             return;
         }
         c.PlacedVersion = t.Version;
-        if (c.MovesItself)
+        if (!c.InMovingGrid)
+        {
+            if (c.PlacedStep == 0)
+            {
+                c.PlacedStep = _steps;
+            }
+            else if (c.PlacedStep != _steps)
+            {
+                // Moved in a later step than it was placed in: it is carried about, not scenery.
+                c.Roams = true;
+                Queries.SceneryChanged();
+            }
+        }
+        if (c.InMovingGrid)
             Queries.BodiesChanged();
         else
             Queries.SceneryChanged();

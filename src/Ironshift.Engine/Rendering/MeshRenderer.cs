@@ -56,6 +56,9 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>Where the renderer stands in the registry's list while shown; -1 when hidden.</summary>
+    internal int RegistryIndex { get; set; } = -1;
+
     protected internal override void OnEnable() => World.Current.GetSystem<RenderRegistry>().Add(this);
 
     protected internal override void OnDisable() => World.Current.GetSystem<RenderRegistry>().Remove(this);

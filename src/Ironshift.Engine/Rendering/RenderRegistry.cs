@@ -9,8 +9,22 @@ public sealed class RenderRegistry : EngineSystem
     private readonly List<LineRenderer> _lines = new(16);
     private readonly List<ParticleSystem> _particles = new(32);
     private readonly List<StaticBatchRoot> _staticRoots = new(4);
+    private int _holes;
 
-    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    /// <summary>
+    /// The shown renderers, in the order they were shown. One hidden leaves a hole that is closed up
+    /// the next time the list is read, so pooled things shown and hidden all the time in a city of
+    /// thousands of renderers do not shift the whole list at each hide.
+    /// </summary>
+    public IReadOnlyList<MeshRenderer> Renderers
+    {
+        get
+        {
+            if (_holes > 0)
+                CloseHoles();
+            return _renderers;
+        }
+    }
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 
@@ -23,9 +37,36 @@ public sealed class RenderRegistry : EngineSystem
     /// <summary>Enabled roots of static scenery, whose renderers the host may merge.</summary>
     public IReadOnlyList<StaticBatchRoot> StaticRoots => _staticRoots;
 
-    internal void Add(MeshRenderer r) => _renderers.Add(r);
+    internal void Add(MeshRenderer r)
+    {
+        r.RegistryIndex = _renderers.Count;
+        _renderers.Add(r);
+    }
 
-    internal void Remove(MeshRenderer r) => _renderers.Remove(r);
+    internal void Remove(MeshRenderer r)
+    {
+        var i = r.RegistryIndex;
+        if ((uint)i >= (uint)_renderers.Count || _renderers[i] != r)
+            return;
+        _renderers[i] = null!;
+        r.RegistryIndex = -1;
+        _holes++;
+    }
+
+    private void CloseHoles()
+    {
+        var kept = 0;
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if (r is null)
+                continue;
+            r.RegistryIndex = kept;
+            _renderers[kept++] = r;
+        }
+        _renderers.RemoveRange(kept, _renderers.Count - kept);
+        _holes = 0;
+    }
 
     internal void Add(Camera c) => _cameras.Add(c);
 

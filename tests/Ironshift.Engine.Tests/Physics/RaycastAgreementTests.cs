@@ -153,5 +153,21 @@ public sealed class RaycastAgreementTests
         GameObject.Find("Body0")!.SetActive(false);
         game.Steps(1);
         AssertRaysAgree(seed: 4, rays: 1500);
+
+        // Scenery carried along step after step (a hit volume that walks with someone), then hidden
+        // and shown again, is still seen where it is, as is what stands still beside it.
+        var carried = GameObject.Find("Static4")!;
+        for (var i = 0; i < 6; i++)
+        {
+            carried.Transform.Position += new Vector3(0.7f, 0f, -0.4f);
+            game.Steps(1);
+            AssertRaysAgree(seed: 5 + i, rays: 400);
+        }
+        carried.SetActive(false);
+        game.Steps(1);
+        carried.Transform.Position += new Vector3(-2f, 0f, 1f);
+        carried.SetActive(true);
+        game.Steps(1);
+        AssertRaysAgree(seed: 11, rays: 1500);
     }
 }
