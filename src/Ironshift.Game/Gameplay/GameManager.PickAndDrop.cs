@@ -1,7 +1,6 @@
 using System.Globalization;
 using Ironshift.Engine;
 using Ironshift.Game.Player;
-using Ironshift.Game.Progress;
 
 namespace Ironshift.Game.Gameplay;
 
@@ -42,14 +41,8 @@ public sealed partial class GameManager
     {
         if (CurrentVehicleLock is { ActiveSelf: true } lockIcon)
         {
-            var prefs = Preferences.Instance;
-            if (prefs.Coins < CurrentPrice)
-            {
-                NoMoney?.SetActive(false);
-                NoMoney?.SetActive(true);
+            if (!Spend(CurrentPrice))
                 return;
-            }
-            prefs.Coins -= CurrentPrice;
             PlayerPrefs.SetInt("PickAndDropVehicle" + CurrentPickAndDropModeVehicle.ToString(CultureInfo.InvariantCulture), 1);
             lockIcon.SetActive(false);
             PlaySound();

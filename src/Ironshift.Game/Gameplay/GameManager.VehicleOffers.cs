@@ -45,14 +45,8 @@ public sealed partial class GameManager
     {
         var index = CurrentFreeModeVehicle;
         var price = index >= 0 && index < freeModeVehiclePrice.Count ? freeModeVehiclePrice[index] : 0;
-        var prefs = Preferences.Instance;
-        if (prefs.Coins < price)
-        {
-            NoMoney?.SetActive(false);
-            NoMoney?.SetActive(true);
+        if (!Spend(price))
             return;
-        }
-        prefs.Coins -= price;
         PlaySound();
         TakeOverOfferedVehicle();
         _showPoint ??= ShowPoint;
@@ -174,6 +168,20 @@ public sealed partial class GameManager
         HideIfShowing(ConversionExit);
         tryVehicle = true;
         Convert(CurrentFreeModeConversion);
+    }
+
+    /// <summary>Pays <paramref name="price"/> coins, or shows the not-enough-coins notice (afresh) and pays nothing.</summary>
+    private bool Spend(int price)
+    {
+        var prefs = Preferences.Instance;
+        if (prefs.Coins < price)
+        {
+            NoMoney?.SetActive(false);
+            NoMoney?.SetActive(true);
+            return false;
+        }
+        prefs.Coins -= price;
+        return true;
     }
 
     private static void MarkerOff(GameObject? root)
