@@ -54,6 +54,7 @@ public static class GameplayScene
         BuildTemplates(manager, content);
         manager.training = BuildTraining(content.Training);
         manager.VehicleSelectionPickAndDrop = VehicleSelection(content.City.VehicleSelection);
+        DeliveryVehicles(manager, content.City.VehicleSelection);
         ConversionPoints(content.City);
         manager.NitroEffect = Hidden(GamePrefabs.NitroEffect);
         manager.ConversionEntry = Hidden(GamePrefabs.ConversionEntry);
@@ -180,10 +181,7 @@ public static class GameplayScene
         {
             var offer = selection.Vehicles[i];
             var pad = LevelBuilder.Place(GamePrefabs.ConversionPoint(i + 1, offer), offer.Place, root.Transform);
-            var vehicle = offer.ConversionType == ConversionType.Vehicle
-                ? GamePrefabs.PlayerList[(i + 2) % GamePrefabs.PlayerList.Count]
-                : GamePrefabs.Form(offer.ConversionType);
-            var shown = EngineObject.Instantiate(vehicle, pad.Transform);
+            var shown = EngineObject.Instantiate(SelectionVehicle(offer, i), pad.Transform);
             shown.Name = "Vehicle";
             shown.Tag = "Untagged";
             Showpiece(shown);
@@ -191,10 +189,32 @@ public static class GameplayScene
         return root;
     }
 
+    private static Prefab SelectionVehicle(ConversionPointDefinition offer, int index) => offer.ConversionType == ConversionType.Vehicle
+        ? GamePrefabs.PlayerList[(index + 2) % GamePrefabs.PlayerList.Count]
+        : GamePrefabs.Form(offer.ConversionType);
+
+    // The vehicle each pad of the selection area stands for, hidden until the player drives it off.
+    private static void DeliveryVehicles(GameManager manager, VehicleSelectionDefinition selection)
+    {
+        for (var i = 0; i < selection.Vehicles.Count; i++)
+        {
+            var vehicle = Hidden(SelectionVehicle(selection.Vehicles[i], i));
+            vehicle.Name = "Delivery " + vehicle.Name;
+            manager.pickAndDropModeVehicle.Add(vehicle);
+        }
+    }
+
     // A form on show only stands there: it must not take the follow camera from the player, run
-    // its engine or aim its weapons.
+    // its engine or aim its weapons, and it has no contacts of its own (standing on its pad, it
+    // would offer itself). Contacts reach disabled components too, so those go altogether.
     private static void Showpiece(GameObject shown)
     {
+        foreach (var c in shown.GetComponentsInChildren<PickupsAndCollisions>(includeInactive: true))
+            EngineObject.Destroy(c);
+        foreach (var c in shown.GetComponentsInChildren<HitRigidBodyObjectsCar>(includeInactive: true))
+            EngineObject.Destroy(c);
+        foreach (var c in shown.GetComponentsInChildren<DummyRam>(includeInactive: true))
+            EngineObject.Destroy(c);
         foreach (var c in shown.GetComponentsInChildren<PlayerCameraConfig>(includeInactive: true))
             c.Enabled = false;
         foreach (var c in shown.GetComponentsInChildren<CameraPull>(includeInactive: true))

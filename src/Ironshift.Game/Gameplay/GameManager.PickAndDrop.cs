@@ -1,10 +1,13 @@
+using System.Globalization;
 using Ironshift.Engine;
 using Ironshift.Game.Player;
+using Ironshift.Game.Progress;
 
 namespace Ironshift.Game.Gameplay;
 
 /// <summary>
-/// The pick-and-drop level's delivery vehicles and the two moments the passenger hands control
+/// The pick-and-drop level's delivery vehicles: the drive button at a vehicle of the selection area
+/// buys it the first time and drives it after; then the two moments the passenger hands control
 /// back: seated (drive to the drop-off) and at the drop point (the next delivery, or the end).
 /// </summary>
 public sealed partial class GameManager
@@ -33,6 +36,37 @@ public sealed partial class GameManager
     public GameObject? DriveVehicleButton;
 
     private Action? _startOtherTask;
+
+    /// <summary>The drive button: buys the vehicle on offer, or, once bought, drives it to the first delivery.</summary>
+    public void DriveVehiclePickAndDropMode()
+    {
+        if (CurrentVehicleLock is { ActiveSelf: true } lockIcon)
+        {
+            var prefs = Preferences.Instance;
+            if (prefs.Coins < CurrentPrice)
+            {
+                NoMoney?.SetActive(false);
+                NoMoney?.SetActive(true);
+                return;
+            }
+            prefs.Coins -= CurrentPrice;
+            PlayerPrefs.SetInt("PickAndDropVehicle" + CurrentPickAndDropModeVehicle.ToString(CultureInfo.InvariantCulture), 1);
+            lockIcon.SetActive(false);
+            PlaySound();
+            return;
+        }
+        DriveVehicleButton?.SetActive(false);
+        if (mapCanvasController is not null)
+            mapCanvasController.Enabled = false;
+        HideIfShowing(ConversionEntry);
+        HideIfShowing(ConversionExit);
+        drivePickAndDropVehicle = true;
+        VehicleSelectionPickAndDrop?.SetActive(false);
+        if (mapCanvasController is not null)
+            mapCanvasController.GameObject.SetActive(true);
+        Convert(CurrentPickAndDropModeConversion);
+        levelManager?.AssignScripts();
+    }
 
     /// <summary>The passenger has sat down: the controls come back and the drive to the drop-off begins.</summary>
     public void StartToDrop()

@@ -3,6 +3,7 @@ using Ironshift.Engine;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Player;
+using Ironshift.Game.Progress;
 using Ironshift.Game.Tests.Gameplay;
 
 namespace Ironshift.Game.Tests.Vehicles;
@@ -12,6 +13,53 @@ public sealed class PassengerTests
     private const int Transport = 6;
 
     private static GameManager Manager => Levels.Manager;
+
+    [Fact]
+    public void In_pick_and_drop_the_drive_button_at_a_pad_buys_its_vehicle_then_drives_it_to_the_first_delivery()
+    {
+        using var game = Levels.Boot(7, 1, store => store.SetInt("coins", 1000));
+        Levels.Start(game);
+        var level = Levels.Level;
+        var start = Manager.CurrentPickAndDropModePosition!.Position;
+        Assert.False(level.ParkingPointStart?.ActiveSelf ?? false);
+        var pads = Manager.VehicleSelectionPickAndDrop!.Transform;
+        var pad = pads.GetChild(2).GameObject;
+        var price = pad.GetComponentInChildren<PickupsAndCollisions>()!.Price;
+        Assert.True(price > 0);
+        game.Step(5);
+        Assert.False(Manager.DriveVehicleButton!.ActiveSelf);
+
+        // Too dear: the notice comes and goes, the coins stay.
+        Levels.Touch(game, pads.GetChild(4).GameObject, new Vector3(2f, 0f, 0f));
+        game.Click("GameCanvas/GameplayPanal/DriveVehicleButton/4");
+        Assert.True(Manager.NoMoney!.ActiveSelf);
+        Assert.Equal(1000, Preferences.Instance.Coins);
+        game.RunFor(3f);
+        Assert.False(Manager.NoMoney.ActiveSelf);
+        Manager.playerTransform!.Position = pads.GetChild(0).Position;
+        game.Step(3);
+        Assert.False(Manager.DriveVehicleButton.ActiveSelf);
+
+        Levels.Touch(game, pad, new Vector3(2f, 0f, 0f));
+        var drive = Manager.DriveVehicleButton!.Transform.GetChild(1).GameObject;
+        Assert.True(drive.ActiveInHierarchy);
+        Assert.True(Manager.CurrentVehicleLock!.ActiveSelf);
+        game.Click("GameCanvas/GameplayPanal/DriveVehicleButton/2");
+        Assert.Equal(1000 - price, Preferences.Instance.Coins);
+        Assert.Equal(1, PlayerPrefs.GetInt("PickAndDropVehicle1", 0));
+        Assert.False(Manager.CurrentVehicleLock.ActiveSelf);
+        Assert.Equal((int)ConversionType.Robot, Manager.currentConversion);
+
+        game.Click("GameCanvas/GameplayPanal/DriveVehicleButton/2");
+        var delivery = Manager.pickAndDropModeVehicle[1];
+        game.RunUntil(() => Manager.player == delivery && delivery.ActiveSelf, 5f, "the delivery vehicle");
+        Assert.False(Manager.DriveVehicleButton.ActiveSelf);
+        Assert.False(Manager.VehicleSelectionPickAndDrop.ActiveSelf);
+        Assert.True(Vector2.Distance(new Vector2(start.X, start.Z), new Vector2(delivery.Transform.Position.X, delivery.Transform.Position.Z)) < 0.5f);
+        Assert.True(level.ParkingPointStart!.ActiveSelf);
+        Assert.True(level.Pessenger!.ActiveSelf);
+        Assert.True(Manager.CarPanal!.ActiveSelf);
+    }
 
     [Fact]
     public void A_passenger_walks_to_the_parked_car_boards_rides_to_the_drop_off_and_walks_to_the_drop_point()

@@ -48,6 +48,8 @@ internal static class PausePanels
         var noMoney = Hud.Box(canvas, "NoMoney", Hud.Top, new Vector2(0, -170), new Vector2(460, 60), Hud.Bad, radius: 18f);
         Hud.Icon(noMoney.Transform, "Coin", "coin", Hud.Left, new Vector2(16, 0), 32f, Hud.Gold);
         Hud.Label(noMoney.Transform, "Label", Hud.Centre, new Vector2(20, 0), new Vector2(380, 50), "Not enough coins", 30f, Color.White, bold: true);
+        // A notice, not a panel: it goes by itself.
+        noMoney.GameObject.AddComponent<Ui.DisableWithTime>().time = 2.5f;
         noMoney.GameObject.SetActive(false);
         manager.NoMoney = noMoney.GameObject;
 

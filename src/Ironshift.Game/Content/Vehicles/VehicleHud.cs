@@ -109,8 +109,28 @@ internal static class VehicleHud
             icon.GameObject.SetActive(false);
         }
         manager.TryPowerButton = power.GameObject;
-        foreach (var go in new[] { manager.TryVehicleButton, manager.PurchaseVehicleButton, manager.TryPowerButton })
+        manager.DriveVehicleButton = DriveButtons(hud, manager);
+        foreach (var go in new[] { manager.TryVehicleButton, manager.PurchaseVehicleButton, manager.TryPowerButton, manager.DriveVehicleButton })
             go.SetActive(false);
+    }
+
+    // In the delivery modes' selection area: one drive button per vehicle pad; child 0 of each is
+    // the lock with its price, showing until the vehicle is bought.
+    private static GameObject DriveButtons(Transform hud, GameManager manager)
+    {
+        var root = Hud.Node(hud, "DriveVehicleButton", Hud.Bottom, new Vector2(0, 150), new Vector2(280, 72));
+        for (var i = 0; i < manager.pickAndDropModeVehicle.Count; i++)
+        {
+            var drive = Hud.Button(root.Transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Hud.Centre, Vector2.Zero,
+                new Vector2(280, 72), "car", "Drive", GameAction.Confirm, manager.DriveVehiclePickAndDropMode, primary: true);
+            var price = Hud.Box(drive.Transform, "Lock", Hud.Top, new Vector2(0, 30), new Vector2(170, 40), Hud.Chip, radius: 18f);
+            price.RaycastTarget = false;
+            Hud.Icon(price.Transform, "Coin", "coin", Hud.Left, new Vector2(12, 0), 26f, Hud.Gold);
+            Hud.Label(price.Transform, "Price", Hud.Right, new Vector2(-12, 0), new Vector2(110, 36), "", 24f, Hud.Gold, TextAnchor.MiddleRight, bold: true);
+            price.Transform.SetSiblingIndex(0);
+            drive.GameObject.SetActive(false);
+        }
+        return root;
     }
 
     // Covers the screen for the parking shots; a scene starts covered and clears.
