@@ -14,7 +14,8 @@ public sealed class RenderRegistry : EngineSystem
     /// <summary>
     /// The shown renderers, in the order they were shown. One hidden leaves a hole that is closed up
     /// the next time the list is read, so pooled things shown and hidden all the time in a city of
-    /// thousands of renderers do not shift the whole list at each hide.
+    /// thousands of renderers do not shift the whole list at each hide (and when gaps come to half the
+    /// list, so a run that never draws does not grow it).
     /// </summary>
     public IReadOnlyList<MeshRenderer> Renderers
     {
@@ -37,8 +38,14 @@ public sealed class RenderRegistry : EngineSystem
     /// <summary>Enabled roots of static scenery, whose renderers the host may merge.</summary>
     public IReadOnlyList<StaticBatchRoot> StaticRoots => _staticRoots;
 
+    /// <summary>Places in the list, shown renderers and gaps not yet closed.</summary>
+    internal int Slots => _renderers.Count;
+
     internal void Add(MeshRenderer r)
     {
+        // Closed up here too, for runs that never draw: the gaps never outnumber the renderers.
+        if (_holes > 0 && _holes >= _renderers.Count / 2)
+            CloseHoles();
         r.RegistryIndex = _renderers.Count;
         _renderers.Add(r);
     }
