@@ -289,6 +289,29 @@ public sealed class ConversionTests
     }
 
     [Fact]
+    public void The_boat_button_away_from_water_says_the_boat_needs_it_and_by_the_river_asks_for_the_boat()
+    {
+        using var game = Levels.Boot(0, 1);
+        Levels.Start(game);
+        const string button = "GameCanvas/RoboPanal/ConvertButtons/BoatButton";
+        GlobalConstant.WatchVideoIndex = 0;
+        game.Click(button);
+        Assert.True(Manager.NoWaterNotice!.ActiveSelf);
+        Assert.Equal(0, GlobalConstant.WatchVideoIndex);
+        game.RunFor(3f);
+        Assert.False(Manager.NoWaterNotice.ActiveSelf);
+        Assert.Equal((int)ConversionType.Robot, Manager.currentConversion);
+
+        var layout = new Ironshift.Game.Content.CityLayout(Levels.Content.City);
+        var river = layout.BlockCentre(new Ironshift.Game.Content.BlockCell(1, Levels.Content.City.RiverRow));
+        Manager.Robo!.Transform.Position = river + new Vector3(0, 0.2f, Levels.Content.City.BlockSize / 2f + 2f);
+        game.Step(2);
+        game.Click(button);
+        Assert.False(Manager.NoWaterNotice.ActiveSelf);
+        Assert.Equal(GameManager.BoatReward, GlobalConstant.WatchVideoIndex);
+    }
+
+    [Fact]
     public void A_pedal_key_held_through_the_conversion_drives_the_car_off_and_through_the_dummies_ahead_of_the_free_start()
     {
         using var game = Levels.Boot(0, 1);

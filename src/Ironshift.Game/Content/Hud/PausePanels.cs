@@ -53,6 +53,13 @@ internal static class PausePanels
         noMoney.GameObject.SetActive(false);
         manager.NoMoney = noMoney.GameObject;
 
+        var noWater = Hud.Box(canvas, "NoWaterNotice", Hud.Top, new Vector2(0, -170), new Vector2(520, 60), Hud.Bad, radius: 18f);
+        Hud.Icon(noWater.Transform, "Boat", "boat", Hud.Left, new Vector2(16, 0), 32f, Color.White);
+        Hud.Label(noWater.Transform, "Label", Hud.Centre, new Vector2(20, 0), new Vector2(440, 50), "The boat needs water nearby", 28f, Color.White, bold: true);
+        noWater.GameObject.AddComponent<Ui.DisableWithTime>().time = 2.5f;
+        noWater.GameObject.SetActive(false);
+        manager.NoWaterNotice = noWater.GameObject;
+
         var loading = Hud.Fill(canvas, "LoadingAdPanal");
         loading.AddComponent<Image>().Color = Hud.Backdrop;
         Hud.Label(loading.Transform, "Label", Hud.Centre, Vector2.Zero, new Vector2(600, 60), "Loading…", 40f, Color.White, bold: true);

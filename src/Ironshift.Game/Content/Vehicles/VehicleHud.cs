@@ -48,7 +48,7 @@ internal static class VehicleHud
             ("CarButton", "car", GameAction.Convert, () => manager.Convert((int)ConversionType.Vehicle)),
             ("BikeButton", "bike", GameAction.ConvertBike, () => manager.LimitedConversion("bike")),
             ("JetButton", "jet", GameAction.ConvertJet, () => manager.LimitedConversion("jet")),
-            ("BoatButton", "boat", GameAction.ConvertBoat, () => manager.LimitedConversion("boat")),
+            ("BoatButton", "boat", GameAction.ConvertBoat, manager.CallBoat),
             ("SkateboardButton", "skate", GameAction.ConvertSkateboard, () => manager.LimitedConversion("skateboard")),
             ("DragonButton", "dragon", GameAction.ConvertDragon, () => manager.LimitedConversion("dragon")),
         };
