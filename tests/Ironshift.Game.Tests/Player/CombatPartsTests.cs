@@ -86,6 +86,20 @@ public sealed class CombatPartsTests
     }
 
     [Fact]
+    public void A_blast_the_camera_runs_into_shrinks_out_of_its_way_and_one_further_off_keeps_its_size()
+    {
+        var (game, arena) = Arena.Boot();
+        using var _ = game;
+        var view = Engine.Camera.Main!.Transform;
+        var near = EngineObject.Instantiate(WeaponPrefabs.Blast, view.Position + view.Forward * 2f - new Vector3(0, 1.5f, 0), Quaternion.Identity);
+        var far = EngineObject.Instantiate(WeaponPrefabs.Blast, view.Position + view.Forward * 25f - new Vector3(0, 1.5f, 0), Quaternion.Identity);
+        game.RunFor(0.25f);
+
+        Assert.True(near.Transform.LocalScale.X < 0.1f, $"the near blast stands at scale {near.Transform.LocalScale.X:0.00}");
+        Assert.True(far.Transform.LocalScale.X > 1f, $"the far blast stands at scale {far.Transform.LocalScale.X:0.00}");
+    }
+
+    [Fact]
     public void A_vehicle_front_wakes_the_street_furniture_it_runs_into()
     {
         GameObject? cone = null;
