@@ -9,8 +9,8 @@ public sealed class BlastGrowth : Component
     public float duration = 0.9f;
     public float size = 1f;
 
-    // Inside this many metres (at size 1) the blast makes way for the camera; its fire reaches about 3.5 m out from its core, 1.5 m up.
-    private const float NearCamera = 7f;
+    // Inside this many metres (at size 1) the blast makes way for the camera, which follows a car some 9 m behind; its fire reaches about 3.5 m out from its core, 1.5 m up.
+    private const float NearCamera = 10f;
     private const float CoreHeight = 1.5f;
 
     private float _age;
