@@ -42,9 +42,14 @@ public sealed class Ragdoll : Component
         for (var i = 0; i < _limbs.Count; i++)
             for (var j = i + 1; j < _limbs.Count; j++)
                 PhysicsSystem.KeepApart(_limbs[i].Body, _limbs[j].Body, true);
-        // Made (and jointed in the rest pose) while the character is active, then put aside until it falls.
+        // Made (and jointed in the rest pose) while the character is active, then put aside until it
+        // falls; each box is switched on once so its shape is made now, not on the first fall.
         foreach (var limb in _limbs)
+        {
+            limb.Box.Enabled = true;
+            limb.Box.Enabled = false;
             limb.Body.Enabled = false;
+        }
     }
 
     /// <summary>The character goes limp and falls, every limb starting at <paramref name="velocity"/>.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Ironshift.Engine;
 
 /// <summary>
@@ -26,6 +28,20 @@ internal sealed class TriggerCandidates
             Add(a.Owner, b.Owner);
         if (b.IsTrigger)
             Add(b.Owner, a.Owner);
+    }
+
+    /// <summary>
+    /// Makes room for <paramref name="pairs"/> at once, so a scene's triggers coming out (at load, or
+    /// pooled ones first shown) size the table then, rather than a crowd growing it later in play.
+    /// Main thread, between steps: pairs recorded since the last round stay.
+    /// </summary>
+    public void Reserve(int pairs)
+    {
+        if (pairs <= _pairs.Length || Overflowed)
+            return;
+        var bigger = new (Collider, Collider)[(int)BitOperations.RoundUpToPowerOf2((uint)pairs)];
+        Array.Copy(_pairs, bigger, _count);
+        _pairs = bigger;
     }
 
     /// <summary>Starts the next round; only between steps, on the main thread.</summary>

@@ -20,6 +20,9 @@ internal sealed class TriggerTracker
 {
     private static readonly Comparison<Collider> ById = static (a, b) => a.Id.CompareTo(b.Id);
 
+    /// <summary>Candidate pairs a step is expected to bring per trigger listed; a crowded city needs a little over one.</summary>
+    private const int CandidatesPerTrigger = 2;
+
     private readonly List<Collider> _triggers = new(256);
     private readonly List<Collider> _occupied = new(64);
     private readonly List<Collider> _touched = new(64);
@@ -45,6 +48,7 @@ internal sealed class TriggerTracker
         trigger.Found ??= new List<Collider>(8);
         _triggers.Insert(IndexFor(_triggers, trigger), trigger);
         _fresh.Add(trigger);
+        _candidates.Reserve(_triggers.Count * CandidatesPerTrigger);
     }
 
     /// <summary>Layer rules changed: every trigger asks the tree once, as pairs of sleeping bodies are not seen otherwise.</summary>

@@ -35,8 +35,9 @@ public sealed partial class AICharacterControl : Component, IPowerVictim
     public Animator? h_animator;
     public GameObject? WeaponObj;
     public AudioSource? audioSource;
-    public List<Rigidbody> Rigidbodys = new();
-    public List<Collider> Colliders = new();
+    // Room for a ragdoll's limbs, so the first fall of a pooled person makes no bigger lists.
+    public List<Rigidbody> Rigidbodys = new(8);
+    public List<Collider> Colliders = new(8);
     public Vector3 forceDiraction;
     public Rigidbody? forcePoint;
     public Coroutine? myCouritine;
