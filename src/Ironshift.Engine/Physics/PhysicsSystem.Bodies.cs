@@ -12,7 +12,14 @@ public sealed partial class PhysicsSystem
             return;
         Bind(c);
         if (c.IsTrigger)
-            _triggers.Add(c);
+            AddTrigger(c);
+    }
+
+    private void AddTrigger(Collider c)
+    {
+        _triggers.Add(c);
+        // A step's reports are mostly one stay per trigger holding something.
+        _triggerEvents.EnsureCapacity(_triggers.Count * 2);
     }
 
     internal void Remove(Collider c)
@@ -34,7 +41,7 @@ public sealed partial class PhysicsSystem
         c.Shape!.IsTrigger = c.IsTrigger;
         if (c.IsTrigger)
         {
-            _triggers.Add(c);
+            AddTrigger(c);
             // Its contacts would otherwise linger, as the filter no longer lets Jitter refresh them.
             c.Body?.ClearContactCache();
         }

@@ -23,6 +23,9 @@ internal sealed class TriggerTracker
     /// <summary>Candidate pairs a step is expected to bring per trigger listed; a crowded city needs a little over one.</summary>
     private const int CandidatesPerTrigger = 2;
 
+    /// <summary>Room each trigger has for what it holds: a person's volume in a crowd holds a dozen.</summary>
+    private const int HeldAtFirst = 16;
+
     private readonly List<Collider> _triggers = new(256);
     private readonly List<Collider> _occupied = new(64);
     private readonly List<Collider> _touched = new(64);
@@ -44,11 +47,14 @@ internal sealed class TriggerTracker
 
     public void Add(Collider trigger)
     {
-        trigger.Inside ??= new List<Collider>(8);
-        trigger.Found ??= new List<Collider>(8);
+        trigger.Inside ??= new List<Collider>(HeldAtFirst);
+        trigger.Found ??= new List<Collider>(HeldAtFirst);
         _triggers.Insert(IndexFor(_triggers, trigger), trigger);
         _fresh.Add(trigger);
+        // Sized as the scene's triggers come out, so a crowd gathering later in play grows nothing.
         _candidates.Reserve(_triggers.Count * CandidatesPerTrigger);
+        _touched.EnsureCapacity(_triggers.Count);
+        _occupied.EnsureCapacity(_triggers.Count);
     }
 
     /// <summary>Layer rules changed: every trigger asks the tree once, as pairs of sleeping bodies are not seen otherwise.</summary>
