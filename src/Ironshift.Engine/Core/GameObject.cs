@@ -166,6 +166,9 @@ public sealed class GameObject : EngineObject
 
     public static GameObject[] FindGameObjectsWithTag(string tag) => World.Current.FindAllWithTag(tag);
 
+    /// <summary>The active objects with the tag, in creation order, into <paramref name="results"/> (cleared first): for code that looks every frame.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results) => World.Current.FindAllWithTag(tag, results);
+
     /// <summary>All live objects of a component type, in creation order.</summary>
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => World.Current.FindAllOfType<T>(includeInactive);
 

@@ -2,6 +2,8 @@ namespace Ironshift.Engine;
 
 internal sealed partial class World
 {
+    private static readonly Comparison<GameObject> ById = static (a, b) => a.Id.CompareTo(b.Id);
+
     /// <summary>By name anywhere, or by a slash path from a root ("Canvas/MainMenu/Play").</summary>
     public GameObject? Find(string nameOrPath, bool includeInactive)
     {
@@ -41,6 +43,18 @@ internal sealed partial class World
         if (!_byTag.TryGetValue(tag, out var list))
             return Array.Empty<GameObject>();
         return list.Where(static g => g.ActiveInHierarchy).OrderBy(static g => g.Id).ToArray();
+    }
+
+    public void FindAllWithTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
+        if (!_byTag.TryGetValue(tag, out var list))
+            return;
+        foreach (var go in list)
+            if (go.ActiveInHierarchy)
+                results.Add(go);
+        if (results.Count > 1)
+            results.Sort(ById);
     }
 
     public T[] FindAllOfType<T>(bool includeInactive) where T : class

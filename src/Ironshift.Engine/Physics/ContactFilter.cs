@@ -22,7 +22,9 @@ internal sealed class ContactFilter : IBroadPhaseFilter
 
     /// <summary>
     /// For the broad-phase tree: scenery never touches scenery, so pairs of static bodies (every
-    /// building on the ground slab) are not kept at all. Our static bodies stay static for life.
+    /// building on the ground slab) are not kept at all. Our static bodies stay static for life; a
+    /// collider carried about without a rigidbody (made kinematic only so Jitter's step refits it)
+    /// counts as scenery here, as it did while static: its reports need a moving body on the other side.
     /// </summary>
     public bool KeepsPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
@@ -30,12 +32,15 @@ internal sealed class ContactFilter : IBroadPhaseFilter
             return true;
         var bodyA = a.RigidBody;
         var bodyB = b.RigidBody;
-        if (bodyA == bodyB || (bodyA.MotionType == MotionType.Static && bodyB.MotionType == MotionType.Static))
+        if (bodyA == bodyB || (IsScenery(a, bodyA) && IsScenery(b, bodyB)))
             return false;
         if (a is ColliderShape ca && b is ColliderShape cb && (ca.IsTrigger || cb.IsTrigger))
             _candidates.Record(ca, cb);
         return true;
     }
+
+    private static bool IsScenery(RigidBodyShape shape, RigidBody body) =>
+        body.MotionType == MotionType.Static || (shape is ColliderShape { Owner: { Roams: true, MovesItself: false } });
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {

@@ -190,10 +190,10 @@ public sealed partial class PhysicsSystem
             own.Position = c.Transform.Position.ToJ();
             own.Orientation = c.Transform.Rotation.ToJ();
         }
-        own.MotionType = c.MovesItself ? MotionType.Kinematic : MotionType.Static;
+        own.MotionType = c.InMovingGrid ? MotionType.Kinematic : MotionType.Static;
         c.Shape = BuildShape(c, c.Transform);
         own.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
-        if (c.MovesItself)
+        if (c.InMovingGrid)
             own.SetActivationState(true);
         c.OwnBody = own;
         c.Transform.Watcher = this;

@@ -14,6 +14,9 @@ public sealed partial class PhysicsSystem : ITransformWatcher
     /// <summary>Past this many writes without a step (a long pause with things moving) the next step looks at everything instead.</summary>
     private const int MovedBeforeLookingAtAll = 8192;
 
+    /// <summary>Metres an awake kinematic body may be moved in one go without a refit of its own; well inside the margin of Jitter's tree.</summary>
+    private const float ShortMove = 0.1f;
+
     private readonly List<Transform> _moved = new(256);
     private readonly List<Rigidbody> _targeted = new(32);
     private readonly List<Rigidbody> _landing = new(32);
@@ -123,9 +126,13 @@ public sealed partial class PhysicsSystem : ITransformWatcher
             }
             else if (c.PlacedStep != _steps)
             {
-                // Moved in a later step than it was placed in: it is carried about, not scenery.
+                // Moved in a later step than it was placed in: it is carried about, not scenery. Awake
+                // and kinematic, Jitter's step keeps its place in the tree up to date, as it does for
+                // every body awake, instead of taking it out and putting it back at every move.
                 c.Roams = true;
                 Queries.SceneryChanged();
+                c.OwnBody!.MotionType = MotionType.Kinematic;
+                c.OwnBody.SetActivationState(true);
             }
         }
         if (c.InMovingGrid)
@@ -150,12 +157,23 @@ public sealed partial class PhysicsSystem : ITransformWatcher
     }
 
     /// <summary>
-    /// Puts a body where its transform is. Jitter refits a body's shapes in its tree on every write of
-    /// a position or a rotation, so the position goes in bare and the rotation's write refits once.
+    /// Puts a body where its transform is. Jitter takes a body's shapes out of its tree and puts them
+    /// back, looking for new neighbours, on every write of a position or a rotation, so the position
+    /// goes in bare and the rotation's write does that once. An awake kinematic body going a short
+    /// way (a character walking, a carried volume) needs neither: Jitter's step refits every awake
+    /// body's shapes and finds their new neighbours, and its tree's boxes are wider than such a move.
     /// </summary>
     private static void Place(RigidBody body, Transform t)
     {
-        body.Data.Position = t.Position.ToJ();
+        ref var data = ref body.Data;
+        var position = t.Position.ToJ();
+        if (data.IsActive && data.MotionType == MotionType.Kinematic && (position - data.Position).LengthSquared() < ShortMove * ShortMove)
+        {
+            data.Position = position;
+            data.Orientation = t.Rotation.ToJ();
+            return;
+        }
+        data.Position = position;
         body.Orientation = t.Rotation.ToJ();
     }
 

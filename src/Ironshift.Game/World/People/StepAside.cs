@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ironshift.Engine;
-using Ironshift.Game.Content;
 
 namespace Ironshift.Game.World;
 
@@ -19,8 +18,9 @@ public sealed class StepAside : Component
     public float dodgeFor = 0.8f;
     /// <summary>A car standing this close with its nose at the person has it make way.</summary>
     public const float CloseBy = 5f;
+    /// <summary>How far a vehicle's parts reach from its centre: the look-out sees any part of it within its radius.</summary>
+    public const float VehicleReach = 2.5f;
 
-    private readonly Collider?[] _near = new Collider?[16];
     private ThirdPersonCharacter? _character;
     private AICharacterControl? _ai;
     private int _frame;
@@ -40,15 +40,17 @@ public sealed class StepAside : Component
         if (_character.IsDodging)
             return;
         var me = Transform.Position;
-        var found = Physics.OverlapSphere(me, lookRadius, _near, (1 << 0) | (1 << GameLayers.Player) | (1 << GameLayers.Enemies), QueryTriggerInteraction.Ignore);
-        for (var i = 0; i < found; i++)
+        var reach = lookRadius + VehicleReach;
+        var bodies = RoadUsers.Current.Bodies;
+        for (var i = 0; i < bodies.Count; i++)
         {
-            var body = _near[i]!.AttachedRigidbody;
-            if (body is null || body.GameObject == GameObject || (!body.CompareTag(Tags.Vehicle) && !body.CompareTag(Tags.Player)))
+            var body = bodies[i];
+            var at = body.Transform.Position;
+            if (Vector3.DistanceSquared(me, at) > reach * reach || body.GameObject == GameObject)
                 continue;
             var v = body.Velocity with { Y = 0 };
             var speed2 = v.LengthSquared();
-            var offset = (me - body.Transform.Position) with { Y = 0 };
+            var offset = (me - at) with { Y = 0 };
             if (speed2 < 9f)
             {
                 // A car waiting nose to nose with someone (on a crossing, say): the person makes way.
