@@ -76,14 +76,20 @@ public class WindowTests
     {
         using var data = new TempFolder();
         using var game = GameProcess.Start(_display.Name, "--scene", "HostTest", "--frames", "3600", "--mute", "--data-dir", data.Path);
-        var window = XDoTool("search", "--sync", "--onlyvisible", "--name", "^Ironshift$").Split('\n')[0].Trim();
-        XDoTool("windowfocus", "--sync", window);
-        XDoTool("key", "--delay", "120", "space", "p", "Escape");
-        XDoTool("mousemove", "--window", window, "400", "300", "mousedown", "1", "sleep", "0.2", "mouseup", "1");
-        // A click on the Convert button presses it, and is not also a shot into the world. (The
-        // window library keeps no queue of mouse events, so a press must last into a frame.)
-        XDoTool("sleep", "0.1", "mousemove", "--window", window, "1078", "528", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
-        XDoTool("sleep", "0.2", "key", "Return");
+        var window = Focus();
+        // Each input waits until the game has taken in the last, so a slow frame can neither merge
+        // two presses into one frame nor see a press and its release in the same poll.
+        foreach (var (key, action) in new[] { ("space", "Jump"), ("p", "Pause"), ("Escape", "Back") })
+        {
+            XDoTool("key", key);
+            game.WaitForStderr($"host test pressed {action}\n");
+        }
+        Click(game, window, 400, 300);
+        game.WaitForStderr("host test pressed Fire\n");
+        // A click on the Convert button presses it, and is not also a shot into the world.
+        Click(game, window, 1078, 528);
+        game.WaitForStderr("host test clicked Convert\n");
+        XDoTool("key", "Return");
 
         Assert.Equal(0, game.WaitForExit());
         var store = new DurableStore(data.File(HostTestProbe.RecordFile));
@@ -104,18 +110,25 @@ public class WindowTests
     {
         using var data = new TempFolder();
         using var game = GameProcess.Start(_display.Name, "--scene", "HostTest", "--frames", "3600", "--mute", "--data-dir", data.Path);
-        var window = XDoTool("search", "--sync", "--onlyvisible", "--name", "^Ironshift$").Split('\n')[0].Trim();
-        XDoTool("windowfocus", "--sync", window);
-        XDoTool("mousemove", "--window", window, "640", "300", "mousedown", "3", "sleep", "0.1",
-            "mousemove", "--window", window, "670", "300", "sleep", "0.1", "mousemove", "--window", window, "700", "300", "sleep", "0.1", "mouseup", "3");
-        XDoTool("mousemove", "--window", window, "700", "80", "mousedown", "1", "sleep", "0.1",
-            "mousemove", "--window", window, "760", "80", "sleep", "0.1", "mousemove", "--window", window, "820", "80", "sleep", "0.1", "mouseup", "1");
-        // Enter quits while W and D are both held, so the last deflection seen is the diagonal. The
-        // keys stay down a while after it: a slow frame could otherwise see them released before the
-        // frame that quits.
-        XDoTool("keydown", "w", "keydown", "d", "sleep", "0.3", "key", "Return", "sleep", "0.5", "keyup", "w", "keyup", "d");
+        var window = Focus();
+        // Each step of a drag waits until the game has seen the last, so however slowly the frames
+        // come, the press frame takes at most the first step and every later step counts.
+        Drag(game, window, 3, (640, 300), (655, 300), (670, 300), (685, 300), (700, 300));
+        Drag(game, window, 1, (700, 80), (720, 80), (740, 80), (760, 80), (780, 80), (800, 80), (820, 80));
+        // Enter quits while W and D are both held, so the last deflection seen is the diagonal; the
+        // keys stay down until the game has gone.
+        try
+        {
+            XDoTool("keydown", "w", "keydown", "d");
+            game.WaitForStderr("host test joystick 0.71,0.71\n");
+            XDoTool("key", "Return");
+            Assert.Equal(0, game.WaitForExit());
+        }
+        finally
+        {
+            XDoTool("keyup", "w", "keyup", "d");
+        }
 
-        Assert.Equal(0, game.WaitForExit());
         var store = new DurableStore(data.File(HostTestProbe.RecordFile));
         Assert.Equal("0.71,0.71", store.GetString("joystick"));
         Assert.True(Axis(store.GetString("look")) > 3f, $"right drag gave look {store.GetString("look")}");
@@ -171,6 +184,50 @@ public class WindowTests
         pair.Length == 0 ? 0f : float.Parse(pair.Split(',')[0], System.Globalization.CultureInfo.InvariantCulture);
 
     private string XDoTool(params string[] args) => _display.XDoTool(args);
+
+    private string Focus()
+    {
+        var window = XDoTool("search", "--sync", "--onlyvisible", "--name", "^Ironshift$").Split('\n')[0].Trim();
+        XDoTool("windowfocus", "--sync", window);
+        return window;
+    }
+
+    /// <summary>
+    /// Puts the pointer at a point of the window once the game has seen it there. It first goes one
+    /// pixel beside it: the pointer may already rest on the point, which would send the game nothing.
+    /// </summary>
+    private void PointAt(GameProcess game, string window, int x, int y)
+    {
+        XDoTool("mousemove", "--window", window, $"{x + 1}", $"{y + 1}", "mousemove", "--window", window, $"{x}", $"{y}");
+        game.WaitForStderr($"host test pointer at {x},{y}\n");
+    }
+
+    private void Click(GameProcess game, string window, int x, int y)
+    {
+        PointAt(game, window, x, y);
+        XDoTool("mousedown", "1");
+        game.WaitForStderr($"host test pointer down at {x},{y}\n");
+        XDoTool("mouseup", "1");
+    }
+
+    /// <summary>Holds a mouse button from the first point through the others, each seen by the game, then lets go.</summary>
+    private void Drag(GameProcess game, string window, int button, params (int X, int Y)[] points)
+    {
+        PointAt(game, window, points[0].X, points[0].Y);
+        XDoTool("mousedown", $"{button}");
+        try
+        {
+            foreach (var (x, y) in points.Skip(1))
+            {
+                XDoTool("mousemove", "--window", window, $"{x}", $"{y}");
+                game.WaitForStderr($"host test pointer at {x},{y}\n");
+            }
+        }
+        finally
+        {
+            XDoTool("mouseup", $"{button}");
+        }
+    }
 
     private static bool Near((int R, int G, int B) a, (int R, int G, int B) b, int tolerance) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;

@@ -10,7 +10,9 @@ namespace Ironshift.Game.Content;
 /// ("actions", space-separated, and "lastAction"), the last pointer press ("lastClick" as "x,y"),
 /// the on-screen buttons clicked ("clicks"), the last joystick deflection ("joystick" as "x,y"),
 /// and the look axes summed while the drag area is held ("padLook") and otherwise ("look").
-/// Confirm (Enter) quits.
+/// Confirm (Enter) quits. It also logs each of these as it sees it, and the pointer wherever it
+/// moves, so a test typing into the window can wait until the game has taken in one input before
+/// it sends the next, however slowly the frames come.
 /// </summary>
 public sealed class HostTestProbe : Component
 {
@@ -23,6 +25,8 @@ public sealed class HostTestProbe : Component
 
     private Vector2 _look;
     private Vector2 _padLook;
+    private Vector2 _pointer = new(float.NaN);
+    private string _joystick = "";
 
     public string LastAction { get; private set; } = "none";
 
@@ -37,6 +41,7 @@ public sealed class HostTestProbe : Component
     {
         Clicks = Clicks.Length == 0 ? button : Clicks + " " + button;
         Record.SetString("clicks", Clicks);
+        Log.Info($"host test clicked {button}");
     }
 
     private DurableStore Record => _record ??= new DurableStore(Path.Combine(Application.PersistentDataPath, RecordFile));
@@ -51,13 +56,26 @@ public sealed class HostTestProbe : Component
             Record.SetString("lastAction", LastAction);
             var seen = Record.GetString("actions");
             Record.SetString("actions", seen.Length == 0 ? LastAction : seen + " " + LastAction);
+            Log.Info($"host test pressed {LastAction}");
             if (action == GameAction.Confirm)
                 Application.Quit();
         }
+        if (PointerInput.Position != _pointer)
+        {
+            _pointer = PointerInput.Position;
+            Log.Info($"host test pointer at {Pair(_pointer, "0")}");
+        }
         if (PointerInput.WentDown)
+        {
             Record.SetString("lastClick", Pair(PointerInput.Position, "0"));
-        if (Joystick is { } stick && stick.Direction != Vector2.Zero)
-            Record.SetString("joystick", Pair(stick.Direction, "0.00"));
+            Log.Info($"host test pointer down at {Pair(PointerInput.Position, "0")}");
+        }
+        if (Joystick is { } stick && stick.Direction != Vector2.Zero && Pair(stick.Direction, "0.00") is var direction && direction != _joystick)
+        {
+            _joystick = direction;
+            Record.SetString("joystick", direction);
+            Log.Info($"host test joystick {direction}");
+        }
 
         var motion = DragInput.Motion;
         if (motion == Vector2.Zero)
