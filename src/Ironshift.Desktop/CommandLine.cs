@@ -23,6 +23,7 @@ internal static class CommandLine
           --mute                open no sound device
           --trace-player MS     every MS milliseconds, log the player's place, heading, speed
                                 and what is straight ahead (for scripts that play the window)
+          --trace-focus         log the name of each control the keys' focus moves to
           --help                show this text
 
         exit status: 0 done (SIGTERM, SIGHUP, Ctrl-C, Ctrl-\ too: it quits and saves), 1 cannot run
@@ -60,6 +61,7 @@ internal static class CommandLine
                 "--size" => WithSize(o, Value()),
                 "--mute" => o with { Mute = true },
                 "--trace-player" => o with { TracePlayerMs = Integer(name, Value(), 10) },
+                "--trace-focus" => o with { TraceFocus = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new CommandLineException($"unknown option '{name}'"),
             };

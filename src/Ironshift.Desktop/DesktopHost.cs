@@ -22,6 +22,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly DesktopInput _input = new(InputBindings.CreateDefault());
     private RaylibAudioOutput? _audio;
     private readonly PlayerTrace? _trace;
+    private readonly FocusTrace? _focusTrace;
     private int _frameRate = -1;
     private bool _vsync;
     private bool _lastFrame;
@@ -32,6 +33,8 @@ internal sealed class DesktopHost : IDisposable
         _options = options;
         if (options.TracePlayerMs is int ms)
             _trace = new PlayerTrace(ms / 1000f);
+        if (options.TraceFocus)
+            _focusTrace = new FocusTrace();
     }
 
     public static bool HasDisplay(Func<string, string?> environment) =>
@@ -128,6 +131,7 @@ internal sealed class DesktopHost : IDisposable
             _lastFrame = _options.Frames is int limit && frames + 1 >= limit;
             host.Step(delta);
             _trace?.Sample(delta);
+            _focusTrace?.Sample();
             _audio?.Pump();
             frames++;
         }

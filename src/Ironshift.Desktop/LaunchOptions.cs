@@ -31,6 +31,9 @@ internal sealed record LaunchOptions
     /// <summary>Log a line on the player every this many milliseconds; null logs none.</summary>
     public int? TracePlayerMs { get; init; }
 
+    /// <summary>Log a line naming the focused control each time the focus moves.</summary>
+    public bool TraceFocus { get; init; }
+
     public bool Help { get; init; }
 
     public int Width { get; init; } = 1280;

@@ -17,12 +17,12 @@ public class CommandLineTests
         {
             "--data-dir", "/tmp/x", "--seed", "-7", "--frames", "30", "--screenshot", "out/a.PNG", "--scene", "HostTest",
             "--mode", "3", "--level", "4", "--fps", "0", "--size", "1920x1080", "--mute",
-            "--trace-player", "250",
+            "--trace-player", "250", "--trace-focus",
         });
         Assert.Equal(new LaunchOptions
         {
             DataDir = "/tmp/x", Seed = -7, Frames = 30, Screenshot = "out/a.PNG", Scene = "HostTest",
-            Mode = 3, Level = 4, Fps = 0, Width = 1920, Height = 1080, Mute = true, TracePlayerMs = 250,
+            Mode = 3, Level = 4, Fps = 0, Width = 1920, Height = 1080, Mute = true, TracePlayerMs = 250, TraceFocus = true,
         }, o);
         Assert.True(CommandLine.Parse(new[] { "--headless", "--help" }) is { Headless: true, Help: true });
     }

@@ -7,7 +7,7 @@ namespace Ironshift.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public class MenuWindowTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(25);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly XvfbDisplay _display;
 
@@ -23,68 +23,83 @@ public class MenuWindowTests
     public void Keys_alone_lead_a_new_player_from_the_consent_to_the_first_levels_statement()
     {
         using var data = new TempFolder();
-        using var game = GameProcess.Start(_display.Name, "--mute", "--data-dir", data.Path);
+        using var game = GameProcess.Start(_display.Name, "--mute", "--trace-focus", "--data-dir", data.Path);
+        var closed = 0;
         var log = new LogWatch(data.File("ironshift.log"));
         var window = _display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Ironshift$").Split('\n')[0].Trim();
         _display.XDoTool("windowfocus", "--sync", window);
-        log.WaitFor("scene 0:Startup");
-        Thread.Sleep(1500);
+        // Every key waits until the game shows the control it is meant for (--trace-focus logs each
+        // one the focus reaches), so a slow machine only makes the walk slower.
+        Until("scene 0:Startup");
 
         // The ad consent form first (Enter consents), then the privacy notice (Enter accepts).
+        Focus("Accept");
         Key("Return");
-        Thread.Sleep(500);
+        Focus("Accept");
         Key("Return");
-        UntilLogged("scene 1:Menu", closeAds: true);
-        Thread.Sleep(800);
+        Until("scene 1:Menu");
 
         // Play; Right reaches the challenge card's video button; the video runs to its end.
+        Focus("Play");
         Key("Return");
-        Thread.Sleep(500);
+        Focus("Mode1");
         Key("Right");
-        var shown = log.Count("Rewarded ad displayed");
-        var tries = 0;
-        while (log.Count("Rewarded ad displayed") == shown)
+        Focus("UnlockNow");
+        // Until a video has loaded, the button says so and shows nothing; the player tries again.
+        for (var tries = 1; ; tries++)
         {
-            Assert.True(++tries <= 8, "no rewarded video became ready\n" + log.Tail());
+            var refused = log.Count("Rewarded ad is not ready yet");
             Key("Return");
+            var clock = Stopwatch.StartNew();
+            while (!log.Contains("Rewarded ad displayed") && log.Count("Rewarded ad is not ready yet") == refused)
+            {
+                Assert.True(clock.Elapsed < Patience, "the video button did nothing\n" + log.Tail());
+                Thread.Sleep(100);
+            }
+            if (log.Contains("Rewarded ad displayed"))
+                break;
+            Assert.True(tries < 8, "no rewarded video became ready\n" + log.Tail());
             Thread.Sleep(2500);
         }
-        Thread.Sleep(12500);
+        Until("test ad ran to its end (Rewarded)");
         Key("Escape");
-        log.WaitFor("Rewarded-Ad Watched");
-        Thread.Sleep(500);
+        Until("Rewarded-Ad Watched");
 
-        // The card is open now: the focus went back to the first card; Right, Enter picks the challenge.
+        // The card is open now: the focus went back to the first card; Right, Enter picks the
+        // challenge, Enter the level, Enter the garage's play button.
+        Focus("Mode1");
         Key("Right");
+        Focus("Mode2");
         Key("Return");
-        Thread.Sleep(600);
+        Focus("Next");
         Key("Return");
-        Thread.Sleep(600);
+        Focus("Play");
         Key("Return");
-        UntilLogged("scene 2:Gameplay", closeAds: true);
-        UntilLogged("mission statement: ", closeAds: true);
+        Until("scene 2:Gameplay");
+        Until("mission statement: ");
         var store = new DurableStore(data.File("prefs.json"));
         Assert.Equal((1, 2, 1), (store.GetInt("ModeUnlock2"), store.GetInt("gameMode"), store.GetInt("Privacy")));
         Assert.DoesNotContain("[error]", log.Text());
 
-        void Key(string key) => _display.XDoTool("key", "--delay", "150", key);
+        void Key(string key) => _display.XDoTool("key", key);
 
-        // Waits for a line of the log, closing any full-screen ad that comes up meanwhile.
-        void UntilLogged(string line, bool closeAds)
+        void Focus(string control) => Until($"focus {control}\n");
+
+        // Waits for a line of the log after the last one waited for, closing any app-open ad or
+        // interstitial that comes up meanwhile once it lets itself be closed.
+        void Until(string line)
         {
             var clock = Stopwatch.StartNew();
-            var ads = log.Count("AppOpenAd recorded an impression.");
-            while (!log.Contains(line))
+            while (!log.Next(line))
             {
                 Assert.True(clock.Elapsed < Patience, $"'{line}' was not logged\n{log.Tail()}");
-                var now = log.Count("AppOpenAd recorded an impression.");
-                if (closeAds && now > ads)
+                var closable = log.Count("test ad can be closed (AppOpen)") + log.Count("test ad can be closed (Interstitial)");
+                if (closable > closed)
                 {
-                    ads = now;
-                    Thread.Sleep(1300);
+                    closed = closable;
                     Key("Escape");
                 }
-                Thread.Sleep(200);
+                Thread.Sleep(100);
             }
         }
     }
@@ -106,7 +121,19 @@ public class MenuWindowTests
             }
         }
 
+        private int _read;
+
         public bool Contains(string line) => Text().Contains(line, StringComparison.Ordinal);
+
+        /// <summary>Whether the line is in the log after the last line found by this; if so, moves past it.</summary>
+        public bool Next(string line)
+        {
+            var at = Text().IndexOf(line, _read, StringComparison.Ordinal);
+            if (at < 0)
+                return false;
+            _read = at + line.Length;
+            return true;
+        }
 
         public int Count(string line)
         {
@@ -115,16 +142,6 @@ public class MenuWindowTests
             for (var at = text.IndexOf(line, StringComparison.Ordinal); at >= 0; at = text.IndexOf(line, at + line.Length, StringComparison.Ordinal))
                 count++;
             return count;
-        }
-
-        public void WaitFor(string line)
-        {
-            var clock = Stopwatch.StartNew();
-            while (!Contains(line))
-            {
-                Assert.True(clock.Elapsed < Patience, $"'{line}' was not logged\n{Tail()}");
-                Thread.Sleep(100);
-            }
         }
 
         public string Tail()

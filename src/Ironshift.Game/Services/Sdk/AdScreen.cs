@@ -162,6 +162,7 @@ public sealed class AdScreen : Component
         if (!_completed && _elapsed + 1e-4f >= _duration)
         {
             _completed = true;
+            Log.Info($"{ad.Network.Name}: test ad ran to its end ({ad.Format})");
             if (ad.Format == AdFormat.Rewarded)
             {
                 _view.Status.Value = "Reward earned!";
@@ -177,6 +178,7 @@ public sealed class AdScreen : Component
                 _ => "Close",
             };
             _view.Close.GameObject.SetActive(true);
+            Log.Info($"{ad.Network.Name}: test ad can be closed ({ad.Format})");
         }
         if (ad.Format == AdFormat.Rewarded && !_completed && _view.Status.Value.Length == 0)
             _view.Status.Value = "Watch to the end to earn your reward";
