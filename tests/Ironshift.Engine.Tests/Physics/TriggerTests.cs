@@ -199,6 +199,48 @@ public sealed class TriggerTests
         Assert.Equal(new[] { "Enter:Ball" }, zone!.Without("Stay"));
     }
 
+    /// <summary>
+    /// A trigger without a rigidbody that game code carries along every step (a person's hit volume),
+    /// at walking pace or in long jumps, passes a ball gone to sleep, a character standing still and a
+    /// post of scenery: it reports the ball and the character coming and going once each, the post never.
+    /// </summary>
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.5f)]
+    public void A_trigger_carried_by_code_every_step_reports_what_it_passes_but_never_scenery(float stride)
+    {
+        EventRecorder? volume = null;
+        using var game = PhysicsScene.Boot(() =>
+        {
+            PhysicsScene.Ground();
+            var carried = PhysicsScene.Box("Volume", new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 1f), trigger: true);
+            carried.AddComponent<Carried>().Stride = stride;
+            volume = carried.AddComponent<EventRecorder>();
+            PhysicsScene.Ball("Ball", new Vector3(4f, 0.5f, 0f));
+            new GameObject("Standing") { Transform = { Position = new Vector3(8f, 0f, 0f) } }.AddComponent<CharacterMotor>();
+            PhysicsScene.Box("Post", new Vector3(12f, 1f, 0f), new Vector3(0.3f, 2f, 0.3f));
+        });
+        // The ball sleeps long before the volume reaches it.
+        game.Steps((int)(16f / stride) + 100);
+
+        Assert.True(game.Get("Volume").Transform.Position.X > 15f);
+        Assert.Equal(new[] { "Enter:Ball", "Exit:Ball", "Enter:Standing", "Exit:Standing" }, volume!.Without("Stay"));
+    }
+
+    /// <summary>Moves its object along +X by <see cref="Stride"/> every step, after a second of standing, up to x = 16.</summary>
+    private sealed class Carried : Component
+    {
+        public float Stride { get; set; }
+
+        private int _steps;
+
+        protected internal override void FixedUpdate()
+        {
+            if (++_steps > 100 && Transform.Position.X < 16f)
+                Transform.Position += new Vector3(Stride, 0f, 0f);
+        }
+    }
+
     private sealed class Mover : Component
     {
         protected internal override void FixedUpdate()
