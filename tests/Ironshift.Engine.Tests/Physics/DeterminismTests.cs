@@ -5,7 +5,7 @@ namespace Ironshift.Engine.Tests.Physics;
 
 public sealed class DeterminismTests
 {
-    private static List<Vector3> Run(int bodies = 40, int steps = 600, bool multiThreaded = true)
+    internal static List<Vector3> Run(int bodies = 40, int steps = 600, bool multiThreaded = true)
     {
         using var game = PhysicsScene.Boot(() =>
         {
@@ -27,7 +27,7 @@ public sealed class DeterminismTests
         return GameObject.FindObjectsOfType<Rigidbody>().Select(r => r.Position).ToList();
     }
 
-    private static void AssertIdentical(List<Vector3> first, List<Vector3> second)
+    internal static void AssertIdentical(List<Vector3> first, List<Vector3> second)
     {
         Assert.Equal(first.Count, second.Count);
         for (var i = 0; i < first.Count; i++)
@@ -43,30 +43,5 @@ public sealed class DeterminismTests
 
         Assert.Equal(40, first.Count);
         AssertIdentical(first, second);
-    }
-
-    /// <summary>A pile big enough for Jitter to split its work over the worker threads.</summary>
-    [Fact]
-    public void Worker_threads_and_their_number_do_not_change_the_result()
-    {
-        // Other tests' games step meanwhile; holding the pool keeps them off it while it is resized.
-        JitterWorkers.Enter();
-        var usual = JitterWorkers.ThreadCount;
-        try
-        {
-            var alone = Run(bodies: 400, steps: 200, multiThreaded: false);
-            JitterWorkers.ChangeThreadCount(2);
-            var two = Run(bodies: 400, steps: 200);
-            JitterWorkers.ChangeThreadCount(Math.Max(4, usual));
-            var many = Run(bodies: 400, steps: 200);
-
-            AssertIdentical(alone, two);
-            AssertIdentical(alone, many);
-        }
-        finally
-        {
-            JitterWorkers.ChangeThreadCount(usual);
-            JitterWorkers.Exit();
-        }
     }
 }
