@@ -140,7 +140,7 @@ public sealed class NavMeshAgent : Component
                     speed = MathF.Min(speed, MathF.Sqrt(2f * Acceleration * MathF.Max(0f, remaining - StoppingDistance)));
                 desired = Vector3.Normalize(toCorner) * speed;
             }
-            desired += Separation(position, system, index);
+            desired += Separation(position, desired, system, index);
         }
         _desired = desired;
         var change = desired - _velocity;
@@ -183,12 +183,19 @@ public sealed class NavMeshAgent : Component
         return leg.LengthSquared() > 1e-8f && Vector3.Dot(Flat(position - corner), leg) > 0f;
     }
 
-    /// <summary>A push away from agents closer than the two radii, strongest when touching.</summary>
-    private Vector3 Separation(Vector3 position, NavigationSystem system, int index)
+    /// <summary>
+    /// A push away from agents closer than the two radii, strongest when touching. One coming the
+    /// other way ahead also pushes sideways, off the side it stands on (to the right when dead
+    /// ahead): two agents meeting head-on would otherwise push each other to a standstill.
+    /// </summary>
+    private Vector3 Separation(Vector3 position, Vector3 heading, NavigationSystem system, int index)
     {
         var push = Vector3.Zero;
         var others = system.Agents;
         var near = system.Near(position, Radius);
+        var speed = heading.Length();
+        var forward = speed > 1e-5f ? heading / speed : Vector3.Zero;
+        var right = new Vector3(-forward.Z, 0f, forward.X);
         for (var n = 0; n < near.Count; n++)
         {
             var i = near[n];
@@ -200,7 +207,11 @@ public sealed class NavMeshAgent : Component
             var distance = away.Length();
             if (distance >= reach || distance < 1e-5f)
                 continue;
-            push += away / distance * ((reach - distance) / reach * 2f * Speed);
+            var closeness = (reach - distance) / reach;
+            push += away / distance * (closeness * 2f * Speed);
+            var ahead = -Vector3.Dot(away, forward) / distance;
+            if (ahead > 0f && Vector3.Dot(other._velocity, forward) < 0f)
+                push += (Vector3.Dot(away, right) >= 0f ? right : -right) * (ahead * closeness * Speed);
         }
         return push;
     }

@@ -45,6 +45,13 @@ public partial class CharacterMotor : CapsuleCollider
     /// <summary>Layers that stop the motor.</summary>
     public int CollisionMask { get; set; } = Physics.AllLayers;
 
+    /// <summary>
+    /// Motors in the crowd pass through one another: their steering keeps them apart, and in a
+    /// crowd every sweep would otherwise meet, and slide round, each neighbour in turn. Everything
+    /// else (walls, props, vehicles, a motor outside the crowd) still stops them.
+    /// </summary>
+    public bool InCrowd { get; set; }
+
     public bool IsGrounded { get; private set; }
 
     public Vector3 GroundNormal { get; private set; } = Vector3.UnitY;
@@ -226,8 +233,9 @@ public partial class CharacterMotor : CapsuleCollider
         return along;
     }
 
+    // Asked by the tree before any exact test, so what the crowd passes costs no shape sweep.
     internal bool Blocks(Collider other) =>
-        other != this && !other.IsTrigger && (CollisionMask & (1 << other.GameObject.Layer)) != 0 &&
+        other != this && !other.IsTrigger && !(InCrowd && other is CharacterMotor { InCrowd: true }) && (CollisionMask & (1 << other.GameObject.Layer)) != 0 &&
         PhysicsSystem.Current.Layers.Collides(GameObject.Layer, other.GameObject.Layer);
 
     protected internal override void OnEnable()

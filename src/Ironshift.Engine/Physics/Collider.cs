@@ -116,6 +116,9 @@ public abstract class Collider : Component
     /// <summary>Contacts and trigger reports need something that moves on at least one side.</summary>
     internal bool HasMovingBody => Attached is not null || MovesItself;
 
+    /// <summary>Whether it is part of a walker in the crowd (its motor or anything else on it), which meets no other such part.</summary>
+    internal bool OfCrowd => GameObject.GetComponent<CharacterMotor>() is { InCrowd: true };
+
     /// <summary>Whether rays find it in the grid of what moves rather than in the scenery's.</summary>
     internal bool InMovingGrid => MovesItself || Roams;
 

@@ -25,6 +25,7 @@ internal sealed class ContactFilter : IBroadPhaseFilter
     /// building on the ground slab) are not kept at all. Our static bodies stay static for life; a
     /// collider carried about without a rigidbody (made kinematic only so Jitter's step refits it)
     /// counts as scenery here, as it did while static: its reports need a moving body on the other side.
+    /// Walkers in the crowd pass through each other unnoticed.
     /// </summary>
     public bool KeepsPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
@@ -34,7 +35,12 @@ internal sealed class ContactFilter : IBroadPhaseFilter
         var bodyB = b.RigidBody;
         if (bodyA == bodyB || (IsScenery(a, bodyA) && IsScenery(b, bodyB)))
             return false;
-        if (a is ColliderShape ca && b is ColliderShape cb && (ca.IsTrigger || cb.IsTrigger))
+        if (a is not ColliderShape ca || b is not ColliderShape cb)
+            return true;
+        // Asked once per new overlap, not every step.
+        if (ca.Owner.OfCrowd && cb.Owner.OfCrowd)
+            return false;
+        if (ca.IsTrigger || cb.IsTrigger)
             _candidates.Record(ca, cb);
         return true;
     }

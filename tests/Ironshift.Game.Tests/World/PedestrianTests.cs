@@ -174,6 +174,51 @@ public sealed class PedestrianHitTests
         }
     }
 
+    /// <summary>
+    /// Two people walking head-on along the same line, one of them a little off it: neither stops
+    /// dead in front of the other, they pass without standing inside each other, and both get where
+    /// they were going (and then wander on).
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.1f)]
+    public void Two_people_walking_into_each_other_pass_without_overlapping_for_long(float offLine)
+    {
+        var people = new AICharacterControl[2];
+        var (game, _) = Yard.Boot(yard =>
+        {
+            yard.Player.Transform.Position = new Vector3(60, 0, 0);
+            for (var i = 0; i < 2; i++)
+            {
+                people[i] = EngineObject.Instantiate(GamePrefabs.Townsfolk[i], new Vector3(i == 0 ? -5 : 5, 0, 20 + i * offLine), Quaternion.Identity).GetComponent<AICharacterControl>()!;
+                people[i].GetComponent<StepAside>()!.Enabled = false;
+            }
+        });
+        using var _ = game;
+        var goals = new[] { new Vector3(9, 0, 20), new Vector3(-9, 0, 20) };
+        for (var i = 0; i < 2; i++)
+            Assert.True(people[i].agent!.SetDestination(goals[i]));
+        var overlapping = 0;
+        var closest = float.MaxValue;
+        var arrived = new bool[2];
+        for (var f = 0; f < 60 * 12; f++)
+        {
+            game.Step();
+            for (var i = 0; i < 2; i++)
+                arrived[i] |= Vector2.Distance(Flat(people[i].Transform.Position), Flat(goals[i])) < 1.5f;
+            var gap = Vector2.Distance(Flat(people[0].Transform.Position), Flat(people[1].Transform.Position));
+            closest = MathF.Min(closest, gap);
+            // Two bodies' widths: the capsules stand inside each other.
+            if (gap < 0.5f)
+                overlapping++;
+        }
+        Assert.True(overlapping < 30, $"inside each other for {overlapping} frames, {closest:0.00} m apart at the closest");
+        for (var i = 0; i < 2; i++)
+            Assert.True(arrived[i], $"person {i} stopped at {people[i].Transform.Position}");
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
     private static GameObject Van()
     {
         var van = new GameObject("Van") { Tag = Tags.Vehicle };

@@ -20,7 +20,8 @@ internal static class PedestrianPrefabs
         var root = Parts.Empty(null, look.Name, Vector3.Zero);
         root.Tag = Tags.People;
         var s = look.Height / 1.8f;
-        Bodies.Capsule<CharacterMotor>(root, 0.28f * s, look.Height);
+        // Townsfolk keep their distance by steering, not by bumping into each other.
+        Bodies.Capsule<CharacterMotor>(root, 0.28f * s, look.Height).InCrowd = true;
         var body = Parts.Empty(root.Transform, "Body", Vector3.Zero).Transform;
         var hips = Parts.Empty(body, "Hips", new Vector3(0, 0.9f, 0) * s).Transform;
         Parts.Box(hips, "Torso", look.Shirt, new Vector3(0, 0.33f, 0) * s, new Vector3(0.46f, 0.62f, 0.26f) * s);
