@@ -33,7 +33,12 @@ internal sealed class ColliderGrid
 
     public int Count => _count;
 
-    public void Clear() => _count = 0;
+    /// <summary>Lets go of the colliders too: a slot past the next count would keep a whole unloaded scene alive.</summary>
+    public void Clear()
+    {
+        Array.Clear(_shapes, 0, _count);
+        _count = 0;
+    }
 
     public void Add(ColliderShape shape)
     {

@@ -44,4 +44,6 @@ public sealed class Collision
         Normal = normal;
         return this;
     }
+
+    internal void Release() => Collider = null!;
 }

@@ -13,7 +13,13 @@ internal sealed class CollisionReports
     private int _used;
 
     /// <summary>A new step: every report may be refilled.</summary>
-    public void Reset() => _used = 0;
+    public void Reset()
+    {
+        // A report waiting to be refilled must not keep its collider (and the scene it was in) alive.
+        for (var i = 0; i < _used; i++)
+            _made[i].Release();
+        _used = 0;
+    }
 
     public Collision Next(Collider other, Vector3 relativeVelocity, Vector3 point, Vector3 normal)
     {

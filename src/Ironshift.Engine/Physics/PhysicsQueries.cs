@@ -48,6 +48,15 @@ internal sealed class PhysicsQueries
     /// <summary>Bodies moved (a step ran) or a moving collider was added or removed.</summary>
     public void BodiesChanged() => _movingStale = true;
 
+    /// <summary>Empties both grids; the next ray builds them again from what is still there.</summary>
+    public void Forget()
+    {
+        _scenery.Clear();
+        _moving.Clear();
+        _sceneryStale = true;
+        _movingStale = true;
+    }
+
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
     {
         hit = default;

@@ -125,6 +125,14 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     protected internal override void Shutdown() => _world.Dispose();
 
+    // The ray grids hold the colliders they were last built from until the next ray, and the trigger
+    // pairs theirs until the next step, which may be scenes away: let the leaving scene go now.
+    protected internal override void SceneUnloading()
+    {
+        Queries.Forget();
+        _triggerCandidates.Clear();
+    }
+
     /// <summary>
     /// On a busy step the poses go back on a worker while the triggers are tracked here: the one
     /// writes only transforms, the other only reads Jitter's world, and each took as long as the rest

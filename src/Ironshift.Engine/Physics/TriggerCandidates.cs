@@ -49,6 +49,9 @@ internal sealed class TriggerCandidates
     {
         if (Overflowed)
             _pairs = new (Collider, Collider)[Math.Max(_count, _pairs.Length * 2)];
+        else
+            // A pair left in its slot would keep its colliders, and their scene, alive after it unloads.
+            Array.Clear(_pairs, 0, _count);
         _count = 0;
     }
 

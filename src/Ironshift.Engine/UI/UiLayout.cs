@@ -20,6 +20,7 @@ internal sealed class UiLayout
 
     public void Build(ComponentSet<Canvas> canvases)
     {
+        var before = Count;
         Count = 0;
         ModalStart = 0;
         var n = SortCanvases(canvases);
@@ -33,6 +34,9 @@ internal sealed class UiLayout
                 ModalStart = start;
         }
         Array.Clear(_order, 0, n);
+        // Nodes past the new end would keep the widgets of an unloaded scene alive.
+        if (Count < before)
+            Array.Clear(_nodes, Count, before - Count);
     }
 
     /// <summary>Root canvases by sort order; equal orders keep the order they were enabled in.</summary>
