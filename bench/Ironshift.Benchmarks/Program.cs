@@ -1,5 +1,8 @@
 using BenchmarkDotNet.Running;
+using Ironshift.Benchmarks.Physics;
 using Ironshift.Benchmarks.Render;
+using Ironshift.Desktop;
+using Ironshift.Engine.Simulation;
 
 namespace Ironshift.Benchmarks;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ironshift.Engine.Core;
 using Ironshift.Game.Content;
 
 namespace Ironshift.Desktop;

@@ -1,4 +1,14 @@
-using Ironshift.Engine;
+using Ironshift.Desktop.Audio;
+using Ironshift.Desktop.Input;
+using Ironshift.Desktop.Interface;
+using Ironshift.Desktop.Rendering;
+using Ironshift.Engine.Audio;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Hosting;
+using Ironshift.Engine.Platform.Review;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.UI;
 using Raylib_cs;
 
 namespace Ironshift.Desktop;

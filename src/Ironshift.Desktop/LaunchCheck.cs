@@ -1,4 +1,4 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Platform;
 using Ironshift.Game.Content;
 
 namespace Ironshift.Desktop;

@@ -1,3 +1,5 @@
+using Ironshift.Engine.Core;
+
 namespace Ironshift.Desktop;
 
 /// <summary>What the command line asked for. Null means "not given": the game's own default applies.</summary>

@@ -1,5 +1,8 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Hosting;
+using Ironshift.Engine.Platform;
 using Ironshift.Game.Content;
+using Ironshift.Game.Scenes;
 
 namespace Ironshift.Desktop;
 

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Ironshift.Engine;
+using Ironshift.Engine.Hosting;
 
 namespace Ironshift.Desktop;
 

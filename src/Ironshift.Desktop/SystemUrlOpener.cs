@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Ironshift.Engine;
 
 namespace Ironshift.Desktop;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Hosting;
 
 namespace Ironshift.Desktop;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Desktop.Rendering;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Rendering;
 using Ironshift.Testing;
 
 namespace Ironshift.Desktop.Tests;

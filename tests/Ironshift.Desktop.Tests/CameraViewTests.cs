@@ -1,5 +1,6 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Desktop.Rendering;
+using Ironshift.Engine.Core;
 
 namespace Ironshift.Desktop.Tests;
 

@@ -1,3 +1,5 @@
+using Ironshift.Engine.Core;
+
 namespace Ironshift.Desktop.Tests;
 
 public class CommandLineTests
@@ -21,8 +23,19 @@ public class CommandLineTests
         });
         Assert.Equal(new LaunchOptions
         {
-            DataDir = "/tmp/x", Seed = -7, Frames = 30, Screenshot = "out/a.PNG", Scene = "HostTest",
-            Mode = 3, Level = 4, Fps = 0, Width = 1920, Height = 1080, Mute = true, TracePlayerMs = 250, TraceFocus = true,
+            DataDir = "/tmp/x",
+            Seed = -7,
+            Frames = 30,
+            Screenshot = "out/a.PNG",
+            Scene = "HostTest",
+            Mode = 3,
+            Level = 4,
+            Fps = 0,
+            Width = 1920,
+            Height = 1080,
+            Mute = true,
+            TracePlayerMs = 250,
+            TraceFocus = true,
         }, o);
         Assert.True(CommandLine.Parse(new[] { "--headless", "--help" }) is { Headless: true, Help: true });
     }

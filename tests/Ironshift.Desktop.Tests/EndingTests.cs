@@ -1,4 +1,5 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Hosting;
+using Ironshift.Engine.Storage;
 
 namespace Ironshift.Desktop.Tests;
 
@@ -56,7 +57,7 @@ public class EndingTests
         var stopped = where is null ? fault : $"{typeof(WorkerFaultException).FullName}: the thread '";
         Assert.Contains($"[error] an unexpected error stopped the game: {stopped}", logged);
         Assert.Contains(fault, logged);
-        Assert.Contains("   at Ironshift.Engine.GameHost.Step(", logged);
+        Assert.Contains("   at Ironshift.Engine.Hosting.GameHost.Step(", logged);
         if (where is not null)
             Assert.Contains("   at Ironshift.Desktop.TestFault.", logged);
         AssertLaunchLevelSaved(data);

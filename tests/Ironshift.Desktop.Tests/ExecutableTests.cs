@@ -1,4 +1,4 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Storage;
 
 namespace Ironshift.Desktop.Tests;
 

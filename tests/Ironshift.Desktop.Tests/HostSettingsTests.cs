@@ -1,4 +1,5 @@
-using Ironshift.Engine;
+using Ironshift.Desktop.Rendering;
+using Ironshift.Engine.Rendering;
 
 namespace Ironshift.Desktop.Tests;
 

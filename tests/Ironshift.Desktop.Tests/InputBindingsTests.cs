@@ -1,4 +1,7 @@
-using Ironshift.Engine;
+using Ironshift.Desktop.Input;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Testing;
 using Raylib_cs;
 
 namespace Ironshift.Desktop.Tests;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Ironshift.Engine;
+using Ironshift.Engine.Storage;
+using Ironshift.Engine.UI;
 
 namespace Ironshift.Desktop.Tests;
 

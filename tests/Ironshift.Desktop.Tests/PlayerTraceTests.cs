@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Core;
 using Ironshift.Game.Gameplay;
+using Ironshift.Game.Scenes;
 using Ironshift.Testing;
 
 namespace Ironshift.Desktop.Tests;

@@ -1,4 +1,4 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Rendering;
 
 namespace Ironshift.Desktop.Tests;
 

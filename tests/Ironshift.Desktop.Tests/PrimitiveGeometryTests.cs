@@ -1,5 +1,7 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Desktop.Rendering;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.Simulation;
 
 namespace Ironshift.Desktop.Tests;
 

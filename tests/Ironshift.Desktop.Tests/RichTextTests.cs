@@ -1,4 +1,6 @@
-using Ironshift.Desktop;
+using Ironshift.Desktop.Interface;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.UI;
 
 namespace Ironshift.Desktop.Tests;
 

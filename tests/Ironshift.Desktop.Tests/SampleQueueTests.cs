@@ -1,3 +1,5 @@
+using Ironshift.Desktop.Audio;
+
 namespace Ironshift.Desktop.Tests;
 
 /// <summary>The queue between the mixer's per-frame sound and the device's fixed blocks.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Desktop.Rendering;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
 using Ironshift.Testing;
 
 namespace Ironshift.Desktop.Tests;
@@ -7,7 +9,7 @@ namespace Ironshift.Desktop.Tests;
 /// <summary>Which renderers are merged into static cells, and what a change to one of them rebuilds.</summary>
 public class StaticSceneryTests
 {
-    private static readonly Material Stone = new(Engine.Color.FromHex("#C9C4BA"), "Stone");
+    private static readonly Material Stone = new(Engine.Core.Color.FromHex("#C9C4BA"), "Stone");
 
     /// <summary>
     /// A static root with boxes in two cells (0,0) and (1,0), a ground slab wider than a cell, a
@@ -19,10 +21,10 @@ public class StaticSceneryTests
         root.AddComponent<StaticBatchRoot>();
         Box(root, "A", new Vector3(10, 1, 10), Vector3.One, Stone);
         Box(root, "B", new Vector3(20, 1, 10), new Vector3(2, 4, 1), Stone);
-        Box(root, "C", new Vector3(150, 1, 10), Vector3.One, new Material(Engine.Color.FromHex("#F28C6B")));
+        Box(root, "C", new Vector3(150, 1, 10), Vector3.One, new Material(Engine.Core.Color.FromHex("#F28C6B")));
         Box(root, "Ground", new Vector3(0, -1, 0), new Vector3(900, 1, 900), Stone);
-        Box(root, "Glass", new Vector3(30, 1, 10), Vector3.One, new Material(new Engine.Color(1, 1, 1, 0.5f)));
-        Box(root, "Lamp", new Vector3(40, 1, 10), Vector3.One, new Material(Engine.Color.White) { Emission = Engine.Color.White });
+        Box(root, "Glass", new Vector3(30, 1, 10), Vector3.One, new Material(new Engine.Core.Color(1, 1, 1, 0.5f)));
+        Box(root, "Lamp", new Vector3(40, 1, 10), Vector3.One, new Material(Engine.Core.Color.White) { Emission = Engine.Core.Color.White });
         Box(null, "Car", new Vector3(12, 1, 12), Vector3.One, Stone);
     }
 
@@ -67,7 +69,7 @@ public class StaticSceneryTests
         Assert.Equal(new Vector3(9.5f, -1f, 9.5f), cells[(0, 0)].Min);
         Assert.Equal(new Vector3(21f, 3f, 10.5f), cells[(0, 0)].Max);
         var colours = cells[(1, 0)].Meshes.Single().Colors.Distinct().Single();
-        Assert.Equal(StaticMeshMerger.Pack(Engine.Color.FromHex("#F28C6B")), colours);
+        Assert.Equal(StaticMeshMerger.Pack(Engine.Core.Color.FromHex("#F28C6B")), colours);
     }
 
     public static TheoryData<string, Action<GameDriver>> Changes => new()
@@ -76,9 +78,9 @@ public class StaticSceneryTests
         { "disabled", g => R(g, "B").Enabled = false },
         { "hidden", g => g.Get("Scenery/B").SetActive(false) },
         { "destroyed", g => EngineObject.Destroy(g.Get("Scenery/B")) },
-        { "recoloured", g => R(g, "B").SharedMaterial = new Material(Engine.Color.FromHex("#3FA34D")) },
+        { "recoloured", g => R(g, "B").SharedMaterial = new Material(Engine.Core.Color.FromHex("#3FA34D")) },
         // A flash on its own copy: A, which shares B's stone, stays merged in its old colour.
-        { "flashed", g => R(g, "B").Material.Color = Engine.Color.FromHex("#3FA34D") },
+        { "flashed", g => R(g, "B").Material.Color = Engine.Core.Color.FromHex("#3FA34D") },
         { "reshaped", g => R(g, "B").Shape = PrimitiveType.Sphere },
     };
 
@@ -124,7 +126,7 @@ public class StaticSceneryTests
     {
         using var game = Boot();
         var scenery = Synced();
-        Stone.Color = Engine.Color.FromHex("#8CCB5E");
+        Stone.Color = Engine.Core.Color.FromHex("#8CCB5E");
         try
         {
             scenery.Sync(RenderRegistry.Current);
@@ -141,7 +143,7 @@ public class StaticSceneryTests
         }
         finally
         {
-            Stone.Color = Engine.Color.FromHex("#C9C4BA");
+            Stone.Color = Engine.Core.Color.FromHex("#C9C4BA");
         }
     }
 

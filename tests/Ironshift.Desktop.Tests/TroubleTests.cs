@@ -1,8 +1,8 @@
 using System.Diagnostics;
-using System.Text;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
-using Ironshift.Engine;
+using System.Text;
+using Ironshift.Engine.Storage;
 
 namespace Ironshift.Desktop.Tests;
 

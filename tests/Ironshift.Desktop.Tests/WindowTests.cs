@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.Storage;
+using Ironshift.Game.Scenes.HostTest;
 using Ironshift.Testing;
 
 namespace Ironshift.Desktop.Tests;

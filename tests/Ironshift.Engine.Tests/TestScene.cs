@@ -1,4 +1,4 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
 using Ironshift.Testing;
 
 namespace Ironshift.Engine.Tests;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ironshift.Testing;
+using Ironshift.Testing.Soak;
 
 // Soaks the game: every scene and every level of every mode, round after round, with seeded
 // random inputs, for the minutes asked. Exits 1 if any error was logged.

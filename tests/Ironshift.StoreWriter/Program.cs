@@ -1,4 +1,4 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Storage;
 
 // Plays frames that change the store the way the game does: several changes within a frame, some
 // of them passing through values the frame does not end with, then the end-of-frame hand-over to

@@ -1,9 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Hosting;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
-using Ironshift.Game.Player;
+using Ironshift.Game.Player.Combat;
+using Ironshift.Game.Scenes.Prefabs;
+using Ironshift.Game.Scenes;
 
 namespace Ironshift.Benchmarks.Combat;
 

@@ -1,6 +1,9 @@
 using BenchmarkDotNet.Attributes;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Hosting;
+using Ironshift.Engine.Navigation;
 using Ironshift.Game.Content;
+using Ironshift.Game.Scenes.City;
 
 namespace Ironshift.Benchmarks.Content;
 

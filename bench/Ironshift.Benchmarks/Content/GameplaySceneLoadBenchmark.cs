@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Hosting;
 using Ironshift.Game.Content;
+using Ironshift.Game.Scenes;
 
 namespace Ironshift.Benchmarks.Content;
 

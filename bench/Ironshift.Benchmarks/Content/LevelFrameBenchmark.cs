@@ -1,10 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Hosting;
+using Ironshift.Game.CityLife.Minimap;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
-using Ironshift.Game.World;
-using RouteGuide = Ironshift.Game.World.Navigation;
+using Ironshift.Game.Scenes;
+using RouteGuide = Ironshift.Game.CityLife.Navigation;
 
 namespace Ironshift.Benchmarks.Content;
 

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Core;
+using Ironshift.Game.Scenes.Menu;
 
 namespace Ironshift.Benchmarks.Content;
 

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Hosting;
 using Ironshift.Game.Progress;
 
 namespace Ironshift.Benchmarks.Core;
@@ -18,7 +19,7 @@ public class EmptyFrameBenchmark
 {
     private BenchHost _bench = null!;
     private GameHost _host = null!;
-    private Ironshift.Engine.World _world = null!;
+    private Ironshift.Engine.Core.World _world = null!;
 
     [GlobalSetup]
     public void Setup()

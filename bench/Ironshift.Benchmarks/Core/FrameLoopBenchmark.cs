@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Hosting;
+using Ironshift.Game.Scenes.Combat;
 
 namespace Ironshift.Benchmarks.Core;
 

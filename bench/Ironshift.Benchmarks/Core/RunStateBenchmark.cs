@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.Storage;
 
 namespace Ironshift.Benchmarks.Core;
 

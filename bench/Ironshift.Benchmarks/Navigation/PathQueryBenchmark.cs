@@ -1,7 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Ironshift.Benchmarks.Physics;
-using Ironshift.Engine;
+using Ironshift.Engine.Navigation;
+using Ironshift.Game.CityLife;
 using Ironshift.Testing;
 
 namespace Ironshift.Benchmarks.Navigation;

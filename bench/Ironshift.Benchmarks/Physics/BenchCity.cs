@@ -1,5 +1,7 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Navigation;
+using Ironshift.Engine.Simulation;
 using Ironshift.Testing;
 
 namespace Ironshift.Benchmarks.Physics;

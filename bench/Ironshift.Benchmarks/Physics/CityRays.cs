@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Engine.Simulation;
 
 namespace Ironshift.Benchmarks.Physics;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Testing;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
@@ -37,7 +39,7 @@ public class PhysicsStageBenchmark
         _physics.MultiThreaded = MultiThreaded;
         _world = _physics.JitterWorld;
         // The same test our facade makes for the default mask, with nothing around it.
-        _rawPre = static proxy => proxy is ColliderShape s && (Engine.Physics.DefaultRaycastLayers & (1 << s.Owner.GameObject.Layer)) != 0;
+        _rawPre = static proxy => proxy is ColliderShape s && (Engine.Simulation.Physics.DefaultRaycastLayers & (1 << s.Owner.GameObject.Layer)) != 0;
         _rawPost = static result => result.Lambda > 0f || result.Normal.LengthSquared() > 0f;
         for (var i = 0; i < 150; i++)
             _physics.FixedStep(Dt);
@@ -72,7 +74,7 @@ public class PhysicsStageBenchmark
     {
         var hits = 0;
         for (var i = 0; i < CityRays.Count; i++)
-            if (Engine.Physics.Raycast(_rays.Origins[i], _rays.Directions[i], out _, CityRays.Length))
+            if (Engine.Simulation.Physics.Raycast(_rays.Origins[i], _rays.Directions[i], out _, CityRays.Length))
                 hits++;
         return hits;
     }

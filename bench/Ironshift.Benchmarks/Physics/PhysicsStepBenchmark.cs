@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Ironshift.Engine;
+using Ironshift.Engine.Simulation;
 using Ironshift.Testing;
 
 namespace Ironshift.Benchmarks.Physics;
@@ -53,7 +53,7 @@ public class PhysicsStepBenchmark
     {
         var hits = 0;
         for (var i = 0; i < CityRays.Count; i++)
-            if (Engine.Physics.Raycast(_rays.Origins[i], _rays.Directions[i], out _, CityRays.Length))
+            if (Engine.Simulation.Physics.Raycast(_rays.Origins[i], _rays.Directions[i], out _, CityRays.Length))
                 hits++;
         return hits;
     }

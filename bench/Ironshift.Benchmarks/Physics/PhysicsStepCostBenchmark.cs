@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Testing;
 
 namespace Ironshift.Benchmarks.Physics;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
 using Ironshift.Testing;
 
 namespace Ironshift.Benchmarks.Physics;

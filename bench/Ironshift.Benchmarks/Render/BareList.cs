@@ -1,6 +1,7 @@
 using System.Numerics;
-using Ironshift.Desktop;
-using Ironshift.Engine;
+using Ironshift.Desktop.Rendering;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
 using Raylib_cs;
 
 namespace Ironshift.Benchmarks.Render;

@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
+using Ironshift.Desktop.Rendering;
 using Ironshift.Desktop;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Hosting;
+using Ironshift.Engine.Rendering;
 using Raylib_cs;
 
 namespace Ironshift.Benchmarks.Render;

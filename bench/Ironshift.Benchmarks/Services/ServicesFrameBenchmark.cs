@@ -1,7 +1,10 @@
 using BenchmarkDotNet.Attributes;
-using Ironshift.Engine;
-using Ironshift.Game.Services;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Hosting;
+using Ironshift.Engine.Platform;
+using Ironshift.Game.Services.Ads;
 using Ironshift.Game.Services.Sdk;
+using Ironshift.Game.Services;
 
 namespace Ironshift.Benchmarks.Services;
 

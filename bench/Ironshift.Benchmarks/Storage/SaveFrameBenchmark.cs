@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Ironshift.Engine;
+using Ironshift.Engine.Hosting;
+using Ironshift.Engine.Storage;
+using Ironshift.Game.Menus;
 using Ironshift.Game.Progress;
 
 namespace Ironshift.Benchmarks.Storage;

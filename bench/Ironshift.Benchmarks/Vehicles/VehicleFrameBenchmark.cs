@@ -1,8 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
 using Ironshift.Game.Content;
-using Ironshift.Game.Player;
+using Ironshift.Game.Player.Vehicles;
+using Ironshift.Game.Scenes.City;
+using Ironshift.Game.Scenes.Prefabs;
 
 namespace Ironshift.Benchmarks.Vehicles;
 

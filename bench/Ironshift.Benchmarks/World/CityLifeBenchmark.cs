@@ -1,9 +1,13 @@
 using BenchmarkDotNet.Attributes;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Hosting;
+using Ironshift.Game.CityLife.Enemies;
+using Ironshift.Game.CityLife.Spawning;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
-using Ironshift.Game.Player;
-using Ironshift.Game.World;
+using Ironshift.Game.Player.Combat;
+using Ironshift.Game.Scenes.Prefabs;
+using Ironshift.Game.Scenes;
 
 namespace Ironshift.Benchmarks.World;
 

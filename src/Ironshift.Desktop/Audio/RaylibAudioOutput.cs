@@ -1,7 +1,8 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Audio;
+using Ironshift.Engine.Core;
 using Raylib_cs;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Audio;
 
 /// <summary>
 /// The sound device behind the engine's mixer: each frame's mixed samples arrive through

@@ -1,4 +1,4 @@
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Audio;
 
 /// <summary>
 /// Interleaved stereo samples on their way from the mixer (one frame's worth per game frame) to the

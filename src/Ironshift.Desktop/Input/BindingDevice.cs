@@ -1,4 +1,4 @@
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Input;
 
 internal enum BindingDevice
 {

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.UI;
 using Raylib_cs;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Input;
 
 /// <summary>
 /// Reads keyboard, mouse and gamepad once per frame and hands the engine actions, the movement and

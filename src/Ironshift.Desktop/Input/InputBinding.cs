@@ -1,10 +1,10 @@
 using Raylib_cs;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Input;
 
 /// <summary>
 /// One way to hold an action: a key (optionally with a modifier held), a mouse button, or a gamepad
-/// input. A driving binding counts only while the player drives (<see cref="Ironshift.Engine.ActionInput.Driving"/>).
+/// input. A driving binding counts only while the player drives (<see cref="Ironshift.Engine.Platform.ActionInput.Driving"/>).
 /// </summary>
 internal readonly record struct InputBinding(BindingDevice Device, int Code, KeyboardKey Modifier = KeyboardKey.Null, float AxisSign = 1f,
     bool DrivingOnly = false)

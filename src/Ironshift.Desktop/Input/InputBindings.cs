@@ -1,7 +1,8 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
 using Raylib_cs;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Input;
 
 /// <summary>Which keys, mouse buttons and gamepad inputs hold each <see cref="GameAction"/>.</summary>
 internal sealed class InputBindings

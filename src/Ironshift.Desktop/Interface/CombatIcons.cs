@@ -1,4 +1,4 @@
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Interface;
 
 /// <summary>The icons of the robot's powers and the target marker, in the same shape language as the rest.</summary>
 internal static class CombatIcons

@@ -1,7 +1,7 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
 using Raylib_cs;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Interface;
 
 /// <summary>
 /// The vendored DejaVu Sans faces, rasterised on demand at a ladder of pixel sizes. Text is drawn

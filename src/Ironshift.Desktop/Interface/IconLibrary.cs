@@ -1,6 +1,7 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.UI;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Interface;
 
 /// <summary>
 /// The interface's icons, drawn from shapes in the sprite's colour so they stay sharp at any size.

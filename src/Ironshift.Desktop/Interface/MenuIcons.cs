@@ -1,4 +1,4 @@
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Interface;
 
 /// <summary>The icons of the menus and the reward wheel, in the same square as <see cref="IconLibrary"/>'s.</summary>
 internal static class MenuIcons

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.UI;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Interface;
 
 /// <summary>One stretch of a marked-up line: its text, its colour (null keeps the text's own) and whether it is bold.</summary>
 internal readonly record struct TextRun(string Text, Raylib_cs.Color? Color, bool Bold);

@@ -1,7 +1,7 @@
-using Ironshift.Engine;
+using Ironshift.Engine.UI;
 using Raylib_cs;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Interface;
 
 /// <summary>
 /// Scissor rectangles for the interface, nested one level: a fill's cut inside a scroll view's clip

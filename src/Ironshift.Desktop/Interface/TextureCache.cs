@@ -1,7 +1,7 @@
 using Raylib_cs;
-using EngineTexture = Ironshift.Engine.Texture2D;
+using EngineTexture = Ironshift.Engine.Rendering.Texture2D;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Interface;
 
 /// <summary>
 /// The GPU copies of the game's run-time pictures: uploaded when first drawn, updated when the

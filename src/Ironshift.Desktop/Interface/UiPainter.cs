@@ -1,8 +1,12 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Desktop.Rendering;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.UI;
 using Raylib_cs;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Interface;
 
 /// <summary>Draws the frame's <see cref="UiDrawList"/> in order over the 3D view, then the toast line.</summary>
 internal sealed class UiPainter : IDisposable

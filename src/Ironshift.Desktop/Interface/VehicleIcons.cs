@@ -1,4 +1,4 @@
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Interface;
 
 /// <summary>The icons of the driving, riding and flying controls.</summary>
 internal static class VehicleIcons

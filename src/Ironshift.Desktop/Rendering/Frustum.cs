@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Rendering;
 
 /// <summary>The six planes of a view volume, for skipping shapes that cannot be seen.</summary>
 internal readonly struct Frustum

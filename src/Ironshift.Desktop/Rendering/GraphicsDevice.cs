@@ -1,8 +1,8 @@
 using System.Runtime.InteropServices;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Rendering;
 
-/// <summary>Asks the OpenGL driver its name (GL_RENDERER), for <see cref="Engine.SystemInfo.GraphicsDeviceName"/>.</summary>
+/// <summary>Asks the OpenGL driver its name (GL_RENDERER), for <see cref="Engine.Platform.SystemInfo.GraphicsDeviceName"/>.</summary>
 internal static unsafe class GraphicsDevice
 {
     private const uint GlRenderer = 0x1F01;

@@ -1,6 +1,6 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Rendering;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Rendering;
 
 /// <summary>
 /// How much of the shader's extra shading a frame gets, from the quality settings the game writes.

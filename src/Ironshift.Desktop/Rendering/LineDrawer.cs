@@ -1,8 +1,9 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
 using Raylib_cs;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Rendering;
 
 /// <summary>Line renderers as flat ribbons turned towards the camera, unlit, in their own colours.</summary>
 internal sealed class LineDrawer
@@ -48,8 +49,8 @@ internal sealed class LineDrawer
             var t1 = (i + 1) / (float)last;
             var wa = side * Mathf.Lerp(line.StartWidth, line.EndWidth, t0);
             var wb = side * Mathf.Lerp(line.StartWidth, line.EndWidth, t1);
-            var ca = Engine.Color.Lerp(line.StartColor, line.EndColor, t0).ToRaylib();
-            var cb = Engine.Color.Lerp(line.StartColor, line.EndColor, t1).ToRaylib();
+            var ca = Engine.Core.Color.Lerp(line.StartColor, line.EndColor, t0).ToRaylib();
+            var cb = Engine.Core.Color.Lerp(line.StartColor, line.EndColor, t1).ToRaylib();
             Rlgl.CheckRenderBatchLimit(6);
             Rlgl.Begin(DrawMode.Triangles);
             Vertex(a - wa, ca);

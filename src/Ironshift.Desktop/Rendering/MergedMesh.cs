@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Rendering;
 
 /// <summary>
 /// Many shapes baked into one world-space triangle list with a colour per vertex, ready to upload.

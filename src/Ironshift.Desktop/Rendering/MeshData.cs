@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Rendering;
 
 /// <summary>
 /// An indexed triangle list on the CPU. Triangles are wound so that (b - a) × (c - a) points out of

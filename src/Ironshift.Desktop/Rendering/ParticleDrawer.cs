@@ -1,8 +1,9 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
 using Raylib_cs;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Rendering;
 
 /// <summary>
 /// Live particles as unlit quads turned to face the camera, in their own colours. They test the

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.Simulation;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Rendering;
 
 /// <summary>
 /// The low-poly shapes every renderer draws, at the unit sizes <see cref="PrimitiveType"/> documents.

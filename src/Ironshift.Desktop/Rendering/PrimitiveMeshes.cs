@@ -1,8 +1,8 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Rendering;
 using Raylib_cs;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Rendering;
 
 /// <summary>One GPU mesh per primitive shape, uploaded once and shared by every renderer.</summary>
 internal sealed class PrimitiveMeshes : IDisposable

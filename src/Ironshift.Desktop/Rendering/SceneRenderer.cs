@@ -1,8 +1,10 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.Simulation;
 using Raylib_cs;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D view as seen from <see cref="Camera.Main"/>: every enabled mesh renderer that is

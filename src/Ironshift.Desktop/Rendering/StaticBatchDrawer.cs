@@ -1,7 +1,9 @@
 using System.Numerics;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
 using Raylib_cs;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Rendering;
 
 /// <summary>
 /// Keeps the GPU copies of the <see cref="StaticScenery"/> cells and draws the cells within the

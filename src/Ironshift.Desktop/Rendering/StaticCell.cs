@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Rendering;
 
 /// <summary>
 /// The static renderers of one square of the ground (or the few too large for any square), merged.

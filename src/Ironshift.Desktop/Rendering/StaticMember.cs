@@ -1,11 +1,13 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.Simulation;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Rendering;
 
 /// <summary>A renderer merged into a static cell, with what it looked like when it was merged.</summary>
 internal readonly record struct StaticMember(
-    MeshRenderer Renderer, int Version, Material Material, Engine.Color Color, PrimitiveType Shape, Vector3 Offset)
+    MeshRenderer Renderer, int Version, Material Material, Engine.Core.Color Color, PrimitiveType Shape, Vector3 Offset)
 {
     /// <summary>Height of the top of the shape's bounding sphere when merged.</summary>
     public float Top { get; private init; }
@@ -36,14 +38,14 @@ internal readonly record struct StaticMember(
         && Renderer.Transform.Version == Version
         && ReferenceEquals(Renderer.SharedMaterial, Material)
         && Material.Color == Color
-        && Material.Emission == Engine.Color.Black
+        && Material.Emission == Engine.Core.Color.Black
         && Renderer.Shape == Shape
         && Renderer.Offset == Offset
         && Renderer.SortingOrder == 0;
 
     /// <summary>Opaque, not glowing, not sorted: the merged meshes carry colour per vertex and no emission, and draw with the scenery.</summary>
     public static bool CanMerge(MeshRenderer r) =>
-        r.IsActiveAndEnabled && r.SharedMaterial.Color.A >= 0.999f && r.SharedMaterial.Emission == Engine.Color.Black && r.SortingOrder == 0;
+        r.IsActiveAndEnabled && r.SharedMaterial.Color.A >= 0.999f && r.SharedMaterial.Emission == Engine.Core.Color.Black && r.SortingOrder == 0;
 
     public Matrix4x4 World
     {

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Rendering;
 
 /// <summary>Bakes renderers into <see cref="MergedMesh"/>es, starting a new one before 16-bit indices run out.</summary>
 internal sealed class StaticMeshMerger
@@ -52,7 +53,7 @@ internal sealed class StaticMeshMerger
     }
 
     /// <summary>Little-endian RGBA, the byte order the vertex colour buffer holds.</summary>
-    public static uint Pack(Engine.Color c)
+    public static uint Pack(Engine.Core.Color c)
     {
         var rl = c.ToRaylib();
         return rl.R | (uint)rl.G << 8 | (uint)rl.B << 16 | (uint)rl.A << 24;

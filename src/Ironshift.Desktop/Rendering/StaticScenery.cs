@@ -1,7 +1,8 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.Simulation;
 
-namespace Ironshift.Desktop;
+namespace Ironshift.Desktop.Rendering;
 
 /// <summary>
 /// Which renderers under the scene's <see cref="StaticBatchRoot"/>s are drawn merged, cell by cell

@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Animation;
 
 /// <summary>
 /// A value over time drawn through keys, cubic Hermite between neighbours (each key's tangents give

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Animation;
 
 /// <summary>
 /// Parameters (bool, int, float, trigger) and clip playback on up to <see cref="MaxLayers"/> layers.

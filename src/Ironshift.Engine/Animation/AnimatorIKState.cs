@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Animation;
 
 /// <summary>The limb goals and look-at target an animator's IK pass recorded for the renderer.</summary>
 internal sealed class AnimatorIKState

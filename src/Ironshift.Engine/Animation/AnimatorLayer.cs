@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Animation;
 
 /// <summary>One layer's playback: the clip, where in it, and which of its events come next.</summary>
 internal sealed class AnimatorLayer

@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Animation;
 
 /// <summary>What one layer of an animator is playing.</summary>
 public readonly record struct AnimatorStateInfo(string Name, float Time, float Length, bool Loop)

@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Animation;
 
 /// <summary>
 /// Advances every enabled animator once per frame after the components' Update (clip time, events),

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Animation;
 
 public enum AnimatorUpdateMode
 {

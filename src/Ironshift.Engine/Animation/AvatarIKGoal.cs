@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Animation;
 
 /// <summary>The limbs an inverse-kinematics pass can place.</summary>
 public enum AvatarIKGoal

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Animation;
 
 /// <summary>Named ease curves: how a tween's progress (0..1 of its time) maps to its value.</summary>
 public enum Ease

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Animation;
 
 /// <summary>The ease curves. Every curve passes through 0 at 0 and 1 at 1; Back and Elastic overshoot in between.</summary>
 public static class Easing

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Animation;
 
 /// <summary>
 /// Implemented by a component that places limbs: on the same object as an enabled

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Animation;
 
 /// <summary>Where one limb should reach, and how strongly.</summary>
 internal sealed class IKGoalState

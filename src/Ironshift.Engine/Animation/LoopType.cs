@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Animation;
 
 /// <summary>How a looping tween starts each new cycle.</summary>
 public enum LoopType

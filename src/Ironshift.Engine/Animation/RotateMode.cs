@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Animation;
 
 /// <summary>How a rotation tween reads its Euler angles.</summary>
 public enum RotateMode

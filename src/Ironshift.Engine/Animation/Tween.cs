@@ -1,6 +1,8 @@
 using System.Numerics;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.UI;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Animation;
 
 /// <summary>
 /// Eases a value from where it is (when the delay ends) to a target over a duration. Defaults:

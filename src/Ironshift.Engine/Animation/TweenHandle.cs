@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Animation;
 
 /// <summary>
 /// A reference to a running tween, to configure it right after creation (the setters chain) and to

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Animation;
 
 /// <summary>What a tween drives.</summary>
 internal enum TweenKind

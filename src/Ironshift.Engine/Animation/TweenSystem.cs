@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Animation;
 
 /// <summary>
 /// Steps the running tweens once per frame after the components' Update. A tween first advances in

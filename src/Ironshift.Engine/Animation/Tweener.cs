@@ -1,6 +1,8 @@
 using System.Numerics;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.UI;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Animation;
 
 /// <summary>
 /// One running tween. Instances are pooled by <see cref="TweenSystem"/>; <see cref="Version"/>

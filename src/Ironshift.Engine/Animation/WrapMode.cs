@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Animation;
 
 /// <summary>What an <see cref="AnimationCurve"/> does before its first key and after its last.</summary>
 public enum WrapMode

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Audio;
 
 /// <summary>
 /// A sound as mono float samples (-1..1) at <see cref="SampleRate"/>. The game makes its sounds in

@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Audio;
 
 /// <summary>The player's ears: the global sound switch and master volume.</summary>
 public static class AudioListener

@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Audio;
 
 /// <summary>
 /// Mixes every playing source once per frame, after LateUpdate, into the frame's stereo buffer for

@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Audio;
 
 /// <summary>
 /// Plays a clip. <see cref="Play"/> starts the source's own clip from the beginning;

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Audio;
 
 /// <summary>A one-shot sound playing on a source, beside (not instead of) the source's own clip.</summary>
 internal struct AudioVoice

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Audio;
 
 /// <summary>
 /// Attack, decay, sustain, release: the loudness shape of a note. Times in seconds; the sustain is a

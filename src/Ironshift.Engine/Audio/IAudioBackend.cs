@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Audio;
 
 /// <summary>
 /// The sound device. The engine does all the mixing: once per frame, on the main thread, the

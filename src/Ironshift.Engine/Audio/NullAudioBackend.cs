@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Audio;
 
 /// <summary>No sound device (headless runs, or no device found): playback still advances with time.</summary>
 public sealed class NullAudioBackend : IAudioBackend

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Audio;
 
 /// <summary>
 /// Renders a music loop from patterns, one character or token per step. Drum tracks place a sound on

@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Audio;
 
 /// <summary>
 /// Sound generators and operations on sample buffers (mono, <see cref="AudioClip.SampleRate"/>):
@@ -106,7 +108,13 @@ public static class Synth
             throw new FormatException($"'{note}' is not a note");
         var semitone = char.ToUpperInvariant(note[0]) switch
         {
-            'C' => -9, 'D' => -7, 'E' => -5, 'F' => -4, 'G' => -2, 'A' => 0, 'B' => 2,
+            'C' => -9,
+            'D' => -7,
+            'E' => -5,
+            'F' => -4,
+            'G' => -2,
+            'A' => 0,
+            'B' => 2,
             _ => throw new FormatException($"'{note}' is not a note"),
         };
         var i = 1;

@@ -1,6 +1,7 @@
 using System.Collections;
+using Ironshift.Engine.Simulation;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>
 /// Behaviour attached to a <see cref="GameObject"/>. Override only the hooks you use: the frame loop

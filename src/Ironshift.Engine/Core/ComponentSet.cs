@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>
 /// The enabled components a system steps. Removal only blanks a slot, so a callback that enables or

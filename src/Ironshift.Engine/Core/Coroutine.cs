@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>Handle of a running routine; yield it from another routine to wait for it to finish.</summary>
 public sealed class Coroutine

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>Runs routines once per frame after Update, in the order they were started.</summary>
 internal sealed class CoroutineScheduler

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>
 /// Base of everything that lives in a scene. A destroyed object compares false in a boolean test,

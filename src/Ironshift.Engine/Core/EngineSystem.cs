@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>
 /// A per-world service the frame loop drives (physics, tweens, audio, the store...). Systems run in

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>
 /// Components that override one hook, in creation order. Destroyed entries are skipped while

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>Named layers 0..31 and masks over them. Layer names are set by the game at the start of each run.</summary>
 public static class LayerMask

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>
 /// Hands work that finished on another thread (web requests, service callbacks) to the main thread

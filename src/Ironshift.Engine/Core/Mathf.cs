@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>Float helpers that game code reaches for constantly.</summary>
 public static class Mathf

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>
 /// A tiny seeded generator for sound and effect noise. Kept apart from <see cref="GameRandom"/> so that

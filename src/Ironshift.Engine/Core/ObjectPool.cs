@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>
 /// Keeps finished copies of templates (shots, sparks, debris) hidden for the next spawn, so effects

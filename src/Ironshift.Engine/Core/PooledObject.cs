@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>Marks a copy made by <see cref="ObjectPool"/>: which template it is and whether it waits in the pool.</summary>
 public sealed class PooledObject : Component

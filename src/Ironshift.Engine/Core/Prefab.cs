@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>
 /// An object template: a function that builds the object tree with its components and fields.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>Rotation helpers in degrees, with the Euler order games expect (Z, then X, then Y).</summary>
 public static class Quat

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>The random stream of one run (xoshiro128**), read through <see cref="GameRandom"/>.</summary>
 internal sealed class RandomState

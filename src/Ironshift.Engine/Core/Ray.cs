@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>A half-line from <see cref="Origin"/> along the unit <see cref="Direction"/>.</summary>
 public readonly record struct Ray(Vector3 Origin, Vector3 Direction)

@@ -1,6 +1,6 @@
 using System.Threading;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>
 /// One value of <typeparamref name="T"/> per run of the game: what a mutable static would hold, but

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>A scene of the build: its index, its name, and the code that builds it.</summary>
 public sealed class Scene

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>Scene switching. A load takes effect at the end of the current frame.</summary>
 public static class SceneManager

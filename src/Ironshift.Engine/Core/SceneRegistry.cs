@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>The scenes of the build and the one switch that may be waiting for the end of the frame.</summary>
 internal sealed class SceneRegistry

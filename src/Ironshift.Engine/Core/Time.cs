@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>
 /// Frame time of the current run. The host owns the clock: the desktop feeds real frame durations,

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>The clock of one run, read through <see cref="Time"/>. Totals are kept in double precision.</summary>
 internal sealed class TimeState

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>
 /// Moments along a stretch of playback (a clip's key-frame events, a timeline's signals), ordered by

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>
 /// Calls scheduled for later in scaled time (Invoke, InvokeRepeating), run after Update. Finished

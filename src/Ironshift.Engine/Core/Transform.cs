@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale in a hierarchy. Axes follow the usual game convention: X right,

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>Waking objects built by templates and scenes, and the enable / disable callbacks.</summary>
 internal sealed partial class World

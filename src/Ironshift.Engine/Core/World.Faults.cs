@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Hosting;
+
+namespace Ironshift.Engine.Core;
 
 internal sealed partial class World
 {

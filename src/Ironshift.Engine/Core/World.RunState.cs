@@ -1,6 +1,9 @@
 using System.Collections.Concurrent;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Storage;
+using Ironshift.Engine.UI;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 // The state behind the engine's static facades that the frame reads most, kept in plain fields so
 // a facade costs one thread-local read; the rest of the run's state is held by RunLocal values.

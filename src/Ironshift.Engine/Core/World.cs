@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>
 /// Everything alive in one run of the game: objects, hook lists, routines, timers, systems and the

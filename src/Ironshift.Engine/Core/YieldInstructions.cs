@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Core;
 
 /// <summary>Wait this many seconds of scaled time (frozen while the time scale is 0).</summary>
 public sealed class WaitForSeconds

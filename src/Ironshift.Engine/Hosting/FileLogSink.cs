@@ -1,4 +1,8 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Storage;
+using Ironshift.Engine.UI;
+
+namespace Ironshift.Engine.Hosting;
 
 /// <summary>
 /// The log file in the data folder. Each run starts a fresh file and keeps the previous run's as

@@ -1,4 +1,8 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Storage;
+
+namespace Ironshift.Engine.Hosting;
 
 /// <summary>
 /// Owns one run of the game and steps its frames. The desktop feeds it real frame durations; tests

@@ -1,4 +1,7 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+
+namespace Ironshift.Engine.Hosting;
 
 /// <summary>How a host starts the game.</summary>
 public sealed class HostOptions

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Hosting;
 
 /// <summary>A component whose own values (a score, counters, a state) belong in the run's <see cref="StateDigest"/>.</summary>
 public interface IDigestible

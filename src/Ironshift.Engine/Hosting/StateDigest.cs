@@ -1,6 +1,10 @@
 using System.Numerics;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Navigation;
+using Ironshift.Engine.Simulation;
+using Ironshift.Engine.Storage;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Hosting;
 
 /// <summary>
 /// A fingerprint of the state that matters at the end of a run: every store value, the scene and

@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Hosting;
 
 /// <summary>Writes log lines at or above a level to standard error, without stack traces.</summary>
 public sealed class StderrLogSink : ILogSink

@@ -1,4 +1,7 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+
+namespace Ironshift.Engine.Hosting;
 
 /// <summary>
 /// A wall clock for headless runs: it starts at a fixed moment and moves with the run's own real

@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Platform;
+
+namespace Ironshift.Engine.Hosting;
 
 /// <summary>The machine's real clock, for the desktop host.</summary>
 public sealed class SystemClock : IClock

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Hosting;
 
 /// <summary>
 /// Stops a run on its main thread because one of the threads it started (a writer, a timer, a

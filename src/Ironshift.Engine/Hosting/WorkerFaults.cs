@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Hosting;
 
 /// <summary>
 /// Left alone, an exception nothing catches on a thread other than the main one ends the whole

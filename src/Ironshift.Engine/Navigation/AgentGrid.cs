@@ -1,6 +1,7 @@
 using System.Numerics;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Navigation;
 
 /// <summary>
 /// The agents binned into square cells over the ground plane, so an agent's neighbours are found

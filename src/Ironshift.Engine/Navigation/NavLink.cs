@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Navigation;
 
 /// <summary>A way from one rectangle into a neighbour through the segment they share (in X/Z).</summary>
 internal readonly record struct NavLink(int To, Vector2 A, Vector2 B)

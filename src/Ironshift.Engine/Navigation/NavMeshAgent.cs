@@ -1,6 +1,7 @@
 using System.Numerics;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Navigation;
 
 /// <summary>
 /// Walks its object along mesh paths: accelerates towards the next corner, brakes for the last one,

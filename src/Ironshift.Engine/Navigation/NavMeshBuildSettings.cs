@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Navigation;
 
 /// <summary>How finely the walkable ground is sampled and what kind of walker the mesh is for.</summary>
 public sealed record NavMeshBuildSettings

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Ironshift.Engine.Simulation;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Navigation;
 
 /// <summary>
 /// Bakes walkable boxes and obstacle boxes into a navigation mesh: the ground is rasterised on a grid

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Navigation;
 
 /// <summary>A baked navigation mesh: open rectangles, the portals between them, and a grid to find the rectangle under a point.</summary>
 public sealed class NavMeshData

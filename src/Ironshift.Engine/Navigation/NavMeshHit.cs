@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Navigation;
 
 /// <summary>The result of <see cref="NavMesh.SamplePosition"/>: the nearest point on the mesh.</summary>
 public struct NavMeshHit

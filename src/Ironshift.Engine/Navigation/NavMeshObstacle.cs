@@ -1,6 +1,8 @@
 using System.Numerics;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Navigation;
 
 /// <summary>Cuts its box out of the mesh at bake time, for blockers that have no collider.</summary>
 public sealed class NavMeshObstacle : Component

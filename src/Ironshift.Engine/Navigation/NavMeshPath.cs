@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Navigation;
 
 /// <summary>A smoothed route over the mesh: the start, each corner where it turns, and the end.</summary>
 public sealed class NavMeshPath

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Navigation;
 
 /// <summary>
 /// A* over the mesh's rectangles, measuring each step from the point where the route entered a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Navigation;
 
 /// <summary>One flat, open rectangle of the mesh: a run of equal-height grid cells merged together.</summary>
 internal readonly record struct NavRect(float MinX, float MinZ, float MaxX, float MaxZ, float Height, int Area = 0)

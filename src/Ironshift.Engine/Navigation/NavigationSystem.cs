@@ -1,6 +1,7 @@
 using System.Numerics;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Navigation;
 
 /// <summary>
 /// Holds the world's navigation mesh and moves its agents once per frame, in the order they were

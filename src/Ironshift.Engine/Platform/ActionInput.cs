@@ -1,6 +1,7 @@
 using System.Numerics;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Platform;
 
 /// <summary>
 /// The state of every <see cref="GameAction"/> for the current frame. Hosts (and tests) set what

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Platform;
 
 /// <summary>The actions of one run, read through <see cref="ActionInput"/>.</summary>
 internal sealed class ActionInputState

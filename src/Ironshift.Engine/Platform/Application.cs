@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Platform;
 
 /// <summary>Application services: the data folder, links, reachability, focus, quitting and the toast line.</summary>
 public static class Application

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Platform;
 
 /// <summary>What <see cref="Application"/> knows about one run.</summary>
 internal sealed class ApplicationState

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Platform;
 
 /// <summary>Where saves, logs and caches live: --data-dir, else $XDG_DATA_HOME/ironshift, else ~/.local/share/ironshift.</summary>
 public static class DataFolder

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Platform;
 
 /// <summary>
 /// What the player can ask for, whatever the device. The desktop binds keys, mouse and gamepad to

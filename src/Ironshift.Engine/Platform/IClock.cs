@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Platform;
 
 /// <summary>Wall-clock time for the few things that store real dates (timers that run while the game is closed).</summary>
 public interface IClock

@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Platform;
 
 /// <summary>
 /// The short key name to print beside each on-screen control ("Enter", "P", "Space"), as the host's

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Platform;
 
 /// <summary>One touch or the mouse: where it is (screen pixels, origin top left) and whether it is down.</summary>
 public readonly record struct Touch(int Id, Vector2 Position, bool Down);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Platform;
 
 /// <summary>The pointers of one run, read through <see cref="PointerInput"/>.</summary>
 internal sealed class PointerInputState

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Platform;
 
 /// <summary>What the game may know about the machine it runs on.</summary>
 public static class SystemInfo

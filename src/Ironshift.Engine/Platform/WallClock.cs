@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Platform;
 
 /// <summary>The wall clock the host supplies to its run: real on the desktop, settable in tests.</summary>
 public static class WallClock

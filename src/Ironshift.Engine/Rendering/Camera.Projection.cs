@@ -1,6 +1,8 @@
 using System.Numerics;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Rendering;
 
 /// <summary>
 /// Where the world lands on the screen, with the same projection the host draws with: a vertical

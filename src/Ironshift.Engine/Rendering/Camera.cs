@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Rendering;
 
 /// <summary>A perspective view from the object's position along its forward axis.</summary>
 public sealed partial class Camera : Component

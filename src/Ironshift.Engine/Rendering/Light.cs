@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Rendering;
 
 /// <summary>The sun: a directional light along the object's forward axis.</summary>
 public sealed class Light : Component

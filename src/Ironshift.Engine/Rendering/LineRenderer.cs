@@ -1,6 +1,7 @@
 using System.Numerics;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Rendering;
 
 /// <summary>A polyline through world (or local) positions, drawn as a flat ribbon.</summary>
 public sealed class LineRenderer : Component

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Rendering;
 
 /// <summary>Surface of a renderer: a flat colour, an optional emission (glow) and named properties.</summary>
 public sealed class Material

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Rendering;
 
 /// <summary>Draws one primitive shape with a material, scaled by the object's transform.</summary>
 public sealed class MeshRenderer : Component

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Rendering;
 
 /// <summary>One live particle, in world space, as the renderer draws it (a camera-facing quad or blob).</summary>
 public struct Particle

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Rendering;
 
 /// <summary>Where particles start and which way they fly.</summary>
 public enum ParticleShape

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Rendering;
 
 /// <summary>
 /// Reads PNG files into 8-bit RGBA pixels (rows top to bottom): every colour type and bit depth,

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Rendering;
 
 /// <summary>One PNG file's header, palette and inflated rows while <see cref="PngDecoder"/> turns them into RGBA.</summary>
 internal sealed class PngImageData

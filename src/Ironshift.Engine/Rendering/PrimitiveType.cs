@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Rendering;
 
 /// <summary>The shapes the renderer draws; each is one shared low-poly mesh of unit size.</summary>
 public enum PrimitiveType

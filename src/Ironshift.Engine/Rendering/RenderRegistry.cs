@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Rendering;
 
 /// <summary>The renderers, cameras, lights, lines, particle systems and static roots currently visible, for the host's draw pass.</summary>
 public sealed class RenderRegistry : EngineSystem

@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Rendering;
 
 /// <summary>Scene-wide lighting of the current run: ambient light and distance fog.</summary>
 public static partial class RenderSettings

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Rendering;
 
 /// <summary>Size of the lights' shadow maps.</summary>
 public enum ShadowResolution

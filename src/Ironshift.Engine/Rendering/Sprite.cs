@@ -1,6 +1,7 @@
 using System.Numerics;
+using Ironshift.Engine.UI;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Rendering;
 
 /// <summary>
 /// What an <see cref="Image"/> shows: either one of the host's named icons ("coin", "lock"; a plain

@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Rendering;
 
 /// <summary>
 /// Marks the mesh renderers on this object and everything below it as scenery that does not move,

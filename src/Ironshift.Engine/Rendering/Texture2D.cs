@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Rendering;
 
 /// <summary>
 /// A picture made at run time (a downloaded icon): 8-bit RGBA pixels, rows from the top, which the

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Storage;
 
 /// <summary>
 /// Replaces one file so that readers, and a crash, see either all of the old content or all of

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Threading;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Storage;
 
 /// <summary>
 /// Writes a store's file on a thread of its own, so the frame never waits for the disk. The main

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Storage;
 
 /// <summary>
 /// The persistent key-value store: int, float and string values in one human-readable JSON file.

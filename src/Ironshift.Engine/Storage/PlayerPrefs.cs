@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Storage;
 
 /// <summary>
 /// The game's persistent key-value store. Every change is handed to the disk writer by the end of

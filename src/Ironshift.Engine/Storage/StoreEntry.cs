@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Storage;
 
 internal enum StoreKind : byte { Int, Float, String }
 

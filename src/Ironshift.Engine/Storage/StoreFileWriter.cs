@@ -1,7 +1,7 @@
 using System.Buffers;
 using System.Text.Json;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Storage;
 
 /// <summary>Writes snapshots of one store to its file, reusing its buffers from write to write.</summary>
 internal sealed class StoreFileWriter

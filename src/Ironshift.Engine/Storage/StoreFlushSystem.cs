@@ -1,4 +1,7 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+
+namespace Ironshift.Engine.Storage;
 
 /// <summary>
 /// Hands the store to its background writer at most once per frame, after everything else in the

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Unicode;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Storage;
 
 /// <summary>
 /// The store's file: one JSON object with a format number and a section per value type, keys in

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Storage;
 
 /// <summary>
 /// The store's values at the end of one frame, copied so the writer can take its time over them

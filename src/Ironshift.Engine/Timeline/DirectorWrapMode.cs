@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Timeline;
 
 /// <summary>What a director does when its timeline reaches the end.</summary>
 public enum DirectorWrapMode

@@ -1,4 +1,7 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Animation;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Timeline;
 
 /// <summary>
 /// Plays a <see cref="TimelineAsset"/>: time runs from 0 to its length, advanced once per frame
@@ -89,8 +92,8 @@ public sealed class PlayableDirector : Component
         if (State != PlayState.Playing || Asset is not { } asset)
             return;
         var dt = UpdateMode == DirectorUpdateMode.UnscaledGameTime
-            ? Engine.Time.UnscaledDeltaTimeExact
-            : Engine.Time.UnscaledDeltaTimeExact * Engine.Time.TimeScale;
+            ? Core.Time.UnscaledDeltaTimeExact
+            : Core.Time.UnscaledDeltaTimeExact * Core.Time.TimeScale;
         if (dt <= 0)
             return;
         var wasAtEnd = _time >= asset.Length;
@@ -101,7 +104,7 @@ public sealed class PlayableDirector : Component
             if (State != PlayState.Playing || Asset != asset)
                 return;
         }
-        if (wasAtEnd || _time + Engine.Time.Tolerance < asset.Length)
+        if (wasAtEnd || _time + Core.Time.Tolerance < asset.Length)
             return;
         _time = asset.Length;
         Callbacks.Run(Finished, this, "timeline Finished");

@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Timeline;
 
 /// <summary>
 /// A cut scene as data: a length and the signals that call the scene's operations at their times

@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Platform;
+
+namespace Ironshift.Engine.UI;
 
 /// <summary>
 /// A press-and-release control. <see cref="OnClick"/> runs when a pointer that went down on the

@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.UI;
 
 /// <summary>
 /// Settings applied to an object and everything under it: alpha multiplies the drawn colours,

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.UI;
 
 /// <summary>
 /// A touch area whose drags feed the drag axes of <see cref="DragInput"/> ("Mouse X" right

@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.UI;
 
 /// <summary>
 /// Marks a panel whose buttons the keyboard and gamepad move between: while it is the topmost

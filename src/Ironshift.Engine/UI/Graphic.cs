@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.UI;
 
 /// <summary>Something a widget draws: a colour and whether it catches the pointer.</summary>
 public abstract class Graphic : Component

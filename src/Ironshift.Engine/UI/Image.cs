@@ -1,4 +1,7 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+
+namespace Ironshift.Engine.UI;
 
 /// <summary>
 /// A rectangle filled with a sprite (a named icon drawn by the host, or a run-time picture) or a

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Ironshift.Engine.Platform;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.UI;
 
 /// <summary>
 /// A fixed on-screen stick. A press inside its rectangle drags it: the offset from the centre over

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.UI;
 
 /// <summary>One pointer the router follows (the primary pointer or a touch) between frames.</summary>
 internal struct PointerSlot

@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.UI;
 
 /// <summary>
 /// Clips everything below this object to its rectangle: drawing stops at the edge and a press

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.UI;
 
 /// <summary>How a <see cref="ScrollRect"/>'s content behaves at its ends.</summary>
 public enum ScrollMovement

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Ironshift.Engine.Animation;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.UI;
 
 /// <summary>
 /// A view onto content larger than itself (a paged level list, a long store), moved by dragging,

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.UI;
 
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/>, set by pressing or dragging

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.UI;
 
 /// <summary>A string drawn in the widget's rectangle with the host's font.</summary>
 public sealed class Text : Graphic

@@ -1,4 +1,7 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+
+namespace Ironshift.Engine.UI;
 
 public enum UiCommandKind
 {

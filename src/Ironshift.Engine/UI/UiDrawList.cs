@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.UI;
 
 /// <summary>
 /// The interface of the current frame as draw commands; rebuilt each frame, storage reused. The

@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.UI;
 
 /// <summary>
 /// A list of operations a widget calls (a button's click, a pointer going down). Listeners may be

@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.UI;
 
 /// <summary>A <see cref="UiEvent"/> that passes a value (a slider's new value).</summary>
 public sealed class UiEvent<T>

@@ -1,4 +1,7 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+
+namespace Ironshift.Engine.UI;
 
 /// <summary>The keyboard and gamepad focus of the interface (see <see cref="FocusScope"/>).</summary>
 public static class UiFocus

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Ironshift.Engine.Platform;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.UI;
 
 /// <summary>
 /// A laid-out rectangle in its parent's layout units (y up), plus the scaling that maps those units
@@ -12,7 +13,7 @@ internal readonly record struct UiFrame(Vector2 Min, Vector2 Max, Vector2 Scale,
     public static UiFrame Screen()
     {
         var k = Canvas.ScaleFactor;
-        return new UiFrame(Vector2.Zero, new Vector2(Engine.Screen.Width / k, Engine.Screen.Height / k), Vector2.One, Vector2.Zero);
+        return new UiFrame(Vector2.Zero, new Vector2(Platform.Screen.Width / k, Platform.Screen.Height / k), Vector2.One, Vector2.Zero);
     }
 
     public Vector2 Size => Max - Min;
@@ -32,6 +33,6 @@ internal readonly record struct UiFrame(Vector2 Min, Vector2 Max, Vector2 Scale,
         var lo = Vector2.Min(a, b);
         var hi = Vector2.Max(a, b);
         var k = Canvas.ScaleFactor;
-        return new ScreenRect(lo.X * k, Engine.Screen.Height - hi.Y * k, (hi.X - lo.X) * k, (hi.Y - lo.Y) * k);
+        return new ScreenRect(lo.X * k, Platform.Screen.Height - hi.Y * k, (hi.X - lo.X) * k, (hi.Y - lo.Y) * k);
     }
 }

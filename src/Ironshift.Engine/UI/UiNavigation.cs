@@ -1,6 +1,8 @@
 using System.Numerics;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.UI;
 
 /// <summary>
 /// Keyboard and gamepad focus over the laid-out interface. Only the topmost visible

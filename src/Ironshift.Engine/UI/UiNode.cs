@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.UI;
 
 /// <summary>One visible object of a widget tree as laid out this frame, in draw order.</summary>
 internal struct UiNode

@@ -1,4 +1,7 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+
+namespace Ironshift.Engine.UI;
 
 /// <summary>Turns a frame's layout into draw commands, with canvas-group alpha and button tints applied.</summary>
 internal static class UiPainter

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.UI;
 
 /// <summary>
 /// The interface pass. Before the components' Update it lays the active canvases out and routes the

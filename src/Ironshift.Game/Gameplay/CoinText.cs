@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ironshift.Engine.UI;
 
 namespace Ironshift.Game.Gameplay;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Common;
 
 namespace Ironshift.Game.Gameplay;
 

@@ -1,4 +1,4 @@
-using Ironshift.Game.Services;
+using Ironshift.Game.Services.Interstitials;
 
 namespace Ironshift.Game.Gameplay;
 

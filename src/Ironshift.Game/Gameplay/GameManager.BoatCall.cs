@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Player;
+using Ironshift.Engine.Core;
+using Ironshift.Game.Player.Vehicles;
 
 namespace Ironshift.Game.Gameplay;
 

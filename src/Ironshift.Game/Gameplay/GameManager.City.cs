@@ -1,5 +1,5 @@
-using Ironshift.Engine;
-using Ironshift.Game.World;
+using Ironshift.Game.CityLife.Spawning;
+using Ironshift.Game.CityLife.Traffic;
 
 namespace Ironshift.Game.Gameplay;
 

@@ -1,5 +1,8 @@
-using Ironshift.Engine;
-using Ironshift.Game.Player;
+using Ironshift.Engine.Core;
+using Ironshift.Game.Player.Cameras;
+using Ironshift.Game.Player.Combat;
+using Ironshift.Game.Player.Controller;
+using Ironshift.Game.Player.Input;
 
 namespace Ironshift.Game.Gameplay;
 

@@ -1,7 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Player;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Player.Combat;
+using Ironshift.Game.Player.Flying;
+using Ironshift.Game.Player.Vehicles;
 
 namespace Ironshift.Game.Gameplay;
 

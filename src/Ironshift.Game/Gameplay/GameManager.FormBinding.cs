@@ -1,4 +1,10 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.CityLife;
+using Ironshift.Game.Player.Cameras;
+using Ironshift.Game.Player.Combat;
+using Ironshift.Game.Player.Flying;
+using Ironshift.Game.Player.Vehicles;
 using Ironshift.Game.Player;
 
 namespace Ironshift.Game.Gameplay;
@@ -95,7 +101,7 @@ public sealed partial class GameManager
         if (playerShooting is not null)
             playerShooting.Target = next.GetComponent<TargetController>();
         playerPickupsAndCollisions = next.GetComponent<PickupsAndCollisions>();
-        if (World.Navigation.Instance?.reposition is { } reposition)
+        if (CityLife.Navigation.Instance?.reposition is { } reposition)
             reposition.Target = next;
         if (mapCanvasController is not null)
         {

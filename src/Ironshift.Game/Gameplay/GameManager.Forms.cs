@@ -1,5 +1,9 @@
-using Ironshift.Engine;
-using Ironshift.Game.Player;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Engine.UI;
+using Ironshift.Game.Player.Flying;
+using Ironshift.Game.Player.Riding;
+using Ironshift.Game.Player.Vehicles;
 
 namespace Ironshift.Game.Gameplay;
 

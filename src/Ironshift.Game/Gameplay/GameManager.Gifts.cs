@@ -1,4 +1,4 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
 using Ironshift.Game.Player;
 
 namespace Ironshift.Game.Gameplay;

@@ -1,7 +1,9 @@
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Storage;
 using Ironshift.Game.Progress;
-using Ironshift.Game.Services;
+using Ironshift.Game.Scenes;
+using Ironshift.Game.Services.Ads;
 
 namespace Ironshift.Game.Gameplay;
 

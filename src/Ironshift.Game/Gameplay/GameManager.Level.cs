@@ -1,8 +1,11 @@
 using System.Globalization;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Storage;
 using Ironshift.Game.Content;
+using Ironshift.Game.Menus;
 using Ironshift.Game.Progress;
-using Ironshift.Game.Services;
+using Ironshift.Game.Services.Ads;
+using Ironshift.Game.Services.Analytics;
 
 namespace Ironshift.Game.Gameplay;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Game.CityLife;
 using Ironshift.Game.Progress;
-using Ironshift.Game.World;
 
 namespace Ironshift.Game.Gameplay;
 

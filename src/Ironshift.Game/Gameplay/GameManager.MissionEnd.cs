@@ -1,9 +1,14 @@
 using System.Collections;
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Audio;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Storage;
+using Ironshift.Engine.UI;
+using Ironshift.Game.CityLife;
 using Ironshift.Game.Progress;
-using Ironshift.Game.Services;
-using Ironshift.Game.World;
+using Ironshift.Game.Services.Ads;
+using Ironshift.Game.Services.Analytics;
 
 namespace Ironshift.Game.Gameplay;
 

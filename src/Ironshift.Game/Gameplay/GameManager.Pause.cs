@@ -1,5 +1,5 @@
-using Ironshift.Engine;
-using Ironshift.Game.Progress;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
 
 namespace Ironshift.Game.Gameplay;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
-using Ironshift.Engine;
-using Ironshift.Game.Player;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Storage;
+using Ironshift.Engine.UI;
+using Ironshift.Game.Player.Riding;
 
 namespace Ironshift.Game.Gameplay;
 

@@ -1,5 +1,6 @@
-using Ironshift.Engine;
-using Ironshift.Game.World;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+using Ironshift.Game.CityLife.Minimap;
 
 namespace Ironshift.Game.Gameplay;
 

@@ -1,8 +1,9 @@
-using Ironshift.Engine;
-using Ironshift.Game.Player;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Storage;
+using Ironshift.Game.CityLife.Minimap;
+using Ironshift.Game.Common;
 using Ironshift.Game.Progress;
-using Ironshift.Game.Services;
-using Ironshift.Game.World;
+using Ironshift.Game.Services.Ads;
 
 namespace Ironshift.Game.Gameplay;
 
@@ -58,7 +59,7 @@ public sealed partial class GameManager
     {
         TakeOverOfferedVehicle();
         var root = CurrentVehiclePoint?.Transform.Root.GameObject;
-        if (root is not null && !root.CompareTag(Content.Tags.Gifts))
+        if (root is not null && !root.CompareTag(Tags.Gifts))
         {
             _showPoint ??= ShowPoint;
             Invoke(_showPoint, ShowPointDelay);

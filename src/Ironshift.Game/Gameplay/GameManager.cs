@@ -1,8 +1,10 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Engine.UI;
 using Ironshift.Game.Player;
 using Ironshift.Game.Progress;
-using Ironshift.Game.Services;
+using Ironshift.Game.Services.Ads;
 
 namespace Ironshift.Game.Gameplay;
 

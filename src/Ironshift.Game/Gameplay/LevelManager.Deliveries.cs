@@ -1,7 +1,6 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Player;
-using Ironshift.Game.World;
+using Ironshift.Engine.Core;
+using Ironshift.Game.Player.Riding;
 
 namespace Ironshift.Game.Gameplay;
 

@@ -1,5 +1,5 @@
-using Ironshift.Engine;
-using Ironshift.Game.World;
+using Ironshift.Engine.Core;
+using Ironshift.Game.CityLife;
 
 namespace Ironshift.Game.Gameplay;
 

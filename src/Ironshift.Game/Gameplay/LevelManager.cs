@@ -1,5 +1,5 @@
-using Ironshift.Engine;
-using Ironshift.Game.Player;
+using Ironshift.Engine.Core;
+using Ironshift.Game.Player.Riding;
 
 namespace Ironshift.Game.Gameplay;
 

@@ -1,4 +1,4 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
 
 namespace Ironshift.Game.Gameplay;
 

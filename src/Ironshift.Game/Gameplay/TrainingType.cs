@@ -1,3 +1,5 @@
+using Ironshift.Engine.UI;
+
 namespace Ironshift.Game.Gameplay;
 
 /// <summary>Which control a training lesson teaches.</summary>

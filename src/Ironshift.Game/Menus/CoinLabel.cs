@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ironshift.Engine;
+using Ironshift.Engine.UI;
 
 namespace Ironshift.Game.Menus;
 

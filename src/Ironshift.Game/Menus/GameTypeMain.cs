@@ -1,8 +1,9 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Storage;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
-using Ironshift.Game.Services;
+using Ironshift.Game.Services.Ads;
 
 namespace Ironshift.Game.Menus;
 

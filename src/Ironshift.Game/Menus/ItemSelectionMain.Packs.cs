@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Ironshift.Engine;
+using Ironshift.Engine.Storage;
 using Ironshift.Game.Progress;
 
 namespace Ironshift.Game.Menus;

@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Storage;
+using Ironshift.Engine.UI;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
-using Ironshift.Game.Services;
+using Ironshift.Game.Services.Ads;
 
 namespace Ironshift.Game.Menus;
 

@@ -1,6 +1,7 @@
 using System.Collections;
-using Ironshift.Engine;
-using Ironshift.Game.Services;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.UI;
+using Ironshift.Game.Services.Ads;
 
 namespace Ironshift.Game.Menus;
 

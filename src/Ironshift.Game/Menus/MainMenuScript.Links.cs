@@ -1,6 +1,6 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Platform;
 using Ironshift.Game.Progress;
-using Ironshift.Game.Services;
+using Ironshift.Game.Services.Ads;
 
 namespace Ironshift.Game.Menus;
 

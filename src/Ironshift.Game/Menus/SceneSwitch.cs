@@ -1,9 +1,13 @@
 using System.Collections;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.Storage;
+using Ironshift.Engine.UI;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
-using Ironshift.Game.Services;
+using Ironshift.Game.Services.Consent;
 
 namespace Ironshift.Game.Menus;
 

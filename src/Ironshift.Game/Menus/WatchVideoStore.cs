@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.UI;
 using Ironshift.Game.Progress;
 
 namespace Ironshift.Game.Menus;

@@ -1,10 +1,13 @@
 using System.Globalization;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Animation;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Storage;
+using Ironshift.Engine.UI;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
+using Ironshift.Game.Player.Riding;
 using Ironshift.Game.Progress;
-using Ironshift.Game.Services;
-using Ironshift.Game.Ui;
+using Ironshift.Game.Services.Ads;
 
 namespace Ironshift.Game.Player;
 

@@ -1,8 +1,10 @@
 using System.Collections;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.CityLife;
 using Ironshift.Game.Gameplay;
+using Ironshift.Game.Player.Riding;
 using Ironshift.Game.Ui;
-using Ironshift.Game.World;
 
 namespace Ironshift.Game.Player;
 

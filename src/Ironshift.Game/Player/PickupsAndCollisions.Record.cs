@@ -1,4 +1,8 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Animation;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+using Ironshift.Game.Player.Riding;
+using Ironshift.Game.Player.Vehicles;
 
 namespace Ironshift.Game.Player;
 

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
-using Ironshift.Game.Progress;
+using Ironshift.Game.Player.Combat;
+using Ironshift.Game.Player.Powers;
+using Ironshift.Game.Player.Riding;
 
 namespace Ironshift.Game.Player;
 

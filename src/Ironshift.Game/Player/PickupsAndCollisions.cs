@@ -1,9 +1,12 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Audio;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.CityLife.Minimap;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
+using Ironshift.Game.Player.Vehicles;
 using Ironshift.Game.Progress;
-using Ironshift.Game.World;
 
 namespace Ironshift.Game.Player;
 

@@ -1,5 +1,6 @@
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Audio;
+using Ironshift.Engine.Core;
+using Ironshift.Game.Scenes;
 
 namespace Ironshift.Game.Progress;
 

@@ -1,4 +1,6 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Rendering;
 
 namespace Ironshift.Game.Progress;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ironshift.Game.Menus;
 
 namespace Ironshift.Game.Progress;
 

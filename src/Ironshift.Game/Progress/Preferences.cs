@@ -1,5 +1,7 @@
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Storage;
+using Ironshift.Game.Scenes;
 
 namespace Ironshift.Game.Progress;
 

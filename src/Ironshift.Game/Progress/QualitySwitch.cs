@@ -1,4 +1,6 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.Storage;
 
 namespace Ironshift.Game.Progress;
 

@@ -1,4 +1,5 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Audio;
+using Ironshift.Engine.Core;
 using Ironshift.Game.Progress.Sounds;
 
 namespace Ironshift.Game.Progress;

@@ -1,5 +1,11 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Game.Services.Ads;
+using Ironshift.Game.Services.Analytics;
+using Ironshift.Game.Services.Consent;
 using Ironshift.Game.Services.Hollenby;
+using Ironshift.Game.Services.Interstitials;
+using Ironshift.Game.Services.Remote;
+using Ironshift.Game.Services.Settings;
 
 namespace Ironshift.Game.Services;
 

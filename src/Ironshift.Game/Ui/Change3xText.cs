@@ -1,4 +1,4 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
 

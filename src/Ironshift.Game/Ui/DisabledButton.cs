@@ -1,5 +1,7 @@
-using Ironshift.Engine;
-using Ironshift.Game.Player;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.UI;
+using Ironshift.Game.Player.Combat;
+using Ironshift.Game.Player.Input;
 
 namespace Ironshift.Game.Ui;
 

@@ -1,4 +1,5 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Animation;
+using Ironshift.Engine.Core;
 
 namespace Ironshift.Game.Ui;
 

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Animation;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.UI;
 
 namespace Ironshift.Game.Ui;
 

@@ -1,4 +1,6 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Animation;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.UI;
 
 namespace Ironshift.Game.Ui;
 

@@ -1,5 +1,5 @@
 using System.Collections;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
 using Ironshift.Game.Gameplay;
 
 namespace Ironshift.Game.Ui;

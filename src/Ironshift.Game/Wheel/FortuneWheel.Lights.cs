@@ -1,5 +1,6 @@
 using System.Collections;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
 
 namespace Ironshift.Game.Wheel;
 

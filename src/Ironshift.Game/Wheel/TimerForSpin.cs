@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Storage;
+using Ironshift.Engine.UI;
 using Ironshift.Game.Progress;
 
 namespace Ironshift.Game.Wheel;

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.UI;
 
-namespace Ironshift.Testing;
+namespace Ironshift.Testing.Soak;
 
 /// <summary>
 /// A seeded random player: moves and looks about, holds and taps every action, clicks whatever

@@ -1,4 +1,4 @@
-namespace Ironshift.Testing;
+namespace Ironshift.Testing.Soak;
 
 /// <summary>How long and how hard a soak plays.</summary>
 public sealed record SoakOptions

@@ -1,7 +1,8 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
 using Ironshift.Game.Content;
+using Ironshift.Game.Scenes;
 
-namespace Ironshift.Testing;
+namespace Ironshift.Testing.Soak;
 
 /// <summary>
 /// One round of a soak: every registered scene, the training, and every level of every mode. The

@@ -1,4 +1,4 @@
-namespace Ironshift.Testing;
+namespace Ironshift.Testing.Soak;
 
 /// <summary>What a soak did and what it found.</summary>
 public sealed record SoakReport

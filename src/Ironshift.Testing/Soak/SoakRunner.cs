@@ -1,9 +1,12 @@
 using System.Diagnostics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Hosting;
+using Ironshift.Engine.Storage;
 using Ironshift.Game.Content;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Scenes;
 
-namespace Ironshift.Testing;
+namespace Ironshift.Testing.Soak;
 
 /// <summary>
 /// Plays the real game headless for a while with a <see cref="RandomPlayer"/>: round after round

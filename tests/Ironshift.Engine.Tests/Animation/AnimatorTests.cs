@@ -1,5 +1,7 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Animation;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Tests.Core;
 
 namespace Ironshift.Engine.Tests.Animation;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Animation;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.UI;
+using Ironshift.Game.Ui;
 
 namespace Ironshift.Engine.Tests.Animation;
 

@@ -1,4 +1,5 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Audio;
+using Ironshift.Engine.Core;
 
 namespace Ironshift.Engine.Tests.Audio;
 

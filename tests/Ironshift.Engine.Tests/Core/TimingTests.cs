@@ -1,5 +1,6 @@
 using System.Collections;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Testing;
 
 namespace Ironshift.Engine.Tests.Core;
 

@@ -1,5 +1,5 @@
-using Ironshift.Engine;
-using Ironshift.Testing;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Hosting;
 
 namespace Ironshift.Engine.Tests.Core;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Engine.Tests.Physics;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Navigation;
+using Ironshift.Engine.Simulation;
+using Ironshift.Engine.Tests.Simulation;
+using Ironshift.Game.CityLife;
+using Ironshift.Testing;
 
 namespace Ironshift.Engine.Tests.Navigation;
 

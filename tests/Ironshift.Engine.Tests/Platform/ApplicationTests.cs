@@ -1,4 +1,6 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Storage;
 
 namespace Ironshift.Engine.Tests.Platform;
 

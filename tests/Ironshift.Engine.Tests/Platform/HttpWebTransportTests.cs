@@ -1,7 +1,7 @@
-using System.Net;
 using System.Net.Sockets;
+using System.Net;
 using System.Text;
-using Ironshift.Engine;
+using Ironshift.Engine.Platform.Network;
 
 namespace Ironshift.Engine.Tests.Platform;
 

@@ -1,4 +1,6 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Platform.Review;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.UI;
 
 namespace Ironshift.Engine.Tests.Platform;
 

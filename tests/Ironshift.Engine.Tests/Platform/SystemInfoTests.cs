@@ -1,4 +1,4 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Platform;
 
 namespace Ironshift.Engine.Tests.Platform;
 

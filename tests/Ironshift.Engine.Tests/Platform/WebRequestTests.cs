@@ -1,5 +1,8 @@
 using System.Collections;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform.Network;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.UI;
 
 namespace Ironshift.Engine.Tests.Platform;
 

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
-using Ironshift.Engine;
+using Ironshift.Engine.Rendering;
+using Ironshift.Game.Scenes.Prefabs;
 
 namespace Ironshift.Engine.Tests.Rendering;
 
@@ -32,7 +33,11 @@ public class PngDecoderTests
         const int w = 13, h = 11;
         var writer = new PngWriter
         {
-            Width = w, Height = h, ColorType = colorType, BitDepth = depth, Interlaced = interlaced,
+            Width = w,
+            Height = h,
+            ColorType = colorType,
+            BitDepth = depth,
+            Interlaced = interlaced,
             Palette = colorType == 3 ? Palette[..((1 << depth) * 3)] : null,
             Transparency = colorType == 3 ? new byte[] { 0, 128 } : null,
             Sample = (x, y, c) => Pattern(x, y, c, depth),
@@ -63,7 +68,10 @@ public class PngDecoderTests
     {
         var writer = new PngWriter
         {
-            Width = 2, Height = 1, ColorType = 2, BitDepth = 8,
+            Width = 2,
+            Height = 1,
+            ColorType = 2,
+            BitDepth = 8,
             Transparency = new byte[] { 0, 10, 0, 20, 0, 30 },
             Sample = (x, _, c) => x == 0 ? 10 + 10 * c : 99,
         };

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Storage;
 
 namespace Ironshift.Engine.Tests.Storage;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Ironshift.Engine;
+using Ironshift.Engine.Storage;
 
 namespace Ironshift.Engine.Tests.Storage;
 

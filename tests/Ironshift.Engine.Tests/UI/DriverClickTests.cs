@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.UI;
 
 namespace Ironshift.Engine.Tests.UI;
 

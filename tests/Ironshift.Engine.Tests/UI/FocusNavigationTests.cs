@@ -1,5 +1,7 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.UI;
 using Ironshift.Testing;
 
 namespace Ironshift.Engine.Tests.UI;

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Rendering;
 using Ironshift.Engine.Tests.Rendering;
+using Ironshift.Engine.UI;
 
 namespace Ironshift.Engine.Tests.UI;
 

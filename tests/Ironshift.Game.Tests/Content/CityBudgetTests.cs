@@ -1,5 +1,7 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
 using Ironshift.Game.Content;
+using Ironshift.Game.Scenes.City;
 using Ironshift.Testing;
 using Xunit.Abstractions;
 

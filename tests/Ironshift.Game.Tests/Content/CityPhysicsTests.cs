@@ -1,6 +1,11 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Navigation;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Common;
 using Ironshift.Game.Content;
+using Ironshift.Game.Scenes.City;
+using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Content;

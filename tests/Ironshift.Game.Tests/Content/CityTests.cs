@@ -1,6 +1,9 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+using Ironshift.Game.Common;
 using Ironshift.Game.Content;
+using Ironshift.Game.Scenes.City;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Content;

@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
+using Ironshift.Game.Scenes.City;
+using Ironshift.Game.Tests.Gameplay;
 
 namespace Ironshift.Game.Tests.Content;
 

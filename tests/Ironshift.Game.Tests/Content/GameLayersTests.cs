@@ -1,6 +1,8 @@
 using System.Reflection;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Common;
+using Ironshift.Game.Scenes.HostTest;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Content;
@@ -62,7 +64,7 @@ public sealed class GameLayersTests
         ];
         using var game = GameDriver.Boot(scene: HostTestScene.Name);
         game.Step();
-        var wrong = rules.Where(r => Engine.Physics.GetIgnoreLayerCollision(r.A, r.B) == r.Meet || Engine.Physics.GetIgnoreLayerCollision(r.B, r.A) == r.Meet)
+        var wrong = rules.Where(r => Engine.Simulation.Physics.GetIgnoreLayerCollision(r.A, r.B) == r.Meet || Engine.Simulation.Physics.GetIgnoreLayerCollision(r.B, r.A) == r.Meet)
             .Select(r => $"{LayerMask.LayerToName(r.A)} and {LayerMask.LayerToName(r.B)} should {(r.Meet ? "" : "not ")}meet");
         Assert.Empty(wrong);
     }

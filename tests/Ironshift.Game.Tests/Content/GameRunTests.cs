@@ -1,8 +1,15 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.Simulation;
+using Ironshift.Engine.Storage;
+using Ironshift.Engine.UI;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Scenes.HostTest;
+using Ironshift.Game.Scenes;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Content;
@@ -52,7 +59,7 @@ public sealed class GameRunTests
             Application.ShowToast("first");
             LayerMask.SetName(30, "FirstOnly");
             GlobalConstant.IsADsOn = true;
-            Engine.Physics.Gravity = Vector3.Zero;
+            Engine.Simulation.Physics.Gravity = Vector3.Zero;
             Log.Error("the first run's own failure");
             MainThread.Post(() => postedByFirstRan = true);
         }
@@ -85,7 +92,7 @@ public sealed class GameRunTests
         Assert.Equal(-1, LayerMask.NameToLayer("FirstOnly"));
         Assert.Equal(GameLayers.Pickups, LayerMask.NameToLayer("Pickups"));
         Assert.False(GlobalConstant.IsADsOn);
-        Assert.True(Engine.Physics.Gravity.Y < -9f);
+        Assert.True(Engine.Simulation.Physics.Gravity.Y < -9f);
         Assert.Equal(9, GameRandom.CurrentSeed);
         Assert.False(postedByFirstRan);
         Assert.Equal(0, second.ErrorCount);
@@ -98,9 +105,9 @@ public sealed class GameRunTests
         game.Step();
 
         Assert.Equal(GameLayers.Pickups, LayerMask.NameToLayer("Pickups"));
-        Assert.True(Engine.Physics.GetIgnoreLayerCollision(GameLayers.Pickups, GameLayers.Ground));
-        Assert.True(Engine.Physics.GetIgnoreLayerCollision(GameLayers.BoatWater, GameLayers.Player));
-        Assert.False(Engine.Physics.GetIgnoreLayerCollision(GameLayers.BoatWater, GameLayers.Boat));
+        Assert.True(Engine.Simulation.Physics.GetIgnoreLayerCollision(GameLayers.Pickups, GameLayers.Ground));
+        Assert.True(Engine.Simulation.Physics.GetIgnoreLayerCollision(GameLayers.BoatWater, GameLayers.Player));
+        Assert.False(Engine.Simulation.Physics.GetIgnoreLayerCollision(GameLayers.BoatWater, GameLayers.Boat));
     }
 
     [Fact]

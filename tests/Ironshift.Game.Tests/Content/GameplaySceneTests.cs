@@ -1,7 +1,12 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+using Ironshift.Game.Common;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
+using Ironshift.Game.Player;
+using Ironshift.Game.Scenes;
+using Ironshift.Game.Tests.Gameplay;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Content;

@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
 using Ironshift.Game.Content;
+using Ironshift.Game.Scenes.City;
+using Ironshift.Game.Tests.Gameplay;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Content;

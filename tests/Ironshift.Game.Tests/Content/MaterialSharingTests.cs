@@ -1,5 +1,6 @@
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Content;

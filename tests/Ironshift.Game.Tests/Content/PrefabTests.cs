@@ -1,7 +1,12 @@
-using Ironshift.Engine;
-using Ironshift.Game.Player;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Common;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
+using Ironshift.Game.Player.Vehicles;
+using Ironshift.Game.Player;
+using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Content;

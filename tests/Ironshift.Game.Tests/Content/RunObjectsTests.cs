@@ -1,8 +1,11 @@
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
 using Ironshift.Game.Progress;
-using Ironshift.Game.Services;
+using Ironshift.Game.Scenes;
+using Ironshift.Game.Services.Ads;
+using Ironshift.Game.Services.Analytics;
 using Ironshift.Game.Services.Sdk;
+using Ironshift.Game.Services.Settings;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Content;

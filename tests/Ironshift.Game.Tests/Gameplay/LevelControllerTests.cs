@@ -1,6 +1,9 @@
-using Ironshift.Engine;
-using Ironshift.Game.Gameplay;
+using Ironshift.Engine.Audio;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Storage;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Services.Ads;
 
 namespace Ironshift.Game.Tests.Gameplay;
 
@@ -161,7 +164,7 @@ public sealed class LevelControllerTests
     public void A_mode_whose_time_has_come_unlocks_while_another_mode_is_played()
     {
         using var game = Levels.Boot(2, 1);
-        var table = new GameObject("Data_Tarnwick").AddComponent<Ironshift.Game.Services.Data_Tarnwick>();
+        var table = new GameObject("Data_Tarnwick").AddComponent<Ironshift.Game.Services.Ads.Data_Tarnwick>();
         table.UnlockModesTime = [0f, 0f, 0f, 2f, 9999f, 0f, 0f, 0f];
         game.Step();
         Assert.Equal(0, PlayerPrefs.GetInt("ModeUnlock3"));

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Storage;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
+using Ironshift.Game.Scenes;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Gameplay;
@@ -13,7 +16,7 @@ internal static class Levels
 
     public static readonly GameContent Content = ContentLoader.LoadAll(ContentLoader.DefaultRoot);
 
-    public static GameDriver Boot(int mode, int level, Action<Ironshift.Engine.DurableStore>? prepare = null, bool training = false)
+    public static GameDriver Boot(int mode, int level, Action<Ironshift.Engine.Storage.DurableStore>? prepare = null, bool training = false)
     {
         var game = GameDriver.Boot(
             scene: GameScenes.Gameplay,

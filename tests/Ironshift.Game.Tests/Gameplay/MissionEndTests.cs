@@ -1,7 +1,12 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.Storage;
+using Ironshift.Engine.UI;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
-using Ironshift.Game.Services;
+using Ironshift.Game.Scenes;
+using Ironshift.Game.Services.Ads;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Gameplay;
@@ -87,7 +92,7 @@ public sealed class MissionEndTests
             game.Click("GameCanvas/LevelCompletePanal/Card/NextButton");
             game.Step();
             Assert.Equal(5, Preferences.Instance.GetLevelSelected());
-            Assert.Equal(Ironshift.Game.Content.GameScenes.Gameplay, game.ActiveScene.Name);
+            Assert.Equal(Ironshift.Game.Scenes.GameScenes.Gameplay, game.ActiveScene.Name);
             Assert.Equal(Levels.Content.Mode(2).Levels[4].LevelObjective, Levels.Level.LevelObjective);
         }
         using var last = Levels.Boot(2, 12, store => store.SetInt("rateUs", 1));

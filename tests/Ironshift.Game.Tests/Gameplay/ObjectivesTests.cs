@@ -1,7 +1,11 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.CityLife;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Scenes.Prefabs;
 
 namespace Ironshift.Game.Tests.Gameplay;
 
@@ -42,7 +46,7 @@ public sealed class ObjectivesTests
         Assert.Equal(start + 5 * 200 + level.LevelReward + 50, Preferences.Instance.Coins);
         Levels.RunResults(game);
         Assert.True(manager.MissionCompletePanal!.ActiveSelf);
-        Assert.False(Ironshift.Game.World.Navigation.Instance!.Line!.GameObject.ActiveSelf);
+        Assert.False(Ironshift.Game.CityLife.Navigation.Instance!.Line!.GameObject.ActiveSelf);
         Assert.False(manager.MissionFailPanal!.ActiveSelf);
     }
 
@@ -61,7 +65,7 @@ public sealed class ObjectivesTests
         Assert.All(enemies, e => Assert.Equal("RoboEnemy", e.Tag));
 
         // An enemy that is not on the list does not count.
-        var stray = EngineObject.Instantiate(Ironshift.Game.Content.GamePrefabs.RoboEnemies[0]);
+        var stray = EngineObject.Instantiate(Ironshift.Game.Scenes.Prefabs.GamePrefabs.RoboEnemies[0]);
         foreach (var enemy in enemies.Take(2))
             level.Objectives.Remove(enemy);
         game.Step();

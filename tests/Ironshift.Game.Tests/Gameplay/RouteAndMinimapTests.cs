@@ -1,7 +1,12 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Gameplay;
-using Ironshift.Game.World;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Navigation;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.UI;
+using Ironshift.Game.CityLife.Minimap;
+using Ironshift.Game.CityLife;
+using Ironshift.Game.Scenes.City;
 
 namespace Ironshift.Game.Tests.Gameplay;
 
@@ -56,7 +61,7 @@ public sealed class RouteAndMinimapTests
         var navigation = Navigation.Instance!;
         navigation.MiniMap!.SetActive(true);
         // On a roof: nowhere near a street.
-        var building = Ironshift.Game.Content.CityCache.Plan(Levels.Content.City).Buildings[0];
+        var building = Ironshift.Game.Scenes.City.CityCache.Plan(Levels.Content.City).Buildings[0];
         Levels.Manager.playerTransform!.Position = building.Base + new Vector3(0, building.BaseHeight, 0);
         game.RunFor(2f);
         Assert.True(navigation.BeOnRoad!.ActiveSelf);

@@ -1,8 +1,12 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.UI;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Menus;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Scenes.Menu;
+using Ironshift.Game.Scenes;
+using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Menus;
 

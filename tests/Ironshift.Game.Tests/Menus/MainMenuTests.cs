@@ -1,4 +1,7 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Audio;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.UI;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Menus;

@@ -1,7 +1,9 @@
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.UI;
 using Ironshift.Game.Menus;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Scenes;
+using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Menus;
 

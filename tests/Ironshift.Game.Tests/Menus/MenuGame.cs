@@ -1,6 +1,12 @@
-using Ironshift.Engine;
-using Ironshift.Game.Content;
-using Ironshift.Game.Services;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Storage;
+using Ironshift.Engine.UI;
+using Ironshift.Game.Menus;
+using Ironshift.Game.Scenes;
+using Ironshift.Game.Services.Ads;
+using Ironshift.Game.Services.Consent;
+using Ironshift.Game.Services.Sdk;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Menus;

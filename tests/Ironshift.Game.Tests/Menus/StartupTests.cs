@@ -1,7 +1,10 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.UI;
 using Ironshift.Game.Content;
 using Ironshift.Game.Menus;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Scenes;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Menus;

@@ -1,4 +1,4 @@
-using Ironshift.Engine;
+using Ironshift.Engine.UI;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Menus;
 using Ironshift.Game.Progress;

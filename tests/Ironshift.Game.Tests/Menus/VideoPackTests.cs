@@ -1,8 +1,9 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.UI;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Menus;
 using Ironshift.Game.Progress;
-using Ironshift.Game.Services;
+using Ironshift.Game.Services.Ads;
 using Ironshift.Game.Services.Sdk;
 
 namespace Ironshift.Game.Tests.Menus;

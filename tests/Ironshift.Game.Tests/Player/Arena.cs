@@ -1,7 +1,16 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
-using Ironshift.Game.Player;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.Simulation;
+using Ironshift.Engine.Storage;
+using Ironshift.Engine.UI;
+using Ironshift.Game.Common;
+using Ironshift.Game.Player.Cameras;
+using Ironshift.Game.Player.Combat;
+using Ironshift.Game.Player.Controller;
+using Ironshift.Game.Player.Input;
+using Ironshift.Game.Scenes.Combat;
+using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Player;
@@ -53,7 +62,7 @@ internal sealed class Arena
         Motor = Robot.GetComponent<ThirdPersonMotor>()!;
 
         var camera = new GameObject("Main Camera");
-        camera.AddComponent<Engine.Camera>();
+        camera.AddComponent<Engine.Rendering.Camera>();
         var canvas = new GameObject("GameCanvas");
         canvas.AddComponent<Canvas>();
         var rig = CombatCameraBuilder.Build(camera.Transform, canvas.Transform, hud: null);

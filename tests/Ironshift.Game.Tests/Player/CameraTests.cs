@@ -1,7 +1,10 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
-using Ironshift.Game.Player;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Rendering;
+using Ironshift.Game.Common;
+using Ironshift.Game.Player.Cameras;
+using Ironshift.Game.Scenes.Prefabs;
 
 namespace Ironshift.Game.Tests.Player;
 

@@ -1,7 +1,12 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
-using Ironshift.Game.Player;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Common;
+using Ironshift.Game.Player.Combat;
+using Ironshift.Game.Player.Powers;
+using Ironshift.Game.Scenes.Combat;
+using Ironshift.Game.Scenes.Prefabs;
 
 namespace Ironshift.Game.Tests.Player;
 
@@ -90,7 +95,7 @@ public sealed class CombatPartsTests
     {
         var (game, arena) = Arena.Boot();
         using var _ = game;
-        var view = Engine.Camera.Main!.Transform;
+        var view = Engine.Rendering.Camera.Main!.Transform;
         var near = EngineObject.Instantiate(WeaponPrefabs.Blast, view.Position + view.Forward * 2f - new Vector3(0, 1.5f, 0), Quaternion.Identity);
         var far = EngineObject.Instantiate(WeaponPrefabs.Blast, view.Position + view.Forward * 25f - new Vector3(0, 1.5f, 0), Quaternion.Identity);
         game.RunFor(0.25f);

@@ -1,9 +1,12 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
-using Ironshift.Game.Gameplay;
-using Ironshift.Game.Player;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.Simulation.Fracture;
+using Ironshift.Game.Common;
+using Ironshift.Game.Player.Combat;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Scenes.Combat;
+using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Game.Tests.Gameplay;
 
 namespace Ironshift.Game.Tests.Player;

@@ -1,9 +1,18 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Animation;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Simulation;
+using Ironshift.Engine.Storage;
 using Ironshift.Game.Gameplay;
-using Ironshift.Game.Player;
+using Ironshift.Game.Player.Combat;
+using Ironshift.Game.Player.Controller;
+using Ironshift.Game.Player.Input;
+using Ironshift.Game.Player.Powers;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Scenes.Combat;
+using Ironshift.Game.Scenes.Prefabs;
+using Ironshift.Game.Services.Sdk;
 using Ironshift.Game.Services;
 using Ironshift.Game.Tests.Gameplay;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
-using Ironshift.Game.Player;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.UI;
+using Ironshift.Game.Player.Combat;
+using Ironshift.Game.Scenes.Prefabs;
 
 namespace Ironshift.Game.Tests.Player;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
-using Ironshift.Game.Player;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Common;
+using Ironshift.Game.Player.Combat;
+using Ironshift.Game.Scenes.Combat;
 
 namespace Ironshift.Game.Tests.Player;
 

@@ -1,4 +1,5 @@
 using Ironshift.Game.Progress.Sounds;
+using Ironshift.Game.Ui;
 using static Ironshift.Game.Tests.Progress.SoundShape;
 
 namespace Ironshift.Game.Tests.Progress;

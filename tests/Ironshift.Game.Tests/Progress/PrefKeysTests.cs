@@ -1,3 +1,5 @@
+using Ironshift.Engine.Storage;
+using Ironshift.Game.Menus;
 using Ironshift.Game.Progress;
 
 namespace Ironshift.Game.Tests.Progress;
@@ -22,7 +24,7 @@ public class PrefKeysTests
     public void The_mode_unlock_and_level_unlock_of_one_mode_are_different_keys()
     {
         using var game = TestScene.Boot();
-        Ironshift.Engine.PlayerPrefs.SetInt(PrefKeys.ModeUnlock(3), 1);
+        Ironshift.Engine.Storage.PlayerPrefs.SetInt(PrefKeys.ModeUnlock(3), 1);
 
         Assert.Equal(1, Preferences.Instance.GetLevelUnlock());
         Preferences.Instance.GameMode = 3;

@@ -1,4 +1,5 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Audio;
+using Ironshift.Engine.Rendering;
 using Ironshift.Game.Progress;
 using Ironshift.Testing;
 

@@ -1,6 +1,8 @@
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Audio;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Storage;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Scenes;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Progress;

@@ -1,4 +1,5 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Storage;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Progress;

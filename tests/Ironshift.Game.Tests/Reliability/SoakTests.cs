@@ -1,4 +1,5 @@
 using Ironshift.Game.Content;
+using Ironshift.Testing.Soak;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Reliability;

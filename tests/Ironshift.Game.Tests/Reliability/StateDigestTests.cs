@@ -1,7 +1,10 @@
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Game.CityLife.Enemies;
+using Ironshift.Game.CityLife.People;
+using Ironshift.Game.CityLife.Traffic;
 using Ironshift.Game.Progress;
-using Ironshift.Game.World;
+using Ironshift.Game.Scenes;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Reliability;

@@ -1,5 +1,7 @@
-using Ironshift.Engine;
-using Ironshift.Game.Services;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.UI;
+using Ironshift.Game.Services.Ads;
+using Ironshift.Game.Services.Analytics;
 using Ironshift.Game.Services.Sdk;
 
 namespace Ironshift.Game.Tests.Services;

@@ -1,5 +1,7 @@
-using Ironshift.Engine;
-using Ironshift.Game.Services;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.UI;
+using Ironshift.Game.Services.Consent;
 using Ironshift.Game.Services.Sdk;
 
 namespace Ironshift.Game.Tests.Services;

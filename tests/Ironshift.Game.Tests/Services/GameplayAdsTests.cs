@@ -1,8 +1,11 @@
-using Ironshift.Engine;
-using Ironshift.Game.Gameplay;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Game.Content;
 using Ironshift.Game.Progress;
-using Ironshift.Game.Services;
+using Ironshift.Game.Services.Interstitials;
 using Ironshift.Game.Services.Sdk;
+using Ironshift.Game.Services.Settings;
+using Ironshift.Game.Services;
 using Ironshift.Game.Tests.Gameplay;
 using Ironshift.Testing;
 

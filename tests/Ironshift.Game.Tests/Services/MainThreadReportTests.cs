@@ -1,4 +1,5 @@
-using Ironshift.Game.Services;
+using Ironshift.Engine.Core;
+using Ironshift.Game.Services.Ads;
 using Ironshift.Game.Services.Sdk;
 
 namespace Ironshift.Game.Tests.Services;

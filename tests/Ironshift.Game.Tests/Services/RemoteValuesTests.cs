@@ -1,7 +1,9 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform.Network;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Storage;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
-using Ironshift.Game.Services;
 using Ironshift.Game.Services.Sdk;
 
 namespace Ironshift.Game.Tests.Services;

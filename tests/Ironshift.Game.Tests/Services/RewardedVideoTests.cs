@@ -1,6 +1,8 @@
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
-using Ironshift.Game.Services;
+using Ironshift.Game.Services.Ads;
 using Ironshift.Game.Services.Sdk;
 
 namespace Ironshift.Game.Tests.Services;
@@ -65,7 +67,7 @@ public sealed class RewardedVideoTests
         Assert.Same(AdMob.Network, game.Screen.Showing!.Network);
         game.WatchAndClose(3.1f);
         Assert.Equal(1, game.Driver.Store.GetInt(PrefKeys.JetConvert));
-        Assert.Equal("Reward hase added", Engine.Application.ToastText);
+        Assert.Equal("Reward hase added", Engine.Platform.Application.ToastText);
         Assert.Equal("admob", Assert.Single(game.Analytics(AnalyticsServices.GameFile), r => r.Name == "ad")["adSdkName"]);
     }
 

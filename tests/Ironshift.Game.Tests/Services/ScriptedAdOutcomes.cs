@@ -1,3 +1,4 @@
+using Ironshift.Engine.Core;
 using Ironshift.Game.Services.Sdk;
 
 namespace Ironshift.Game.Tests.Services;
@@ -26,7 +27,7 @@ internal sealed class ScriptedAdOutcomes : IAdOutcomes
 
     public AdOutcome Next(AdNetwork network, AdFormat format, string unitId)
     {
-        Requests.Add((format, unitId, Engine.Time.RealtimeSinceStartup));
+        Requests.Add((format, unitId, Engine.Core.Time.RealtimeSinceStartup));
         return _queued.TryGetValue(format, out var queue) && queue.Count > 0 ? queue.Dequeue() : Default;
     }
 }

@@ -1,8 +1,12 @@
-using System.Text;
 using System.Text.Json;
-using Ironshift.Engine;
+using System.Text;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform.Network;
 using Ironshift.Game.Gameplay;
-using Ironshift.Game.Services;
+using Ironshift.Game.Progress;
+using Ironshift.Game.Services.Ads;
+using Ironshift.Game.Services.Analytics;
+using Ironshift.Game.Services.Remote;
 using Ironshift.Game.Services.Sdk;
 
 namespace Ironshift.Game.Tests.Services;
@@ -125,11 +129,11 @@ public sealed class ServiceFuzzTests : IDisposable
             case 0:
                 return Good[..random.Next(Good.Length - 1)];
             case 1:
-            {
-                var bytes = new byte[random.Next(1, 64)];
-                random.NextBytes(bytes);
-                return Encoding.Latin1.GetString(bytes);
-            }
+                {
+                    var bytes = new byte[random.Next(1, 64)];
+                    random.NextBytes(bytes);
+                    return Encoding.Latin1.GetString(bytes);
+                }
             case 2:
                 return new string('[', random.Next(17, 200)) + new string(']', random.Next(0, 200));
             case 3:

@@ -1,7 +1,11 @@
 using System.Text.Json;
-using Ironshift.Engine;
-using Ironshift.Game.Services;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Storage;
+using Ironshift.Game.Content;
 using Ironshift.Game.Services.Sdk;
+using Ironshift.Game.Services.Settings;
+using Ironshift.Game.Services;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Services;

@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
+using Ironshift.Engine.UI;
 using Ironshift.Game.Content;
-using Ironshift.Game.Services;
+using Ironshift.Game.Services.Ads;
+using Ironshift.Game.Services.Settings;
 using Ironshift.Game.Tests.Content;
 
 namespace Ironshift.Game.Tests.Services;

@@ -1,7 +1,9 @@
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.UI;
 using Ironshift.Game.Gameplay;
-using Ironshift.Game.Services;
+using Ironshift.Game.Scenes.GameCanvas;
+using Ironshift.Game.Services.Ads;
 using Ironshift.Game.Services.Sdk;
 using Ironshift.Game.Tests.Gameplay;
 using Ironshift.Game.Tests.Menus;

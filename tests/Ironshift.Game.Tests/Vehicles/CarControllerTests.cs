@@ -1,7 +1,8 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
 using Ironshift.Game.Content;
-using Ironshift.Game.Player;
+using Ironshift.Game.Player.Vehicles;
+using Ironshift.Game.Scenes.Prefabs;
 
 namespace Ironshift.Game.Tests.Vehicles;
 

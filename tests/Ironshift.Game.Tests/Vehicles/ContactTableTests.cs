@@ -1,9 +1,16 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Audio;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
+using Ironshift.Game.Player.Combat;
+using Ironshift.Game.Player.Powers;
+using Ironshift.Game.Player.Riding;
+using Ironshift.Game.Player.Vehicles;
 using Ironshift.Game.Player;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Game.Tests.Gameplay;
 using Ironshift.Testing;
 
@@ -154,7 +161,7 @@ public sealed class ContactTableTests
         var voice = passenger.AddComponent<AudioSource>();
         voice.PlayOnAwake = false;
         ride.audio = voice;
-        ride.hitClips.Add(global::Ironshift.Game.Player.VehicleSounds.CrashSound);
+        ride.hitClips.Add(global::Ironshift.Game.Player.Vehicles.VehicleSounds.CrashSound);
         passenger.Transform.SetParent(car.Transform.Find("PessengerPosition"), worldPositionStays: false);
         game.Step();
 

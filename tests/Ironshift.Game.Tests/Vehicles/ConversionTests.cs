@@ -1,10 +1,20 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Simulation;
+using Ironshift.Engine.Storage;
+using Ironshift.Game.Common;
+using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
+using Ironshift.Game.Player.Combat;
+using Ironshift.Game.Player.Flying;
+using Ironshift.Game.Player.Vehicles;
 using Ironshift.Game.Player;
 using Ironshift.Game.Progress;
-using Ironshift.Game.Services;
+using Ironshift.Game.Scenes.City;
+using Ironshift.Game.Services.Ads;
 using Ironshift.Game.Tests.Gameplay;
+using Ironshift.Game.Ui;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Vehicles;
@@ -275,7 +285,7 @@ public sealed class ConversionTests
     public void A_boat_called_up_on_the_quay_is_set_down_on_the_water_beside_it_and_floats()
     {
         using var game = Levels.Boot(0, 1);
-        var layout = new Ironshift.Game.Content.CityLayout(Levels.Content.City);
+        var layout = new Ironshift.Game.Scenes.City.CityLayout(Levels.Content.City);
         var river = layout.BlockCentre(new Ironshift.Game.Content.BlockCell(1, Levels.Content.City.RiverRow));
         var quay = river + new Vector3(0, 0.2f, Levels.Content.City.BlockSize / 2f + 2f);
         Manager.Robo!.Transform.Position = quay;
@@ -284,7 +294,7 @@ public sealed class ConversionTests
         game.RunFor(3f);
         var boat = Manager.Boat!.GetComponent<CarController>()!;
         Assert.Equal(1f, boat.Traction);
-        Assert.InRange(boat.Transform.Position.Y, Ironshift.Game.Content.CityLayout.WaterTop - 0.45f, Ironshift.Game.Content.CityLayout.WaterTop);
+        Assert.InRange(boat.Transform.Position.Y, Ironshift.Game.Scenes.City.CityLayout.WaterTop - 0.45f, Ironshift.Game.Scenes.City.CityLayout.WaterTop);
         Assert.True(Vector3.Distance(Mathf.Flat(quay), Mathf.Flat(boat.Transform.Position)) < 25f);
     }
 
@@ -302,7 +312,7 @@ public sealed class ConversionTests
         Assert.False(Manager.NoWaterNotice.ActiveSelf);
         Assert.Equal((int)ConversionType.Robot, Manager.currentConversion);
 
-        var layout = new Ironshift.Game.Content.CityLayout(Levels.Content.City);
+        var layout = new Ironshift.Game.Scenes.City.CityLayout(Levels.Content.City);
         var river = layout.BlockCentre(new Ironshift.Game.Content.BlockCell(1, Levels.Content.City.RiverRow));
         Manager.Robo!.Transform.Position = river + new Vector3(0, 0.2f, Levels.Content.City.BlockSize / 2f + 2f);
         game.Step(2);
@@ -318,7 +328,7 @@ public sealed class ConversionTests
         Levels.Start(game);
         var start = Manager.Robo!.Transform.Position;
         var ahead = Manager.Robo.Transform.Forward;
-        var dummies = game.FindAllByTag(Ironshift.Game.Content.Tags.Dummy)
+        var dummies = game.FindAllByTag(Ironshift.Game.Common.Tags.Dummy)
             .Where(d => Vector3.Distance(d.Transform.Position, start) < 15f).ToArray();
         Assert.NotEmpty(dummies);
 

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Engine.UI;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
-using Ironshift.Game.Player;
+using Ironshift.Game.Player.Flying;
 using Ironshift.Game.Tests.Gameplay;
 using Ironshift.Testing;
 

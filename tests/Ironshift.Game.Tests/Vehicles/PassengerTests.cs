@@ -1,6 +1,9 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Simulation;
+using Ironshift.Engine.Storage;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Player;
 using Ironshift.Game.Progress;

@@ -1,10 +1,17 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.Simulation;
+using Ironshift.Engine.Storage;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
-using Ironshift.Game.Player;
-using Ironshift.Game.Progress;
+using Ironshift.Game.Player.Combat;
+using Ironshift.Game.Player.Riding;
+using Ironshift.Game.Player.Vehicles;
+using Ironshift.Game.Scenes.City;
+using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Game.Tests.Gameplay;
+using Ironshift.Game.Tests.Progress;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Vehicles;

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
-using Ironshift.Game.Player;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Common;
+using Ironshift.Game.Player.Vehicles;
+using Ironshift.Game.Scenes.Prefabs;
+using Ironshift.Game.Scenes;
 using Ironshift.Testing;
 
 namespace Ironshift.Game.Tests.Vehicles;

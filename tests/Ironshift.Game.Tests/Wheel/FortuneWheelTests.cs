@@ -1,7 +1,9 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.UI;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
-using Ironshift.Game.Services;
+using Ironshift.Game.Services.Ads;
 using Ironshift.Game.Tests.Gameplay;
 using Ironshift.Game.Tests.Menus;
 using Ironshift.Game.Wheel;

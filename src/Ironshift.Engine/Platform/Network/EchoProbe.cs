@@ -1,6 +1,7 @@
 using System.Net;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Platform.Network;
 
 /// <summary>
 /// One echo request (a ping) to an IP address, to tell whether the network answers and how fast.

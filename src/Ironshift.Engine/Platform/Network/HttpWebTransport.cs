@@ -1,6 +1,6 @@
 using System.Net.Http;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Platform.Network;
 
 /// <summary>
 /// GET over the real network with one shared client. Redirects are followed (at most five, never

@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Platform.Network;
 
 /// <summary>Sends the echo requests of <see cref="EchoProbe"/>: the real network, or a scripted fake in tests.</summary>
 public interface IEchoTransport

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Platform.Network;
 
 /// <summary>Performs GET requests for <see cref="WebRequest"/>: the real network, or a scripted fake in tests.</summary>
 public interface IWebTransport

@@ -1,7 +1,7 @@
-using System.Net;
 using System.Net.NetworkInformation;
+using System.Net;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Platform.Network;
 
 /// <summary>Echo requests (ping) over the real network through the system's ICMP support.</summary>
 public sealed class IcmpEchoTransport : IEchoTransport

@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Platform.Network;
 
 /// <summary>
 /// Something asked of the network that finishes later: a web request or an echo probe. Its result

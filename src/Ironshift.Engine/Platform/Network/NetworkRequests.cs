@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Platform.Network;
 
 /// <summary>
 /// The run's network requests still out: each gets its time limit checked once a frame (on real

@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Platform.Network;
 
 /// <summary>
 /// An echo transport for tests: each scripted address replies in a set number of milliseconds;

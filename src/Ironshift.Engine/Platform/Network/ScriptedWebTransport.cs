@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Platform.Network;
 
 /// <summary>
 /// A web transport for tests: answers from a script instead of the network. Every address it is

@@ -1,6 +1,9 @@
 using System.Text;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Storage;
+using Ironshift.Engine.UI;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Platform.Network;
 
 /// <summary>
 /// One GET over http or https, into memory or into a file, with a time limit and a size limit.

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Platform.Network;
 
 /// <summary>What a web transport got for one GET: the status and body, or why there is none.</summary>
 public readonly record struct WebResult(int StatusCode, byte[]? Body, string? Error)

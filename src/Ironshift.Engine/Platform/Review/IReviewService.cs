@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Platform.Review;
 
 /// <summary>
 /// The platform's in-app review: the window's rating dialog on the desktop, a recorder when

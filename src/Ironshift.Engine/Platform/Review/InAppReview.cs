@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Platform.Review;
 
 /// <summary>
 /// The platform's in-app review, as a rate-us prompt uses it: request the review flow (yields

@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Platform.Review;
 
 /// <summary>
 /// The review service of a run without a window: it shows nothing and answers next frame, with

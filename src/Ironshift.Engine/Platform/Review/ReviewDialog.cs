@@ -1,6 +1,9 @@
 using System.Numerics;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.UI;
 
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Platform.Review;
 
 /// <summary>
 /// The rating dialog of <see cref="ReviewDialogService"/>, over everything else and across scene

@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Platform.Review;
 
 /// <summary>
 /// The review as a small dialog in the game's window: five stars, "Not now" and "Submit". A

@@ -1,4 +1,4 @@
-namespace Ironshift.Engine;
+namespace Ironshift.Engine.Platform.Review;
 
 /// <summary>Permission from a successful review request to launch the review once.</summary>
 public sealed class ReviewInfo

@@ -1,4 +1,6 @@
-namespace Ironshift.Engine;
+using Ironshift.Engine.Core;
+
+namespace Ironshift.Engine.Platform.Review;
 
 /// <summary>A review request or launch in flight; a routine waits for it with <c>yield return</c>.</summary>
 public sealed class ReviewOperation : CustomYieldInstruction

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Animation;
 
 /// <summary>
 /// A robot's pose as turns of its joints from the rest pose, in degrees (X swings a limb forward

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Ironshift.Game.Player.Powers;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Animation;
 
 /// <summary>
 /// The robot's poses: the gait from its speed and stride phase, the air and landing poses, the

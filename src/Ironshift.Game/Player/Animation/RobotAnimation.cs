@@ -1,7 +1,11 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Animation;
+using Ironshift.Engine.Core;
+using Ironshift.Game.Player.Combat;
+using Ironshift.Game.Player.Controller;
+using Ironshift.Game.Player.Powers;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Animation;
 
 /// <summary>
 /// Drives a robot's animator from its parameters and poses its limbs from the animator. The base
@@ -157,15 +161,15 @@ public sealed class RobotAnimation : Component
         {
             case RobotClips.Walk:
             case RobotClips.Run:
-            {
-                var sprint = a.GetBool(AnimatorParams.IsSprinting);
-                var stride = Math.Clamp(speed / (sprint ? 10f : 8f), 0.1f, 1f);
-                // Steps per second rise with speed; one stride cycle is two steps.
-                var cadence = 1.2f + 0.28f * speed;
-                _phase = (_phase + MathF.PI * cadence * dt) % (MathF.PI * 2f);
-                var share = speed > 1e-3f ? 1f / speed : 0f;
-                return LimbPoses.Gait(_phase, stride, forward * share, side * share);
-            }
+                {
+                    var sprint = a.GetBool(AnimatorParams.IsSprinting);
+                    var stride = Math.Clamp(speed / (sprint ? 10f : 8f), 0.1f, 1f);
+                    // Steps per second rise with speed; one stride cycle is two steps.
+                    var cadence = 1.2f + 0.28f * speed;
+                    _phase = (_phase + MathF.PI * cadence * dt) % (MathF.PI * 2f);
+                    var share = speed > 1e-3f ? 1f / speed : 0f;
+                    return LimbPoses.Gait(_phase, stride, forward * share, side * share);
+                }
             case RobotClips.Jump:
                 return LimbPoses.Jump(_time);
             case RobotClips.Fall:

@@ -1,6 +1,6 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Combat;
 
 /// <summary>When shown, sets off a blast where it stands and leaves its remains at their spot.</summary>
 public sealed class ActivateBlast : Component

@@ -1,6 +1,7 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Game.Player.Powers;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Combat;
 
 /// <summary>A scripted shooter (cut scenes, timelines): fires at its set target while <see cref="shoot"/> is on, and may pick a power to throw.</summary>
 public sealed class AutoFire : Component

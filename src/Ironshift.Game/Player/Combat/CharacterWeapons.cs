@@ -1,6 +1,6 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Combat;
 
 /// <summary>The weapons of one player form: installed in the targeting component whenever the form is shown, so the fire buttons drive them.</summary>
 public sealed class CharacterWeapons : Component

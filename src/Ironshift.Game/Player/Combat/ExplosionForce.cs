@@ -1,7 +1,9 @@
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Common;
+using Ironshift.Game.Player.Powers;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Combat;
 
 /// <summary>
 /// The area blast of the jump hit: everything with health within <see cref="radius"/> except the

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.UI;
+using Ironshift.Game.Player.Powers;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Combat;
 
 /// <summary>
 /// Health bars over damaged enemies, from a fixed set of bar widgets: each frame the nearest damaged,

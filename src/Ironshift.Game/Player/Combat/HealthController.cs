@@ -1,7 +1,9 @@
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Engine.UI;
+using Ironshift.Game.Common;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Combat;
 
 /// <summary>
 /// Health of anything that can be destroyed, and what its death means, decided by its tag: the

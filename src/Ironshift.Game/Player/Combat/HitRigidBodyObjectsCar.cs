@@ -1,7 +1,8 @@
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Common;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Combat;
 
 /// <summary>On a vehicle's front: loose props ("RigidBodyCollider") it runs into come alive as bodies and fly off.</summary>
 public sealed class HitRigidBodyObjectsCar : Component

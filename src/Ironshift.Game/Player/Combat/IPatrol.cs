@@ -1,4 +1,4 @@
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Combat;
 
 /// <summary>A patrol behaviour a shooting enemy pauses while it has someone in its sights.</summary>
 public interface IPatrol

@@ -1,7 +1,8 @@
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Common;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Combat;
 
 /// <summary>Props ("RigidBodyCollider") that stand still as scenery until something runs into them.</summary>
 public static class LooseProps

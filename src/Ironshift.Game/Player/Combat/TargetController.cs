@@ -1,8 +1,10 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Common;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Combat;
 
 /// <summary>
 /// Finds the nearest visible target a few times a second and points the weapons at it: within

@@ -1,6 +1,6 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Combat;
 
 /// <summary>
 /// Turns a weapon holder to look from its muzzle at what the sights hold, so straight shots fired

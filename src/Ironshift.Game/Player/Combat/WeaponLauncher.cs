@@ -1,7 +1,8 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Combat;
 
 /// <summary>
 /// Fires <see cref="weaponPrefeb"/> every <see cref="delay"/> seconds while <see cref="canFire"/>

@@ -1,4 +1,4 @@
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Combat;
 
 /// <summary>What a launcher fires and how its shots find their way.</summary>
 public static class WeaponSetting

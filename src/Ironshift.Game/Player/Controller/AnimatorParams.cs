@@ -1,4 +1,4 @@
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Controller;
 
 /// <summary>The robot animator's parameter names, shared by the controller, the powers and the limb poses.</summary>
 public static class AnimatorParams

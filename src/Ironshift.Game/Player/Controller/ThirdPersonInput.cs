@@ -1,6 +1,6 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Controller;
 
 /// <summary>
 /// The on-foot commands the robot's motor reads each step: the move stick (−1..1 on each axis,

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Animation;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Player.Combat;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Controller;
 
 /// <summary>
 /// Walks the robot on its <see cref="CharacterMotor"/> from <see cref="ThirdPersonInput"/>: moves

@@ -1,8 +1,12 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Animation;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Common;
+using Ironshift.Game.Player.Riding;
+using Ironshift.Game.Player.Vehicles;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Flying;
 
 /// <summary>
 /// The flying bike's rider: hands and feet held on the bike by the animator's limb goals, and on

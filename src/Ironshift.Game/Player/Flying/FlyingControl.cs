@@ -1,7 +1,10 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Animation;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Player.Vehicles;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Flying;
 
 /// <summary>
 /// Flies a form (the jet, the dragon, the bike in its flying phase) on its physics body. Enabled,

@@ -1,6 +1,7 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.UI;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Flying;
 
 /// <summary>
 /// The tuning panel of the flying controls: six sliders for the pull and tilt angles, the rotate

@@ -1,7 +1,8 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.UI;
 using Ironshift.Game.Gameplay;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Flying;
 
 /// <summary>
 /// The flying HUD: direction buttons (pressed and released by touch, keys or the pad) or two

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Animation;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Flying;
 
 /// <summary>
 /// Opens and folds a pair of wings as their animator's "FlyMode" says: folded they shrink into the

@@ -1,7 +1,7 @@
 using Ironshift.Game.Gameplay;
-using Ironshift.Game.Services;
+using Ironshift.Game.Services.Ads;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Input;
 
 // What the controls ask of the level they play in.
 public sealed partial class ThirdPersonMobileInput

@@ -1,7 +1,14 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.Storage;
+using Ironshift.Engine.UI;
+using Ironshift.Game.Player.Cameras;
+using Ironshift.Game.Player.Combat;
+using Ironshift.Game.Player.Controller;
+using Ironshift.Game.Player.Powers;
 using Ironshift.Game.Progress;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Input;
 
 /// <summary>
 /// The robot's on-foot controls, on the camera it is seen through: copies the movement stick into

@@ -1,4 +1,4 @@
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Powers;
 
 /// <summary>
 /// A character that dies its own way when powers and blasts reach it (pedestrians): powers and

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Animation;
+using Ironshift.Engine.Audio;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Common;
+using Ironshift.Game.Player.Animation;
+using Ironshift.Game.Player.Combat;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Powers;
 
 /// <summary>
 /// Lets a robot enemy or a pedestrian be caught by a thrown power: the matching effect shows (lifted

@@ -1,8 +1,10 @@
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Common;
+using Ironshift.Game.Player.Combat;
 using Ironshift.Game.Progress;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Powers;
 
 /// <summary>
 /// What a thrown power does on contact. A direct hit (<see cref="power"/> 3, the frying pan and the

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Powers;
 
 /// <summary>How a power's effect carries its victim while it plays.</summary>
 public enum PowerEffectMotionKind
@@ -59,26 +60,26 @@ public sealed class PowerEffectMotion : Component
         switch (kind)
         {
             case PowerEffectMotionKind.Lift:
-            {
-                var sway = new Vector3(MathF.Sin(_time * 2.1f), 0f, MathF.Cos(_time * 1.7f)) * 0.35f;
-                _victim.Position = _start + new Vector3(0f, riseSpeed * _time * (0.6f + 0.2f * _time), 0f) + sway;
-                break;
-            }
+                {
+                    var sway = new Vector3(MathF.Sin(_time * 2.1f), 0f, MathF.Cos(_time * 1.7f)) * 0.35f;
+                    _victim.Position = _start + new Vector3(0f, riseSpeed * _time * (0.6f + 0.2f * _time), 0f) + sway;
+                    break;
+                }
             case PowerEffectMotionKind.Hover:
-            {
-                var up = hoverHeight * Math.Clamp(_time / 0.6f, 0f, 1f) + 0.2f * MathF.Sin(_time * 3f);
-                _victim.Position = _start + new Vector3(0f, up, 0f);
-                break;
-            }
+                {
+                    var up = hoverHeight * Math.Clamp(_time / 0.6f, 0f, 1f) + 0.2f * MathF.Sin(_time * 3f);
+                    _victim.Position = _start + new Vector3(0f, up, 0f);
+                    break;
+                }
             case PowerEffectMotionKind.Hold:
                 _victim.Position = _start + new Vector3(0.04f * MathF.Sin(_time * 37f), 0f, 0.04f * MathF.Sin(_time * 29f));
                 break;
             case PowerEffectMotionKind.Squash:
-            {
-                var flat = Math.Clamp(_time / 0.12f, 0f, 1f);
-                _victim.LocalScale = new Vector3(_scale.X * (1f + 0.35f * flat), _scale.Y * (1f - 0.6f * flat), _scale.Z * (1f + 0.35f * flat));
-                break;
-            }
+                {
+                    var flat = Math.Clamp(_time / 0.12f, 0f, 1f);
+                    _victim.LocalScale = new Vector3(_scale.X * (1f + 0.35f * flat), _scale.Y * (1f - 0.6f * flat), _scale.Z * (1f + 0.35f * flat));
+                    break;
+                }
         }
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Powers;
 
 /// <summary>
 /// The flight of a thrown power. With a target it closes in on the target (plus <see cref="Offset"/>)

@@ -1,6 +1,9 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Animation;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Player.Controller;
+using Ironshift.Game.Player.Sounds;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Powers;
 
 /// <summary>
 /// The robot's clips: the looping movement states, and one clip per power whose key frames call

@@ -1,7 +1,15 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Animation;
+using Ironshift.Engine.Audio;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Gameplay;
+using Ironshift.Game.Player.Cameras;
+using Ironshift.Game.Player.Combat;
+using Ironshift.Game.Player.Controller;
+using Ironshift.Game.Player.Sounds;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Powers;
 
 /// <summary>
 /// The robot's special powers. Each one starts by setting the animator ("PowerMove", "PowerIndex");

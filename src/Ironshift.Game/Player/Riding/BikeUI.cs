@@ -1,8 +1,13 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.Simulation;
+using Ironshift.Engine.UI;
 using Ironshift.Game.Gameplay;
+using Ironshift.Game.Player.Vehicles;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Riding;
 
 /// <summary>
 /// The motorbike HUD, on the camera used while riding: its buttons (held by touch, keys or the pad)

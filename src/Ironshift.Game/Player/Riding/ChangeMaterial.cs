@@ -1,8 +1,9 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.Storage;
 using Ironshift.Game.Gameplay;
-using Ironshift.Game.Progress;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Riding;
 
 /// <summary>
 /// Colours a vehicle part, or shows its lock. Outside pick-and-drop levels the part takes the

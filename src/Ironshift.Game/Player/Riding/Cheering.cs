@@ -1,6 +1,8 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Animation;
+using Ironshift.Engine.Audio;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Riding;
 
 /// <summary>What car and bike passengers do alike: cheer in turn, stop cheering, turn to face a spot.</summary>
 internal static class Cheering

@@ -1,6 +1,9 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Audio;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Rendering;
+using Ironshift.Game.Player.Vehicles;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Riding;
 
 /// <summary>The boost flames at the exhaust: burning with their roar while the car boosts hard at speed.</summary>
 public sealed class Exhaust : Component

@@ -1,6 +1,7 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Animation;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Riding;
 
 /// <summary>The rider shown in the garage: hands and feet placed on the vehicle's grips and pegs by the animator's limb goals.</summary>
 public sealed class GaragePlayerAnimIK : Component, IAnimatorIK

@@ -1,6 +1,7 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Animation;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Riding;
 
 /// <summary>Holds a rider's hands and feet on their targets through the animator's limb goals.</summary>
 public static class LimbGoals

@@ -1,6 +1,6 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Animation;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Riding;
 
 /// <summary>The passenger's clips: climbing into a seat ends by telling the ride it is seated.</summary>
 public static class PassengerClips

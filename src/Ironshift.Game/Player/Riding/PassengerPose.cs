@@ -1,7 +1,9 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Animation;
+using Ironshift.Engine.Core;
+using Ironshift.Game.Player.Vehicles;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Riding;
 
 /// <summary>
 /// Shows a passenger's animator state on its limbs: a walk while "Forward" is up, seated in a car

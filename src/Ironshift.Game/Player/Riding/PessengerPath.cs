@@ -1,7 +1,7 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
 using Ironshift.Game.Gameplay;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Riding;
 
 /// <summary>
 /// A marker on a passenger's walking path (its trigger volume is named "Pathway"): where to look

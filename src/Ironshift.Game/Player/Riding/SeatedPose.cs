@@ -1,7 +1,8 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Game.Player.Vehicles;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Riding;
 
 /// <summary>A character sitting at the wheel: legs forward, hands on the wheel, a slight sway.</summary>
 public sealed class SeatedPose : Component

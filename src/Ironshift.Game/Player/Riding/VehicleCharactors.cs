@@ -1,7 +1,7 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
 using Ironshift.Game.Gameplay;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Riding;
 
 /// <summary>The driver shown in a vehicle: the same character the robot is in this mode, or nobody.</summary>
 public sealed class VehicleCharactors : Component

@@ -1,9 +1,12 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Animation;
+using Ironshift.Engine.Audio;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Riding;
 
 /// <summary>
 /// A passenger who rides in a car: waits to be picked up, walks to the vehicle (along a marked

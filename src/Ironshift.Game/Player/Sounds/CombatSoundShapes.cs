@@ -1,7 +1,7 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Audio;
 using Ironshift.Game.Progress.Sounds;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Sounds;
 
 /// <summary>The sounds of shots and powers, made from tones and noise like the rest of the game's effects.</summary>
 public static class CombatSoundShapes

@@ -1,6 +1,7 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Audio;
+using Ironshift.Game.Progress.Sounds;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Sounds;
 
 /// <summary>The combat clips, made once per process on first use and shared by every run.</summary>
 public static class CombatSounds

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Vehicles;
 
 /// <summary>
 /// The motorbike's rider and the bike's visible body: the body leans into turns and lifts its

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Audio;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Common;
 using Ironshift.Game.Content;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Vehicles;
 
 /// <summary>
 /// The motorbike controller. Its rider (or the bike HUD) sets <see cref="accelFwd"/>,

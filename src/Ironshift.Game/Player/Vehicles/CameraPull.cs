@@ -1,7 +1,9 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
 using Ironshift.Game.Gameplay;
+using Ironshift.Game.Player.Cameras;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Vehicles;
 
 /// <summary>
 /// While the follow camera frames this form, it stands further back and a little higher the

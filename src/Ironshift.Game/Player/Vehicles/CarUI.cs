@@ -1,8 +1,10 @@
-using Ironshift.Engine;
-using Ironshift.Game.Content;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.UI;
 using Ironshift.Game.Gameplay;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Vehicles;
 
 /// <summary>
 /// The car panel's controls (for the car, the boat and the skateboard): the pedal, brake, steering,

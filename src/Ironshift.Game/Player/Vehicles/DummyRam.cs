@@ -1,7 +1,10 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
+using Ironshift.Game.Common;
 using Ironshift.Game.Content;
+using Ironshift.Game.Player.Combat;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Vehicles;
 
 /// <summary>
 /// On a vehicle's front: a training dummy it meets at crash speed or more breaks apart before the

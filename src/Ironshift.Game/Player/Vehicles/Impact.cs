@@ -1,7 +1,7 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Simulation;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Vehicles;
 
 /// <summary>
 /// How hard a collision is: the speed at which the bodies met head on, not the speed they slid

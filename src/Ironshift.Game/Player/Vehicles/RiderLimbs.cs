@@ -1,7 +1,7 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Vehicles;
 
 /// <summary>
 /// The joint pivots of a character (hips, torso, head, arms, legs; robots and townsfolk alike) with their rest

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Simulation;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Vehicles;
 
 /// <summary>Puts an upset vehicle back on its wheels: a push straight up, and level at the heading it had.</summary>
 public static class Righting

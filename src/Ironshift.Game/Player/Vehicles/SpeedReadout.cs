@@ -1,7 +1,7 @@
 using System.Globalization;
-using Ironshift.Engine;
+using Ironshift.Engine.UI;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Vehicles;
 
 /// <summary>Writes a speed into a text in whole km/h, only when the shown number changes.</summary>
 public sealed class SpeedReadout

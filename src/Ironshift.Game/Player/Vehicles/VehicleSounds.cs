@@ -1,7 +1,7 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Audio;
 using Ironshift.Game.Progress.Sounds;
 
-namespace Ironshift.Game.Player;
+namespace Ironshift.Game.Player.Vehicles;
 
 /// <summary>
 /// The vehicles' clips, made once per process on first use. The engine loops repeat seamlessly

@@ -1,4 +1,5 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Audio;
+using Ironshift.Game.Ui;
 using static Ironshift.Game.Progress.Sounds.MixBuffer;
 
 namespace Ironshift.Game.Progress.Sounds;

@@ -1,4 +1,4 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Audio;
 
 namespace Ironshift.Game.Progress.Sounds;
 

@@ -1,4 +1,4 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Audio;
 using static Ironshift.Game.Progress.Sounds.MixBuffer;
 
 namespace Ironshift.Game.Progress.Sounds;

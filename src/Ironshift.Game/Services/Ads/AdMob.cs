@@ -1,9 +1,13 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Storage;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Services.Analytics;
 using Ironshift.Game.Services.Sdk;
+using Ironshift.Game.Services.Settings;
 
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Ads;
 
 /// <summary>
 /// The fallback network: its interstitials, rewarded videos, banner and rectangle banner, asked for

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
 using Ironshift.Game.Services.Sdk;
 
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Ads;
 
 /// <summary>The primary banner (top centre) and rectangle banner (centre left); a banner that fails to load hands over to the fallback banner.</summary>
 public sealed partial class AdsManager

@@ -1,8 +1,11 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Storage;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Services.Analytics;
 using Ironshift.Game.Services.Sdk;
+using Ironshift.Game.Services.Settings;
 
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Ads;
 
 /// <summary>
 /// The one ad facade the game talks to: the mediation network first, the fallback network

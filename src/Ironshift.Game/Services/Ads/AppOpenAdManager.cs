@@ -1,8 +1,12 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Storage;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Services.Analytics;
 using Ironshift.Game.Services.Sdk;
+using Ironshift.Game.Services.Settings;
 
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Ads;
 
 /// <summary>
 /// The fallback network's app-open ad: shown five seconds after launch and on every return from the

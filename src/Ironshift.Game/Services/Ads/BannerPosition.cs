@@ -1,4 +1,4 @@
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Ads;
 
 /// <summary>Where a banner sits on the screen; the numbers are the values settings store.</summary>
 public enum BannerPosition

@@ -1,4 +1,4 @@
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Ads;
 
 /// <summary>The banner shapes one can ask the fallback network for; the numbers are the values settings store.</summary>
 public enum BannerSize

@@ -1,9 +1,11 @@
 using System.Globalization;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Storage;
+using Ironshift.Engine.UI;
 using Ironshift.Game.Menus;
 using Ironshift.Game.Progress;
 
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Ads;
 
 /// <summary>
 /// The video packs: each watched video counts towards its pack; the last one needed grants the

@@ -1,7 +1,10 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Storage;
+using Ironshift.Game.Gameplay;
+using Ironshift.Game.Menus;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Wheel;
 
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Ads;
 
 /// <summary>
 /// What each reward id grants: the id a caller stores before asking for a video, and the owning

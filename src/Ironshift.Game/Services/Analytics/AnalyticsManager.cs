@@ -1,8 +1,9 @@
 using System.Globalization;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Game.Services.Ads;
 using Ironshift.Game.Services.Sdk;
 
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Analytics;
 
 /// <summary>
 /// Progression, ad, screen and button events to the event-analytics and game-analytics services,

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ironshift.Game.Services.Sdk;
 
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Analytics;
 
 /// <summary>
 /// The analytics of a level's start and end, as the level controller sends them: the mode word

@@ -1,7 +1,7 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
 using Ironshift.Game.Services.Sdk;
 
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Analytics;
 
 /// <summary>Reports its screen each time it becomes visible, by <see cref="customName"/> or else the object's name.</summary>
 public sealed class SendCustomScreenEvent : Component

@@ -1,7 +1,8 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Game.Services.Remote;
 using Ironshift.Game.Services.Sdk;
 
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Analytics;
 
 /// <summary>
 /// The game's door to the event-analytics service for simple named events. Once the service says it

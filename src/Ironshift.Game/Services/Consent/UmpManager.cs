@@ -1,7 +1,8 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
 using Ironshift.Game.Services.Sdk;
+using Ironshift.Game.Services.Settings;
 
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Consent;
 
 /// <summary>
 /// The consent step of the start-up scene: asks the consent service whether consent is required

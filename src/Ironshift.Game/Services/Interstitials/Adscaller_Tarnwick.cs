@@ -1,8 +1,11 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Storage;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Services.Ads;
 
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Interstitials;
 
 /// <summary>
 /// A screen's own interstitial: each time the screen opens and the device is online (by the

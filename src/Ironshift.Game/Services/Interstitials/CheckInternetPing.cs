@@ -1,7 +1,10 @@
 using System.Collections;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform.Network;
+using Ironshift.Engine.Platform;
+using Ironshift.Game.Services.Settings;
 
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Interstitials;
 
 /// <summary>
 /// The connectivity probe the screen interstitials ask: one echo probe at a time to the configured

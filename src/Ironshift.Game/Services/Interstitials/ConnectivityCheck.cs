@@ -1,6 +1,9 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform.Network;
+using Ironshift.Engine.Platform;
+using Ironshift.Game.Services.Settings;
 
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Interstitials;
 
 /// <summary>
 /// A plain web request to an always-available page, to tell whether the device is online. With no

@@ -1,8 +1,11 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Storage;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Services.Ads;
+using Ironshift.Game.Services.Settings;
 
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Interstitials;
 
 /// <summary>
 /// The timed interstitial of free-mode play: every <see cref="timeToCallAd"/> seconds, when an

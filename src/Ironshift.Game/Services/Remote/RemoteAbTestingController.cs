@@ -1,9 +1,10 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Storage;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Services.Sdk;
 
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Remote;
 
 /// <summary>
 /// The rate-us threshold's A/B test: decided once per installation by the game-analytics service's

@@ -1,8 +1,9 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Services.Sdk;
 
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Remote;
 
 /// <summary>
 /// The remote ads switch: fetched when the object wakes and again at every screen touch, copied to

@@ -1,4 +1,6 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Game.Services.Settings;
 
 namespace Ironshift.Game.Services.Sdk;
 

@@ -1,4 +1,7 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Game.Services.Ads;
+using Ironshift.Game.Services.Settings;
 
 namespace Ironshift.Game.Services.Sdk;
 

@@ -1,8 +1,9 @@
 using System.Buffers;
-using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Ironshift.Engine;
+using System.Text;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.UI;
 
 namespace Ironshift.Game.Services.Sdk;
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Storage;
 
 namespace Ironshift.Game.Services.Sdk;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.UI;
+using Ironshift.Game.Services.Ui;
 
 namespace Ironshift.Game.Services.Sdk;
 

@@ -1,5 +1,7 @@
 using System.Text.Json;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Storage;
 
 namespace Ironshift.Game.Services.Sdk;
 

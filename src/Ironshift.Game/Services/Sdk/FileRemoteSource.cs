@@ -1,4 +1,6 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Storage;
+using Ironshift.Engine.UI;
 
 namespace Ironshift.Game.Services.Sdk;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.UI;
+using Ironshift.Game.Services.Ui;
 
 namespace Ironshift.Game.Services.Sdk;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ironshift.Game.Content;
 
 namespace Ironshift.Game.Services.Sdk;
 

@@ -1,3 +1,5 @@
+using Ironshift.Engine.UI;
+
 namespace Ironshift.Game.Services.Sdk;
 
 /// <summary>One named parameter of an analytics event: a text or a number.</summary>

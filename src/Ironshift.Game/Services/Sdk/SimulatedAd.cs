@@ -1,3 +1,5 @@
+using Ironshift.Engine.Platform;
+
 namespace Ironshift.Game.Services.Sdk;
 
 /// <summary>

@@ -1,4 +1,5 @@
-using Ironshift.Engine;
+using Ironshift.Engine.Platform.Network;
+using Ironshift.Engine.UI;
 
 namespace Ironshift.Game.Services.Sdk;
 

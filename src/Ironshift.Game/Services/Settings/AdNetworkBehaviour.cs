@@ -1,4 +1,4 @@
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Settings;
 
 /// <summary>
 /// How a simulated ad network behaves: how long it takes to start and to load, how often it has an

@@ -1,4 +1,4 @@
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Settings;
 
 /// <summary>Where the analytics stand-ins write and when their files roll over.</summary>
 public sealed record AnalyticsSettings

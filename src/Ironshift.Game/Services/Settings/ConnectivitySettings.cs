@@ -1,4 +1,4 @@
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Settings;
 
 /// <summary>
 /// What the connectivity checks ask: an always-available page and a server to echo. Left empty, a

@@ -1,4 +1,4 @@
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Settings;
 
 /// <summary>The consent service's request: where the player is taken to be and the test devices.</summary>
 public sealed record ConsentSettings

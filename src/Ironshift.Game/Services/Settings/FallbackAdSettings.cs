@@ -1,4 +1,6 @@
-namespace Ironshift.Game.Services;
+using Ironshift.Game.Services.Ads;
+
+namespace Ironshift.Game.Services.Settings;
 
 /// <summary>The second network's unit ids, banner layout and simulated behaviour; it also serves the app-open ads.</summary>
 public sealed record FallbackAdSettings

@@ -1,4 +1,4 @@
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Settings;
 
 /// <summary>One demand source behind the mediation network, chosen for a fill in proportion to its weight.</summary>
 public sealed record MediatedNetwork

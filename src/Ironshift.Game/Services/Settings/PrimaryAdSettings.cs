@@ -1,4 +1,4 @@
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Settings;
 
 /// <summary>The mediation network's key, unit ids and simulated behaviour.</summary>
 public sealed record PrimaryAdSettings

@@ -1,4 +1,4 @@
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Settings;
 
 /// <summary>Where remote values come from: an HTTP address when one is set, else a file in the data folder.</summary>
 public sealed record RemoteSettings

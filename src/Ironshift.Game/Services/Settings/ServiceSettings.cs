@@ -1,4 +1,4 @@
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Settings;
 
 /// <summary>
 /// The settings of the ad, analytics, remote-configuration, connectivity and consent services, from

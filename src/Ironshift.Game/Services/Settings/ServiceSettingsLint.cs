@@ -1,7 +1,8 @@
 using System.Globalization;
-using Ironshift.Engine;
+using Ironshift.Engine.Platform;
+using Ironshift.Game.Services.Ads;
 
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Settings;
 
 /// <summary>Checks service settings for values no network, writer or probe can work with; each problem names the file and field.</summary>
 public static class ServiceSettingsLint

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Ironshift.Engine;
+using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
+using Ironshift.Engine.Rendering;
+using Ironshift.Engine.UI;
 
-namespace Ironshift.Game.Services;
+namespace Ironshift.Game.Services.Ui;
 
 /// <summary>The few widget shapes the service overlays (ads, consent, loading notice) are built from.</summary>
 internal static class ServiceWidgets

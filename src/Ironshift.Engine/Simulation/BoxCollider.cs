@@ -1,0 +1,26 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Ironshift.Engine.Simulation;
+
+public class BoxCollider : Collider
+{
+    private Vector3 _size = Vector3.One;
+
+    /// <summary>Full edge lengths in the object's local space (before its scale).</summary>
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override RigidBodyShape CreatePrimitive(Vector3 scale)
+    {
+        var s = Vector3.Max(_size * scale, new Vector3(1e-3f));
+        return new BoxShape(s.X, s.Y, s.Z);
+    }
+}

@@ -1,6 +1,0 @@
-using Ironshift.Engine;
-
-namespace Ironshift.Game.Content;
-
-/// <summary>How one townsperson looks.</summary>
-internal sealed record PedestrianLook(string Name, Material Shirt, Material Trousers, Material Skin, Material Hair, float Height, bool Hat);

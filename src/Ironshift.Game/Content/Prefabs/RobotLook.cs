@@ -1,6 +1,0 @@
-using Ironshift.Engine;
-
-namespace Ironshift.Game.Content;
-
-/// <summary>The colours and build of a walking robot, hero or enemy.</summary>
-internal sealed record RobotLook(string Name, Material Armour, Material Trim, Material Joints, Material Eyes, float Height, float Bulk);

@@ -1,0 +1,10 @@
+namespace Ironshift.Game.Scenes.Combat;
+
+/// <summary>The street furniture that flies when it is run into.</summary>
+public enum LoosePropKind
+{
+    Crate,
+    Barrel,
+    Cone,
+    Bin,
+}
