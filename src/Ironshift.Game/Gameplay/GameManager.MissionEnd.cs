@@ -57,6 +57,7 @@ public sealed partial class GameManager
         if (_ended)
             return;
         _ended = true;
+        RunAdTimer();
         NoMoney?.SetActive(false);
         PlayerPrefs.SetInt(PrefKeys.TempVehicleUnlock, PrefKeys.NoTempVehicle);
         GameEnd = true;
@@ -73,6 +74,12 @@ public sealed partial class GameManager
         HideFormPanels();
         yield return new WaitForSeconds(1f);
         UnlockNextLevel();
+        // The enemies that came for the player go with the win, rather than fight on behind the results.
+        if (spawnCloseEnemy is { } spawner)
+        {
+            spawner.Enabled = false;
+            spawner.EnemiesObject?.SetActive(false);
+        }
         if (levelManager is { ExitCutScene: true } && ExitCutScene)
         {
             yield return new WaitForSeconds(2f);
