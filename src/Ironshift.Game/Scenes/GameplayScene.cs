@@ -84,6 +84,7 @@ public static class GameplayScene
         CombatCameraBuilder.Build(camera, manager.GameCanvas!.Transform, manager);
         CityLifeBuilder.Build(manager, content.World, camera);
         VehicleHud.Build(manager.GameCanvas!.Transform, camera, manager);
+        CollectiblePanels.Build(manager, content.Gameplay.DropBox);
         LevelVehicles.Build(manager, content.City);
         PropPrefabs.Place(content.Combat.Props, roaming: Preferences.Instance.GameMode == GameModes.FreeMode);
         // Made last, so it starts after the controller has built the level it looks at.
