@@ -74,7 +74,14 @@ public partial class TroubleTests
             File.SetUnixFileMode(d.Path, (UnixFileMode)0b101_101_101);
             return AsPlayer(d, save);
         }, o => AssertUntouched(o)),
-        ["disk: full"] = new(0, "No space left on device", FullDisk, o => AssertUntouched(o)),
+        ["disk: full"] = new(0, "No space left on device", d => FullDisk(d, Play), o => AssertUntouched(o)),
+        // The start-up scene brings the services up: their analytics lines meet the full disk too,
+        // down to the last flush as the game closes.
+        ["disk: full under the services"] = new(0, "analytics: cannot write", d => FullDisk(d, ["--headless", "--frames", "120"]), o =>
+        {
+            Assert.Equal(o.SaveBefore, File.ReadAllBytes(o.Data.File("checked/prefs.json")));
+            Assert.DoesNotContain("prefs.json.tmp", File.ReadAllLines(o.Data.File("checked/listing")));
+        }),
         // Pipes where the game reads and writes its own files would hang a blocking open.
         ["folder: pipes in place of the game's files"] = new(0, "services.json left out", d =>
         {
@@ -210,7 +217,7 @@ public partial class TroubleTests
     });
 
     /// <summary>A full disk: a tiny file system of its own (in a private mount namespace), filled up behind the save.</summary>
-    private static Outcome FullDisk(TempFolder data)
+    private static Outcome FullDisk(TempFolder data, string[] options)
     {
         var save = GoodSave();
         File.WriteAllBytes(data.File("save"), save);
@@ -222,7 +229,7 @@ public partial class TroubleTests
             dd if=/dev/zero of="$1/filler" bs=1k 2>/dev/null
             shift 3; "$@"; code=$?
             """;
-        string[] game = [GameProcess.Executable, .. Play, "--data-dir", data.File("disk")];
+        string[] game = [GameProcess.Executable, .. options, "--data-dir", data.File("disk")];
         var (code, _, stderr) = GameProcess.RunProgram("unshare", null,
             ["--map-root-user", "--mount", "sh", "-c", script + $"\nls -a \"{data.File("disk")}\" > \"{data.File("after")}/listing\"; cp \"{data.File("disk")}/prefs.json\" \"{data.File("after")}/\"; exit $code",
                 "sh", data.File("disk"), data.File("save"), "-", .. game]);
