@@ -72,6 +72,17 @@ public static class Program
 
         if (!options.Headless && !DesktopHost.HasDisplay(Environment.GetEnvironmentVariable))
             return NoDisplay();
+        // Held until the process ends, past the last write of the save.
+        DataFolderLock folderLock;
+        try
+        {
+            folderLock = DataFolderLock.Take(dataPath);
+        }
+        catch (IOException e)
+        {
+            return UnusableDataFolder(dataPath, e.Message);
+        }
+        using var _ = folderLock;
         GameHost host;
         try
         {
