@@ -25,6 +25,8 @@ internal static class CommandLine
           --trace-player MS     every MS milliseconds, log the player's place, heading, speed
                                 and what is straight ahead (for scripts that play the window)
           --trace-focus         log the name of each control the keys' focus moves to
+          --trace-frames        log each frame's time in the window (every 10 s a summary is
+                                logged anyway: median, 99th percentile and longest frame)
           --help                show this text
 
         exit status: 0 done (SIGTERM, SIGHUP, Ctrl-C, Ctrl-\ too: it quits and saves), 1 cannot run
@@ -63,6 +65,7 @@ internal static class CommandLine
                 "--mute" => o with { Mute = true },
                 "--trace-player" => o with { TracePlayerMs = Integer(name, Value(), 10) },
                 "--trace-focus" => o with { TraceFocus = true },
+                "--trace-frames" => o with { TraceFrames = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new CommandLineException($"unknown option '{name}'"),
             };
