@@ -62,7 +62,7 @@ public sealed class ConsentTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnreadableAnswers))]
-    public async Task An_answer_that_cannot_be_read_is_asked_for_again_without_stalling_the_start(string what)
+    public void An_answer_that_cannot_be_read_is_asked_for_again_without_stalling_the_start(string what)
     {
         Directory.CreateDirectory(_folder);
         var path = Path.Combine(_folder, ConsentInformation.FileName);
@@ -74,7 +74,7 @@ public sealed class ConsentTests : IDisposable
             case "named pipe":
                 using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
                 {
-                    await mkfifo.WaitForExitAsync();
+                    mkfifo.WaitForExit();
                     Assert.Equal(0, mkfifo.ExitCode);
                 }
                 break;
@@ -86,15 +86,17 @@ public sealed class ConsentTests : IDisposable
                 break;
         }
 
-        // A pipe opened for reading waits for a writer for ever, /dev/zero never ends: either would hang here.
-        var starting = Task.Run(() =>
+        // A pipe opened for reading waits for a writer for ever, /dev/zero never ends: either would hang
+        // here. A thread of its own, not the pool's: a game made current on a thread stays its game.
+        ServiceGame? started = null;
+        var starting = new Thread(() =>
         {
-            var started = Launch();
+            started = Launch();
             Step(started);
-            return started;
-        });
-        Assert.True(await Task.WhenAny(starting, Task.Delay(TimeSpan.FromSeconds(20))) == starting, $"the start stalls on a {what}");
-        using var game = await starting;
+        }) { IsBackground = true };
+        starting.Start();
+        Assert.True(starting.Join(TimeSpan.FromSeconds(20)), $"the start stalls on a {what}");
+        using var game = started!;
         game.Step();
 
         Assert.True(ConsentScreen.Current.IsShowing);
