@@ -26,6 +26,8 @@ internal static class CommandLine
           --trace-player MS     every MS milliseconds, log the player's place, heading, speed
                                 and what is straight ahead (for scripts that play the window)
           --trace-focus         log the name of each control the keys' focus moves to
+          --trace-frames        log each frame's time in the window (every 10 s a summary is
+                                logged anyway: median, 99th percentile and longest frame)
           --version             print the version and stop
           --help                show this text
 
@@ -65,6 +67,7 @@ internal static class CommandLine
                 "--mute" => o with { Mute = true },
                 "--trace-player" => o with { TracePlayerMs = Integer(name, Value(), 10) },
                 "--trace-focus" => o with { TraceFocus = true },
+                "--trace-frames" => o with { TraceFrames = true },
                 "--help" or "-h" => o with { Help = true },
                 "--version" => o with { Version = true },
                 _ => throw new CommandLineException($"unknown option '{name}'"),

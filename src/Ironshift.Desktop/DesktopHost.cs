@@ -25,6 +25,9 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Longest frame fed to the game, so a stall (a dragged window, a debugger) does not fast-forward play.</summary>
     private const float MaxFrameTime = 0.25f;
 
+    /// <summary>Seconds of play between two frame-time lines in the log.</summary>
+    private const double FrameReportInterval = 10.0;
+
     private readonly LaunchOptions _options;
     private readonly SceneRenderer _renderer = new();
     private readonly ScaledTarget _scaled = new();
@@ -33,6 +36,7 @@ internal sealed class DesktopHost : IDisposable
     private RaylibAudioOutput? _audio;
     private readonly PlayerTrace? _trace;
     private readonly FocusTrace? _focusTrace;
+    private readonly FrameTimes _frameTimes = new();
     private int _frameRate = -1;
     private bool _vsync;
     private bool _lastFrame;
@@ -107,6 +111,7 @@ internal sealed class DesktopHost : IDisposable
         var minimised = false;
         var frames = 0;
         var started = Raylib.GetTime();
+        var frameStarted = started;
         while (!Raylib.WindowShouldClose() && !host.QuitRequested && !_lastFrame)
         {
             // Focus is lost before the trip to the background and comes back after the return from it,
@@ -144,9 +149,20 @@ internal sealed class DesktopHost : IDisposable
             _focusTrace?.Sample();
             _audio?.Pump();
             frames++;
+            // The whole turn of the loop, waiting for the frame cap included: what the player sees.
+            var now = Raylib.GetTime();
+            var frameTime = now - frameStarted;
+            frameStarted = now;
+            _frameTimes.Add(frameTime);
+            if (_options.TraceFrames)
+                Log.Info($"frame {frames} {frameTime * 1000.0:0.00} ms");
+            if (_frameTimes.Total >= FrameReportInterval)
+                Log.Info($"frame times: {_frameTimes.TakeLine()}");
         }
 
         var seconds = Raylib.GetTime() - started;
+        if (_frameTimes.Count > 0)
+            Log.Info($"frame times: {_frameTimes.TakeLine()}");
         Log.Info($"{frames} frames in {seconds:0.0} s: {(seconds > 0 ? frames / seconds : 0):0.0} fps; last frame {_renderer.DrawnShapes} shapes, {_renderer.DrawnVertices} vertices");
         if (_options.Screenshot is not null && !_screenshotTried)
             Log.Warning($"no screenshot saved: the window closed before the last frame was drawn");

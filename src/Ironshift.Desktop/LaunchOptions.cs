@@ -36,6 +36,9 @@ internal sealed record LaunchOptions
     /// <summary>Log a line naming the focused control each time the focus moves.</summary>
     public bool TraceFocus { get; init; }
 
+    /// <summary>Log each frame's time in the window, for scripts that measure pacing.</summary>
+    public bool TraceFrames { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Print the build's version and stop.</summary>
