@@ -54,9 +54,7 @@ public sealed partial class GameManager
             StartAtVehicleSelection();
         if (levelManager.Type == LevelType.Points)
             SetPointsTarget();
-        playTime = levelManager.LevelTime;
-        _clock.Prepare(playTime);
-        _clock.Show(playTime, this);
+        Clock.Set(levelManager.LevelTime);
         LevelEvents.Start(modeName, currentLevel);
     }
 
@@ -263,11 +261,10 @@ public sealed partial class GameManager
     {
         if (PointsCounterText is { } text)
             text.Value = PointsText();
-        if (CurrentPoints >= TargetPoints)
+        if (Points.Reached)
             GameComplete();
     }
 
     /// <summary>"{0}/{1}": points so far of the target.</summary>
-    public string PointsText() =>
-        string.Format(CultureInfo.InvariantCulture, "{0}/{1}", CurrentPoints, TargetPoints);
+    public string PointsText() => Points.Text();
 }

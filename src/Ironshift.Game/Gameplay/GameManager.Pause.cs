@@ -15,6 +15,7 @@ public sealed partial class GameManager
         PlayerSoundsOnOff(false);
         tempSpeed = playerRigidbody?.Velocity ?? tempSpeed;
         PausePanal?.SetActive(true);
+        Status.Pause();
         Time.TimeScale = 0f;
         Music?.Pause();
         playerPickupsAndCollisions?.Siren?.SetActive(false);
@@ -28,6 +29,7 @@ public sealed partial class GameManager
         PlayerSoundsOnOff(true);
         CheckSiren();
         Time.TimeScale = 1f;
+        Status.Resume();
         PausePanal?.SetActive(false);
         player?.SetActive(true);
         if (playerRigidbody is not null)

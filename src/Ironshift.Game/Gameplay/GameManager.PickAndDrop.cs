@@ -16,19 +16,19 @@ public sealed partial class GameManager
     public const float NextTaskDelay = 2f;
 
     /// <summary>The delivery vehicles, by index.</summary>
-    public List<GameObject> pickAndDropModeVehicle = new();
+    public List<GameObject> pickAndDropModeVehicle { get => Deliveries.Vehicles; set => Deliveries.Vehicles = value; }
 
     /// <summary>The vehicle marker last entered (its name − 1) and its form.</summary>
-    public int CurrentPickAndDropModeVehicle;
-    public int CurrentPickAndDropModeConversion;
+    public int CurrentPickAndDropModeVehicle { get => Deliveries.Vehicle; set => Deliveries.Vehicle = value; }
+    public int CurrentPickAndDropModeConversion { get => Deliveries.Conversion; set => Deliveries.Conversion = value; }
 
     /// <summary>The next finished conversion takes the chosen delivery vehicle, at the level's start point.</summary>
-    public bool drivePickAndDropVehicle;
+    public bool drivePickAndDropVehicle { get => Deliveries.Drive; set => Deliveries.Drive = value; }
 
-    public int CurrentPrice;
-    public GameObject? CurrentVehicleLock;
-    public GameObject? CurrentColorLock;
-    public ChangeMaterial[] CurrentChangeMaterials = [];
+    public int CurrentPrice { get => Deliveries.Price; set => Deliveries.Price = value; }
+    public GameObject? CurrentVehicleLock { get => Deliveries.VehicleLock; set => Deliveries.VehicleLock = value; }
+    public GameObject? CurrentColorLock { get => Deliveries.ColorLock; set => Deliveries.ColorLock = value; }
+    public ChangeMaterial[] CurrentChangeMaterials { get => Deliveries.ChangeMaterials; set => Deliveries.ChangeMaterials = value; }
     public Button? GreenColor;
     public Button? BlueColor;
     public Button? RedColor;
