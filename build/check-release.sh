@@ -33,30 +33,44 @@ said=$(play "$exe" --version)
 [ "$said" = "Ironshift $version" ] || { echo "check-release: --version says '$said', the archive is $name" >&2; exit 1; }
 
 status=0
+# The modes play side by side, each in its own data folder: the check costs one level's time.
+for mode in 0 1 2 3 4 5 6 7; do
+  ( code=0
+    play "$exe" --headless --mute --frames "$frames" --mode "$mode" --level 1 --data-dir "$place/data$mode" \
+      >"$place/mode$mode.log" 2>&1 || code=$?
+    echo "$code" >"$place/mode$mode.status" ) &
+done
+wait
 for mode in 0 1 2 3 4 5 6 7; do
   log="$place/mode$mode.log"
-  if ! play "$exe" --headless --mute --frames "$frames" --mode "$mode" --level 1 --data-dir "$place/data$mode" >"$log" 2>&1; then
-    echo "check-release: mode $mode level 1 failed:" >&2; tail -n 20 "$log" >&2; status=1; continue
+  code=$(cat "$place/mode$mode.status")
+  if [ "$code" -ne 0 ]; then
+    echo "check-release: mode $mode level 1 exited with $code:" >&2; tail -n 20 "$log" >&2; status=1; continue
   fi
   if grep -q '\[error\]' "$log"; then
     echo "check-release: mode $mode level 1 logged errors:" >&2; grep '\[error\]' "$log" | head -n 5 >&2; status=1
   fi
-  first=$(head -n 1 "$place/data$mode/ironshift.log")
+  first=$(head -n 1 "$place/data$mode/ironshift.log" 2>/dev/null || true)
   case "$first" in
     *"] Ironshift $version ("*) ;;
-    *) echo "check-release: the log's first line is '$first'" >&2; status=1 ;;
+    *) echo "check-release: mode $mode: the log's first line is '$first'" >&2; status=1 ;;
   esac
-  grep -o "Ironshift $version: state digest .*" "$log" || { echo "check-release: mode $mode: no state digest" >&2; status=1; }
+  digest=$(grep -o "Ironshift $version: state digest .*" "$log") \
+    || { echo "check-release: mode $mode: no state digest line naming $version" >&2; status=1; continue; }
+  echo "mode $mode level 1: $digest"
 done
 
-# The window: raylib's native library and the GL context, drawn into a virtual screen.
+# The window: raylib's native library, the GL context and the sound device (or its absence), drawn
+# into a virtual screen, with the data folder where a player's would be.
 shot="$place/window.png"
 if ! xvfb-run -a -s "-screen 0 1280x720x24" "${hide[@]}" sh -c \
-    'exec env -i HOME="$1" PATH=/usr/bin:/bin DISPLAY="$DISPLAY" XAUTHORITY="$XAUTHORITY" "$2" --mute --frames 90 --size 960x540 --scene Menu --screenshot "$3" --data-dir "$1/window"' \
+    'exec env -i HOME="$1" PATH=/usr/bin:/bin DISPLAY="$DISPLAY" XAUTHORITY="$XAUTHORITY" "$2" --frames 90 --size 960x540 --scene Menu --screenshot "$3"' \
     sh "$place/home" "$exe" "$shot" >"$place/window.log" 2>&1; then
   echo "check-release: the window did not start:" >&2; tail -n 20 "$place/window.log" >&2; status=1
 elif [ ! -s "$shot" ]; then
   echo "check-release: the window left no screenshot:" >&2; tail -n 20 "$place/window.log" >&2; status=1
+elif ! head -n 1 "$place/home/.local/share/ironshift/ironshift.log" 2>/dev/null | grep -q "] Ironshift $version ("; then
+  echo "check-release: the window's run left no log naming $version in ~/.local/share/ironshift" >&2; status=1
 else
   echo "window: $(grep -o 'graphics: .*' "$place/window.log" | head -n 1); screenshot $(stat -c %s "$shot") bytes"
   if [ -n "${KEEP_SCREENSHOT:-}" ]; then cp "$shot" "$KEEP_SCREENSHOT"; fi
