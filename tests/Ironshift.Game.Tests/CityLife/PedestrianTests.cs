@@ -40,6 +40,30 @@ public sealed class PedestrianTests
         Assert.True(person.IsDead);
     }
 
+    [Theory]
+    [InlineData("weapon")]
+    [InlineData("power")]
+    [InlineData("scripted")]
+    public void A_pooled_person_killed_any_way_reads_dead_its_ai_and_agent_off(string death)
+    {
+        using var game = Levels.Boot(GameModes.FreeMode, 1);
+        var kit = Levels.Manager.trafficSpawner!;
+        game.RunUntil(() => kit.activePedestrians.Count > 0, 10f, "people about");
+        var person = kit.activePedestrians[0];
+        Assert.True(person.isActive);
+        switch (death)
+        {
+            case "weapon": person.PerformDeath(); break;
+            case "power": person.PowerDeath(); break;
+            default: person.Dead(); break;
+        }
+        game.RunUntil(() => person.IsDead, 3f, "the death");
+        game.Step();
+        Assert.False(person.isActive);
+        Assert.False(person.Enabled);
+        Assert.True(person.agent is null || !person.agent.Enabled);
+    }
+
     [Fact]
     public void People_walk_the_pavements_and_crossings_never_into_a_building_and_the_kit_keeps_them_around_the_player()
     {

@@ -2,10 +2,14 @@ using System.Numerics;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Simulation;
 using Ironshift.Game.CityLife.Traffic;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
+using Ironshift.Game.Player.Combat;
+using Ironshift.Game.Progress;
 using Ironshift.Game.Scenes.City;
 using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Game.Tests.Gameplay;
+using Ironshift.Game.Tests.Vehicles;
 using Xunit.Abstractions;
 
 namespace Ironshift.Game.Tests.CityLife;
@@ -146,5 +150,50 @@ public sealed class TrafficLaneTests
             game.RunFor(4f);
             Assert.Equal(2f, car.Transform.Position.X, 1f);
         }
+    }
+
+    /// <summary>A traffic car shot to pieces pays by its rule (points in a points level, coins in free mode, nothing elsewhere) and goes back to the kit's pool.</summary>
+    [Theory]
+    [InlineData(GameModes.Shooting, 1, HealthController.VehicleKillPoints, 0)]
+    [InlineData(GameModes.FreeMode, 1, 0, HealthController.VehicleKillCoins)]
+    [InlineData(GameModes.Challange, 1, 0, 0)]
+    public void A_wrecked_traffic_car_pays_by_its_rule_and_is_taken_off_the_road(int mode, int level, int points, int coins)
+    {
+        using var game = Levels.Boot(mode, level);
+        Levels.Start(game);
+        var kit = Levels.Manager.trafficSpawner!;
+        game.RunUntil(() => kit.activeVehicles.Count > 0, 20f, "traffic out");
+        var car = kit.activeVehicles[0];
+        var health = car.GetComponent<HealthController>()!;
+        Assert.Equal(Tags.Vehicle, car.Tag);
+        var before = (Levels.Manager.CurrentPoints, Preferences.Instance.Coins);
+        health.SubtractHealth((int)health.MaxHealth);
+        Assert.Equal(before.CurrentPoints + points, Levels.Manager.CurrentPoints);
+        Assert.Equal(before.Coins + coins, Preferences.Instance.Coins);
+        // Hidden once its blast has shown, then the kit's again: it may come back at once elsewhere, whole.
+        game.RunUntil(() => !car.GameObject.ActiveSelf || !kit.activeVehicles.Contains(car), 1f, "the wreck to leave the road");
+        game.RunFor(0.5f);
+        Assert.True(!car.GameObject.ActiveSelf || !health.IsDead);
+    }
+
+    [Fact]
+    public void Rammed_at_speed_in_a_points_level_a_traffic_car_is_wrecked()
+    {
+        using var game = Levels.Boot(GameModes.Shooting, 1);
+        Levels.Start(game);
+        ConversionTests.ConvertTo(game, ConversionType.Vehicle);
+        var manager = Levels.Manager;
+        var player = manager.playerTransform!;
+        var traffic = EngineObject.Instantiate(GamePrefabs.TrafficCars[0], player.Position + player.Forward * 9f + new Vector3(0, 0.5f, 0), player.Rotation);
+        game.Step(2);
+        var before = manager.CurrentPoints;
+        var wreck = traffic.GetComponent<HealthController>()!;
+        for (var i = 0; i < 120 && !wreck.IsDead; i++)
+        {
+            manager.playerRigidbody!.Velocity = player.Forward * 15f;
+            game.Step();
+        }
+        Assert.True(wreck.IsDead, "the rammed car still stands");
+        Assert.Equal(before + HealthController.VehicleKillPoints, manager.CurrentPoints);
     }
 }

@@ -142,7 +142,7 @@ public sealed class CombatPartsTests
         script.powerIndex = 22;
         game.Step(2);
         var sights = robot.GetComponent<TargetController>()!;
-        Assert.Same(target.Transform, sights.currentTarget);
+        Assert.Same(target, sights.currentTarget);
         Assert.True(sights.weaponsLauncher[0]!.canFire);
         Assert.Equal(22, robot.GetComponent<RobotPowers>()!.throwType);
         script.shoot = false;

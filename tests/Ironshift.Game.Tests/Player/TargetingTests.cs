@@ -31,7 +31,7 @@ public sealed class TargetingTests
             Assert.Equal(2, sights.visibleTargets.Count);
             Assert.Equal(sights.visibleTargetsDist[0], sights.visibleTargetsDist[1]);
             var expected = rightFirst ? right! : left!;
-            Assert.Same(expected.Transform, sights.currentTarget);
+            Assert.Same(expected, sights.currentTarget);
             Assert.Equal(0, sights.closestTargetIndex);
             var marker = game.Get("GameCanvas/TargetMarker");
             Assert.True(marker.ActiveSelf);
@@ -102,7 +102,7 @@ public sealed class TargetingTests
         using var _ = game;
         game.RunFor(1f);
         var sights = enemy!.GetComponent<TargetController>()!;
-        Assert.Same(arena.Robot.GetComponent<HealthController>()!.bodyCenter!.Transform, sights.currentTarget);
+        Assert.Same(arena.Robot.GetComponent<HealthController>()!.bodyCenter, sights.currentTarget);
         Assert.True(sights.weaponsLauncher[0]!.canFire);
         var toPlayer = Vector3.Normalize(Mathf.Flat(arena.RobotPosition - enemy.Transform.Position));
         Assert.True(Vector3.Dot(enemy.Transform.Forward, toPlayer) > 0.99f);

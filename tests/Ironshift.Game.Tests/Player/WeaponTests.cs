@@ -176,10 +176,10 @@ public sealed class WeaponTests
         });
         using var __ = game;
         game.RunFor(1f);
-        Assert.Same(foe!.Transform, sights!.currentTarget);
+        Assert.Same(foe, sights!.currentTarget);
         launcher!.Fire();
         var shot = launcher.weapon!;
-        Assert.Same(foe.Transform, shot.target);
+        Assert.Same(foe!.Transform, shot.target);
         var start = shot.startPosition;
         // About 21 m at 20 m/s: half way after half a second, where the bow is full.
         game.RunUntil(() => shot.progress >= 0.5f, 2f, "half way");

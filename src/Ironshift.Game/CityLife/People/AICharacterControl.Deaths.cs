@@ -73,6 +73,7 @@ public sealed partial class AICharacterControl
         StopBody();
         if (agent is not null && agent.Enabled)
             agent.IsStopped = true;
+        RemoveAgent();
         DisableRagdoll(true);
         forcePoint?.AddForce(forceDiraction * PushScale, ForceMode.VelocityChange);
         PlayDeathSound();
@@ -123,8 +124,10 @@ public sealed partial class AICharacterControl
     }
 
     // A pooled person keeps its parts (switched off) for its next life; anyone else loses them.
+    // Either way it reads as no longer alive from the moment it dies.
     private void RemoveSelf()
     {
+        isActive = false;
         if (crowd is null)
             Destroy(this);
         else
@@ -185,6 +188,7 @@ public sealed partial class AICharacterControl
             agent.ResetPath();
         }
         Enabled = true;
+        isActive = true;
     }
 
     /// <summary>Builds the ragdoll ahead of play, for a person the kit pools: its first fall then makes nothing new.</summary>

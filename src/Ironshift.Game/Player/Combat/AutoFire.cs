@@ -25,7 +25,7 @@ public sealed class AutoFire : Component
     {
         if (_targeting is null)
             return;
-        _targeting.currentTarget = target.Alive() ? target : null;
+        _targeting.currentTarget = target.Alive() ? target!.GameObject : null;
         if (shoot)
             _targeting.Shoot(0);
         else

@@ -28,7 +28,7 @@ public sealed class TargetController : Component
     public List<string> targetTags = new();
     public int targeMask;
     public int obstacleMask;
-    public Transform? currentTarget;
+    public GameObject? currentTarget;
     public List<WeaponLauncher?> weaponsLauncher = new();
     public int closestTargetIndex = -1;
     public List<GameObject> visibleTargets = new(16);
@@ -108,7 +108,7 @@ public sealed class TargetController : Component
         PausePatrol(true);
         if (currentTarget is { } target && target.Alive())
         {
-            var look = target.Position - Transform.Position;
+            var look = target.Transform.Position - Transform.Position;
             // Walking robots turn on the spot; flyers and vehicles may aim up or down.
             if (enemyType == 0)
                 look.Y = 0f;
@@ -195,12 +195,12 @@ public sealed class TargetController : Component
         closestTargetIndex = best;
         var chosen = visibleTargets[best];
         var centre = chosen.GetComponent<HealthController>()?.bodyCenter;
-        currentTarget = centre is not null && centre ? centre.Transform : chosen.Transform;
+        currentTarget = centre is not null && centre ? centre : chosen;
         if (autoFire)
             ShootTarget();
         if (Marker is { } marker && CompareTag(Tags.Player))
         {
-            marker.hudTarget = currentTarget;
+            marker.hudTarget = currentTarget.Transform;
             marker.ShowHud = true;
         }
     }

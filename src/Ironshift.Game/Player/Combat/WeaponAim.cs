@@ -23,7 +23,7 @@ public sealed class WeaponAim : Component
             return;
         }
         var from = muzzle?.Position ?? Transform.Position;
-        var look = target!.Position - from;
+        var look = target!.Transform.Position - from;
         if (look.LengthSquared() > 1e-6f)
             Transform.Rotation = Quat.LookRotation(look);
     }

@@ -29,7 +29,7 @@ public sealed class WeaponLauncher : Component
     public bool canFire;
     /// <summary>True: shots take the rotation of the launcher's parent; false: of its root object.</summary>
     public bool parent;
-    public Transform? currentTarget;
+    public GameObject? currentTarget;
     public float waitForTime;
     public float followDirection;
     public Weapon? weapon;
@@ -129,9 +129,9 @@ public sealed class WeaponLauncher : Component
             if (aimed)
             {
                 // The side is judged from the shooter towards the target, not from the world origin.
-                followDirection = targetController?.TargetDirection(currentTarget!.Position - targetController.Transform.Position) ?? 0f;
-                weapon.target = currentTarget;
-                weapon.impactNormal = currentTarget!.Position;
+                followDirection = targetController?.TargetDirection(currentTarget!.Transform.Position - targetController.Transform.Position) ?? 0f;
+                weapon.target = currentTarget!.Transform;
+                weapon.impactNormal = currentTarget.Transform.Position;
                 if (!weapon.fixedArcDirection)
                     weapon.arcDirection = followDirection;
             }

@@ -174,7 +174,7 @@ public sealed class ThirdPersonMotor : Component
             // Powers are aimed by facing: look at the target the sights hold, if any.
             if (_targeting?.currentTarget is not { } aim || !aim.Alive())
                 return;
-            facing = Mathf.Flat(aim.Position - Transform.Position);
+            facing = Mathf.Flat(aim.Transform.Position - Transform.Position);
         }
         else if (rotateWithCamera && !IsSprinting && (_moveDirection.LengthSquared() > 1e-4f || (_targeting?.IsFiring ?? false)))
         {

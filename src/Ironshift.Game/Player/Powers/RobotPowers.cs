@@ -67,7 +67,7 @@ public sealed class RobotPowers : Component
 
     private bool PowerMoving => RobotAnimator is not null && RobotAnimator.GetBool(AnimatorParams.PowerMove);
 
-    private Transform? CurrentTarget => _targeting?.currentTarget.Alive() == true ? _targeting.currentTarget : null;
+    private Transform? CurrentTarget => _targeting?.currentTarget.Alive() == true ? _targeting.currentTarget!.Transform : null;
 
     // ---- starting a power ----------------------------------------------------------------------
 

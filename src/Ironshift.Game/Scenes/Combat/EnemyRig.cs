@@ -75,6 +75,12 @@ internal static class EnemyRig
         targeting.weaponsLauncher.Add(gun);
     }
 
+    /// <summary>
+    /// Traffic fires no shot but can be wrecked, by weapons, blasts or a fast ram in points
+    /// levels; its health tag decides what a wreck pays. Wrecks go back to the kit's pool.
+    /// </summary>
+    public static void ArmTraffic(GameObject car) => Health(car, CombatPrefabs.Tuning.Enemies.VehicleHealth, 1f);
+
     /// <summary>A weapon holder that looks from the muzzle at the target, for straight shots that leave towards it.</summary>
     private static Transform Aimed(Transform owner, Transform muzzle)
     {

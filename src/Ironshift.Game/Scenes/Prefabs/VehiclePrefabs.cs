@@ -81,6 +81,7 @@ internal static class VehiclePrefabs
         var car = CarBuilder.Build(design);
         car.Tag = Tags.Vehicle;
         Driven(car, design, DrivenRig.Tuning.Traffic, volume: 0.5f);
+        EnemyRig.ArmTraffic(car);
         return car;
     }
 
