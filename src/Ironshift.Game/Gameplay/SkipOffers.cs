@@ -45,11 +45,11 @@ public sealed class SkipOffers
     {
         _level.skipCutSceneButton?.SetActive(false);
         Time.TimeScale = 1f;
-        _level.Invoke(invokeAbleCutScenSkip, 0.5f);
+        _level.Invoke(InvokeAbleCutScenSkip, 0.5f);
     }
 
     // The scene's own hand-over starts the level, as if the timeline had reached its end.
-    private void invokeAbleCutScenSkip()
+    private void InvokeAbleCutScenSkip()
     {
         _level.skipCutSceneButton?.SetActive(false);
         var level = _level.levelManager ?? throw new InvalidOperationException("the level has no definition");

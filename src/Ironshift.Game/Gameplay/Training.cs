@@ -31,7 +31,7 @@ public sealed class Training : Component
     public float fadeOutDelay;
 
     /// <summary>Controls hidden when the training starts, until a lesson shows them.</summary>
-    public GameObject?[] untaught = [];
+    public GameObject?[] Untaught = [];
 
     private Action? _fadeIn, _fadeOut, _fadeOutNoPosChange, _reset, _resetWithoutPositionChange, _showCoinAnim;
 
@@ -48,7 +48,7 @@ public sealed class Training : Component
     protected override void Start()
     {
         Drag?.SetActive(false);
-        foreach (var control in untaught)
+        foreach (var control in Untaught)
             control?.SetActive(false);
         if (Fade.Instance is { } fade)
         {

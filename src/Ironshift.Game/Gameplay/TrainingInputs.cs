@@ -25,7 +25,7 @@ public sealed class TrainingInputs : Component
     public Button? button;
 
     /// <summary>A press of <see cref="button"/> ends the lesson without the fade (<see cref="ButtonAcceptWithNoSuccessDelay"/>).</summary>
-    public bool acceptWithoutSuccessDelay;
+    public bool AcceptWithoutSuccessDelay;
 
     public Vector2 fp;
     public Vector2 lp;
@@ -87,7 +87,7 @@ public sealed class TrainingInputs : Component
     // A button lesson takes its delayed or immediate ending as authored by its kind.
     private void Accept()
     {
-        if (acceptWithoutSuccessDelay)
+        if (AcceptWithoutSuccessDelay)
             ButtonAcceptWithNoSuccessDelay();
         else
             ButtonAcceptWithDelay();

@@ -10,35 +10,35 @@ namespace Ironshift.Game.Gameplay;
 /// </summary>
 public sealed class VehicleShowcase : Component
 {
-    public CutSceneController? controller;
-    public GameObject? panel;
-    public GameObject?[] hidden = [];
+    public CutSceneController? Controller;
+    public GameObject? Panel;
+    public GameObject?[] Hidden = [];
 
-    /// <summary>Metres from the vehicle, height, and degrees a second the camera circles at.</summary>
-    public float distance = 9f;
-    public float height = 3.6f;
-    public float turnRate = 18f;
+    /// <summary>Metres from the vehicle, Height, and degrees a second the camera circles at.</summary>
+    public float Distance = 9f;
+    public float Height = 3.6f;
+    public float TurnRate = 18f;
 
     private float _angle;
     private int _shown = -1;
 
     protected override void OnEnable()
     {
-        panel?.SetActive(true);
-        foreach (var o in hidden)
+        Panel?.SetActive(true);
+        foreach (var o in Hidden)
             o?.SetActive(false);
         if (GameManager.instance?.playerCamera is { } follow)
             follow.Enabled = false;
     }
 
-    protected override void OnDisable() => panel?.SetActive(false);
+    protected override void OnDisable() => Panel?.SetActive(false);
 
     protected override void LateUpdate()
     {
-        if (controller is null || Camera.Main is not { } camera)
+        if (Controller is null || Camera.Main is not { } camera)
             return;
-        var index = controller.currentEnvVehicle - 1;
-        var vehicles = controller.enemies;
+        var index = Controller.currentEnvVehicle - 1;
+        var vehicles = Controller.enemies;
         Vector3 focus;
         float range;
         if (index >= 0 && index < vehicles.Length && vehicles[index] is { } vehicle)
@@ -49,16 +49,16 @@ public sealed class VehicleShowcase : Component
                 _angle = 200f;
             }
             focus = vehicle.Transform.Position + new Vector3(0, 1.2f, 0);
-            range = distance;
+            range = Distance;
         }
         else
         {
             focus = Centre(vehicles);
-            range = distance * 4.5f;
+            range = Distance * 4.5f;
         }
-        _angle += turnRate * Time.UnscaledDeltaTime;
+        _angle += TurnRate * Time.UnscaledDeltaTime;
         var turn = _angle * MathF.PI / 180f;
-        camera.Transform.Position = focus + new Vector3(MathF.Sin(turn) * range, height * (range / distance * 0.6f + 0.4f), MathF.Cos(turn) * range);
+        camera.Transform.Position = focus + new Vector3(MathF.Sin(turn) * range, Height * (range / Distance * 0.6f + 0.4f), MathF.Cos(turn) * range);
         camera.Transform.LookAt(focus);
     }
 

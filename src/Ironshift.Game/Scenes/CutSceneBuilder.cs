@@ -78,9 +78,9 @@ internal static class CutSceneBuilder
         var starter = root.AddComponent<ForTimeLine>();
         root.AddComponent<PauseAfterObjective>();
         var camera = root.AddComponent<CutSceneCamera>();
-        camera.director = director;
-        camera.anchor = anchor;
-        camera.authored = definition.Shots.Select(s => new CutSceneShot(s.Time, s.From, s.LookAt)).ToArray();
+        camera.Director = director;
+        camera.Anchor = anchor;
+        camera.Authored = definition.Shots.Select(s => new CutSceneShot(s.Time, s.From, s.LookAt)).ToArray();
         starter._Director = director;
         starter.CutSceneAssets = [asset];
         starter.CineMachineBrain = camera;
@@ -105,8 +105,8 @@ internal static class CutSceneBuilder
         {
             // An outro frames the player where the level ended.
             if (anchor is null)
-                camera.anchor = GameManager.instance?.playerTransform;
-            PlaceOpponents(events, definition, camera.anchor);
+                camera.Anchor = GameManager.instance?.playerTransform;
+            PlaceOpponents(events, definition, camera.Anchor);
             layer.Caption.SetActive(false);
             starter.PlayCutScene(0);
         });

@@ -76,7 +76,7 @@ internal static class TrainingBuilder
             inputs.stopInputIndex = lesson.StopInputIndex;
             inputs.ResetPosition = lesson.ResetPosition;
             inputs.NoCoinsDelay = lesson.NoCoinsDelay;
-            inputs.acceptWithoutSuccessDelay = lesson.AcceptWithoutSuccessDelay;
+            inputs.AcceptWithoutSuccessDelay = lesson.AcceptWithoutSuccessDelay;
             inputs.button = button;
             var marker = lessons.GetChild(i).GameObject;
             GameObject Named(string n) => n switch
@@ -103,7 +103,7 @@ internal static class TrainingBuilder
         untaught.Add(robo);
         training.sessionObject = sessions;
         training.allObjects = all.ToArray();
-        training.untaught = untaught.ToArray();
+        training.Untaught = untaught.ToArray();
 
         var level = root.GetComponent<LevelManager>()!;
         manager.skipCutSceneButton = TrainingPanels.Skip(canvas, "skipCutSceneButton", "SKIP", Hud.TopRight, new Vector2(-150, -130),
@@ -127,8 +127,8 @@ internal static class TrainingBuilder
             () => SceneManager.LoadScene(SceneManager.GetActiveScene().BuildIndex));
         training.cutScene = controller;
         var showcase = intro.AddComponent<VehicleShowcase>();
-        showcase.controller = controller;
-        showcase.panel = panel.Panel;
-        showcase.hidden = [robo, training.coinsPanal];
+        showcase.Controller = controller;
+        showcase.Panel = panel.Panel;
+        showcase.Hidden = [robo, training.coinsPanal];
     }
 }
