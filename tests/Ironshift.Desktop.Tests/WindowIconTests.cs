@@ -18,7 +18,7 @@ public class WindowIconTests
         var window = _display.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Ironshift$").Split('\n')[0].Trim();
         Assert.Equal("Ironshift", _display.XDoTool("getwindowname", window).Trim());
         // The icon property starts with its width and height: the shipped picture's 256 by 256.
-        var icon = XProp(window, "-f", "_NET_WM_ICON", "32c", "-len", "3", "_NET_WM_ICON");
+        var icon = XProp(window, "-f", "_NET_WM_ICON", "32c", "-len", "64", "_NET_WM_ICON");
         Assert.Matches(@"_NET_WM_ICON\(CARDINAL\) = 256, 256", icon);
         game.Signal("TERM");
         Assert.Equal(0, game.WaitForExit());
