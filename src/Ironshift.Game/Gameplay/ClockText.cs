@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ironshift.Engine.UI;
 
 namespace Ironshift.Game.Gameplay;
 
@@ -16,6 +15,10 @@ public sealed class ClockText
 
     public string Text { get; private set; } = "00:00";
 
+    /// <summary>The whole minutes and seconds of the last text, "00" each.</summary>
+    public string Minutes { get; private set; } = "00";
+    public string SecondsText { get; private set; } = "00";
+
     /// <summary>Makes the texts from <paramref name="seconds"/> down to zero.</summary>
     public void Prepare(float seconds)
     {
@@ -28,16 +31,17 @@ public sealed class ClockText
         _shown = -1;
     }
 
-    /// <summary>Shows <paramref name="secondsLeft"/>; the clock never reads below 00:00.</summary>
-    public void Show(float secondsLeft, GameManager manager)
+    /// <summary>Shows <paramref name="secondsLeft"/>; the clock never reads below 00:00. False when the text stays as it was.</summary>
+    public bool Show(float secondsLeft)
     {
         var whole = (int)MathF.Floor(MathF.Max(0f, secondsLeft));
         if (whole == _shown)
-            return;
+            return false;
         _shown = whole;
-        manager.Minuts = Digits(whole / 60);
-        manager.Seconds = Digits(whole % 60);
+        Minutes = Digits(whole / 60);
+        SecondsText = Digits(whole % 60);
         Text = whole < _texts.Length ? _texts[whole] : Format(whole);
+        return true;
     }
 
     public static string Format(int wholeSeconds) =>

@@ -19,7 +19,7 @@ public sealed partial class GameManager
     public ShootingUI? playerShooting;
 
     /// <summary>The power on trial from a drop box: 23 the hammer, 6 the ball, anything else none.</summary>
-    public int tryPowerIndex;
+    public int tryPowerIndex { get => Offers.PowerIndex; set => Offers.PowerIndex = value; }
 
     /// <summary>The robot takes the controls: its input, the camera, the sights and a full health bar.</summary>
     private void BindRobotControls()

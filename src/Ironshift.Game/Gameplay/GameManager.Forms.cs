@@ -14,15 +14,15 @@ namespace Ironshift.Game.Gameplay;
 public sealed partial class GameManager
 {
     /// <summary>The car form's car physics controller.</summary>
-    public CarController? playerCarController;
+    public CarController? playerCarController { get => Form.CarController; set => Form.CarController = value; }
 
     /// <summary>The motorbike's controller, its rider's animation and its riding box.</summary>
-    public BikeControl? playerBikeControl;
-    public BikeAnimation? playerBikeAnimation;
-    public BoxCollider? playerBoxColider;
+    public BikeControl? playerBikeControl { get => Form.BikeControl; set => Form.BikeControl = value; }
+    public BikeAnimation? playerBikeAnimation { get => Form.BikeAnimation; set => Form.BikeAnimation = value; }
+    public BoxCollider? playerBoxColider { get => Form.BikeBox; set => Form.BikeBox = value; }
 
     /// <summary>The flying controller of the current flying form.</summary>
-    public FlyingControl? playerFlyingControl;
+    public FlyingControl? playerFlyingControl { get => Form.FlyingControl; set => Form.FlyingControl = value; }
 
     /// <summary>The motorbike HUD and the flying HUD, on the camera; each is on only in its forms.</summary>
     public BikeUI? playerBikeUI;
@@ -40,25 +40,25 @@ public sealed partial class GameManager
     // ---- a conversion under way -----------------------------------------------------------------
 
     /// <summary>The form being left while a conversion finishes, and the health it hands on.</summary>
-    public GameObject? tempPlayer;
-    public float tempHealth;
+    public GameObject? tempPlayer { get => Form.Leaving; set => Form.Leaving = value; }
+    public float tempHealth { get => Form.HandedHealth; set => Form.HandedHealth = value; }
 
     // ---- vehicles met in the level --------------------------------------------------------------
 
     /// <summary>The next finished conversion takes the offered level vehicle instead of the standard form.</summary>
-    public bool tryVehicle;
+    public bool tryVehicle { get => Offers.TryVehicle; set => Offers.TryVehicle = value; }
 
     /// <summary>The vehicles the level offers at its conversion points, by point number − 1, and their prices.</summary>
-    public List<GameObject> freeModeVehicle = new();
-    public List<int> freeModeVehiclePrice = new();
+    public List<GameObject> freeModeVehicle { get => Offers.Vehicles; set => Offers.Vehicles = value; }
+    public List<int> freeModeVehiclePrice { get => Offers.Prices; set => Offers.Prices = value; }
 
     public Text? FreeModePriceText;
 
     /// <summary>The conversion point (or drop-box gift) the player stands at.</summary>
-    public GameObject? CurrentVehiclePoint;
+    public GameObject? CurrentVehiclePoint { get => Offers.Point; set => Offers.Point = value; }
 
-    public int CurrentFreeModeVehicle;
-    public int CurrentFreeModeConversion;
+    public int CurrentFreeModeVehicle { get => Offers.Vehicle; set => Offers.Vehicle = value; }
+    public int CurrentFreeModeConversion { get => Offers.Conversion; set => Offers.Conversion = value; }
 
     public GameObject? TryVehicleButton;
     public GameObject? PurchaseVehicleButton;

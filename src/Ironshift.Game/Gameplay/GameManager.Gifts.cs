@@ -7,7 +7,7 @@ namespace Ironshift.Game.Gameplay;
 public sealed partial class GameManager
 {
     /// <summary>The drop-box gift last touched; its name says what it holds.</summary>
-    public GameObject? CurrentDropGift;
+    public GameObject? CurrentDropGift { get => Offers.DropGift; set => Offers.DropGift = value; }
 
     public GameObject? TreasurePanel;
     public GameObject? HealthPanel;

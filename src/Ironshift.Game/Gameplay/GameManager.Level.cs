@@ -54,9 +54,7 @@ public sealed partial class GameManager
             StartAtVehicleSelection();
         if (levelManager.Type == LevelType.Points)
             SetPointsTarget();
-        playTime = levelManager.LevelTime;
-        _clock.Prepare(playTime);
-        _clock.Show(playTime, this);
+        Clock.Set(levelManager.LevelTime);
         LevelEvents.Start(modeName, currentLevel);
     }
 
@@ -196,9 +194,8 @@ public sealed partial class GameManager
                 CounterPanal?.SetActive(false);
                 PointsCounter?.SetActive(false);
                 break;
-            case LevelType.Points:
-                // Free roaming counts nothing: its counter would stand empty.
-                PointsCounter?.SetActive(currentMode != GameModes.FreeMode);
+            case LevelType.Points when currentMode != GameModes.FreeMode:
+                PointsCounter?.SetActive(true);
                 CounterPanal?.SetActive(false);
                 break;
             default:
@@ -263,11 +260,10 @@ public sealed partial class GameManager
     {
         if (PointsCounterText is { } text)
             text.Value = PointsText();
-        if (CurrentPoints >= TargetPoints)
+        if (Points.Reached)
             GameComplete();
     }
 
     /// <summary>"{0}/{1}": points so far of the target.</summary>
-    public string PointsText() =>
-        string.Format(CultureInfo.InvariantCulture, "{0}/{1}", CurrentPoints, TargetPoints);
+    public string PointsText() => Points.Text();
 }

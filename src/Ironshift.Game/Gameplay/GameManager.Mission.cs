@@ -70,7 +70,7 @@ public sealed partial class GameManager
         GameplayPanal?.SetActive(true);
         RunAdTimer();
         ShowFormPanel();
-        GameStart = true;
+        Status.Start();
         StartSpawning();
         if (currentMode is GameModes.FreeMode or GameModes.Skeleton or GameModes.Shooting && levelManager is not null)
             foreach (var group in levelManager.freeModeControllers)

@@ -24,29 +24,24 @@ public sealed partial class GameManager
     public const string DoubleRewardPlacement = "rewarded_double_reward_game_end";
 
     /// <summary>After the count-up: the coins earned in this level.</summary>
-    public int LevelReward;
+    public int LevelReward { get => Results.Reward; set => Results.Reward = value; }
 
     /// <summary>Seconds the level took (0 in the shooting mode and in untimed levels).</summary>
-    public float TimeTaken;
+    public float TimeTaken { get => Results.TimeTaken; set => Results.TimeTaken = value; }
 
     /// <summary>The player's velocity, kept while paused or behind the results.</summary>
-    public Vector3 tempSpeed;
-
-    // A level ends once: a time-out and a last objective in the same frame must not both pay.
-    private bool _ended;
+    public Vector3 tempSpeed { get => Form.KeptVelocity; set => Form.KeptVelocity = value; }
 
     /// <summary>The objective is met: pays the level's reward and runs the success sequence.</summary>
     public void GameComplete()
     {
-        if (_ended)
+        if (!Results.Settle())
             return;
-        _ended = true;
         RunAdTimer();
         NoMoney?.SetActive(false);
         PlayerPrefs.SetInt(PrefKeys.Tutorial, 2);
         PlayerPrefs.SetInt(PrefKeys.TempVehicleUnlock, PrefKeys.NoTempVehicle);
-        GameEnd = true;
-        GameFail = false;
+        Status.Win();
         Preferences.Instance.Coins += levelManager?.LevelReward ?? 0;
         StartCoroutine(WaitGameComplete());
     }
@@ -54,13 +49,12 @@ public sealed partial class GameManager
     /// <summary>Time is up or the player died: the failure sequence. Callers other than the clock set <see cref="GameEnd"/> first.</summary>
     public void GameOverFunc()
     {
-        if (_ended)
+        if (!Results.Settle())
             return;
-        _ended = true;
+        RunAdTimer();
         NoMoney?.SetActive(false);
         PlayerPrefs.SetInt(PrefKeys.TempVehicleUnlock, PrefKeys.NoTempVehicle);
-        GameEnd = true;
-        GameFail = true;
+        Status.Fail();
         StartCoroutine(WaitGameOver());
     }
 
@@ -73,6 +67,12 @@ public sealed partial class GameManager
         HideFormPanels();
         yield return new WaitForSeconds(1f);
         UnlockNextLevel();
+        // The enemies that came for the player go with the win, rather than fight on behind the results.
+        if (spawnCloseEnemy is { } spawner)
+        {
+            spawner.Enabled = false;
+            spawner.EnemiesObject?.SetActive(false);
+        }
         if (levelManager is { ExitCutScene: true } && ExitCutScene)
         {
             yield return new WaitForSeconds(2f);
@@ -213,11 +213,12 @@ public sealed partial class GameManager
     private void PayTimeBonus()
     {
         var level = levelManager;
-        TimeTaken = Preferences.Instance.GameMode == GameModes.Shooting || level is null || level.LevelTime == -1f
+        var taken = Preferences.Instance.GameMode == GameModes.Shooting || level is null || level.LevelTime == -1f
             ? 0f
             : level.LevelTime - playTime;
+        var bonus = Results.TimeBonus(taken);
         SoundManager.instance?.StopOneShotClip();
-        Preferences.Instance.Coins += (int)MathF.Round(TimeTaken, MidpointRounding.ToEven);
+        Preferences.Instance.Coins += bonus;
     }
 
     /// <summary>The double-reward button: asks for the video whose payout doubles the earnings.</summary>
@@ -242,8 +243,7 @@ public sealed partial class GameManager
     /// <summary>Shows twice the earnings on the open result panel and pays the second half.</summary>
     public void ChangeText()
     {
-        var earned = Preferences.Instance.Coins - Currency;
-        var doubled = (earned < 0 ? LevelReward : earned) * 2;
+        var doubled = Results.Doubled(Preferences.Instance.Coins);
         var text = doubled.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (LevelCompletePanal is { ActiveSelf: true })
         {
@@ -266,11 +266,7 @@ public sealed partial class GameManager
     /// <summary>The maker's page in the store, opened by the more-fun button.</summary>
     public string developerPage = "https://play.google.com/store/apps/developer?id=Ironshift";
 
-    private int Earned(bool orReward)
-    {
-        var earned = Preferences.Instance.Coins - Currency;
-        return orReward && earned < 0 ? levelManager?.LevelReward ?? 0 : earned;
-    }
+    private int Earned(bool orReward) => Results.Earned(Preferences.Instance.Coins, orReward, levelManager?.LevelReward ?? 0);
 
     // The end of play: the controls and the HUD go, and with them the route to what is no longer there.
     private void HideFormPanels()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Storage;
 using Ironshift.Engine.UI;
@@ -16,19 +15,19 @@ public sealed partial class GameManager
     public const float NextTaskDelay = 2f;
 
     /// <summary>The delivery vehicles, by index.</summary>
-    public List<GameObject> pickAndDropModeVehicle = new();
+    public List<GameObject> pickAndDropModeVehicle { get => Deliveries.Vehicles; set => Deliveries.Vehicles = value; }
 
     /// <summary>The vehicle marker last entered (its name − 1) and its form.</summary>
-    public int CurrentPickAndDropModeVehicle;
-    public int CurrentPickAndDropModeConversion;
+    public int CurrentPickAndDropModeVehicle { get => Deliveries.Vehicle; set => Deliveries.Vehicle = value; }
+    public int CurrentPickAndDropModeConversion { get => Deliveries.Conversion; set => Deliveries.Conversion = value; }
 
     /// <summary>The next finished conversion takes the chosen delivery vehicle, at the level's start point.</summary>
-    public bool drivePickAndDropVehicle;
+    public bool drivePickAndDropVehicle { get => Deliveries.Drive; set => Deliveries.Drive = value; }
 
-    public int CurrentPrice;
-    public GameObject? CurrentVehicleLock;
-    public GameObject? CurrentColorLock;
-    public ChangeMaterial[] CurrentChangeMaterials = [];
+    public int CurrentPrice { get => Deliveries.Price; set => Deliveries.Price = value; }
+    public GameObject? CurrentVehicleLock { get => Deliveries.VehicleLock; set => Deliveries.VehicleLock = value; }
+    public GameObject? CurrentColorLock { get => Deliveries.ColorLock; set => Deliveries.ColorLock = value; }
+    public ChangeMaterial[] CurrentChangeMaterials { get => Deliveries.ChangeMaterials; set => Deliveries.ChangeMaterials = value; }
     public Button? GreenColor;
     public Button? BlueColor;
     public Button? RedColor;
@@ -38,6 +37,14 @@ public sealed partial class GameManager
 
     private Action? _startOtherTask;
 
+    /// <summary>The colours of the vehicle on offer.</summary>
+    public DeliveryColours Colours => _colours ??= new DeliveryColours(this);
+
+    private DeliveryColours? _colours;
+
+    /// <summary>A colour button, passing its own lock: unlock the colour by video, or paint the vehicle with it.</summary>
+    public void ChangeColor(GameObject colourLock) => Colours.ChangeColor(colourLock);
+
     /// <summary>The drive button: buys the vehicle on offer, or, once bought, drives it to the first delivery.</summary>
     public void DriveVehiclePickAndDropMode()
     {
@@ -45,8 +52,10 @@ public sealed partial class GameManager
         {
             if (!Spend(CurrentPrice))
                 return;
-            PlayerPrefs.SetInt("PickAndDropVehicle" + CurrentPickAndDropModeVehicle.ToString(CultureInfo.InvariantCulture), 1);
+            PlayerPrefs.SetInt(DeliveryColours.Key(CurrentPickAndDropModeVehicle), 1);
             lockIcon.SetActive(false);
+            if (lockIcon.Transform.Parent is { } group)
+                Colours.ShowForOffer(group, bought: true);
             PlaySound();
             return;
         }

@@ -44,9 +44,7 @@ public sealed partial class GameManager
     /// <summary>The buy button: the vehicle on offer for its price, for this one conversion.</summary>
     public void BuyVehicleFreeMode()
     {
-        var index = CurrentFreeModeVehicle;
-        var price = index >= 0 && index < freeModeVehiclePrice.Count ? freeModeVehiclePrice[index] : 0;
-        if (!Spend(price))
+        if (!Spend(Offers.Price))
             return;
         PlaySound();
         TakeOverOfferedVehicle();

@@ -24,58 +24,76 @@ public sealed partial class GameManager : Component
         private set => RunLocal<GameManager>.Value = value;
     }
 
-    public const string UntimedClock = "- - : - -";
+    public const string UntimedClock = LevelClock.UntimedClock;
 
-    // ---- state ----------------------------------------------------------------------------------
+    // ---- the concerns that own the level's state ---------------------------------------------------
 
-    public int currentMode;
+    /// <summary>Which level this scene plays and the level built for it.</summary>
+    public PlayedLevel Played { get; } = new();
+
+    /// <summary>Where the level stands: statement, playing, paused, won or failed.</summary>
+    public LevelStatus Status { get; } = new();
+
+    public LevelClock Clock { get; } = new();
+    public LevelPoints Points { get; } = new();
+    public LevelResults Results { get; } = new();
+
+    /// <summary>The player's current form and what a conversion hands on.</summary>
+    public PlayerForm Form { get; } = new();
+
+    public LevelOffers Offers { get; } = new();
+    public DeliveryVehicles Deliveries { get; } = new();
+
+    // ---- the names the rest of the game reads them by ----------------------------------------------
+
+    public int currentMode { get => Played.Mode; set => Played.Mode = value; }
 
     /// <summary>The level counted from 0.</summary>
-    public int currentLevel;
+    public int currentLevel { get => Played.Level; set => Played.Level = value; }
 
     /// <summary>Index into <see cref="playerList"/> of this level's car.</summary>
-    public int currentVehicle;
+    public int currentVehicle { get => Played.Vehicle; set => Played.Vehicle = value; }
 
     /// <summary>The mode's analytics name, with its trailing underscore.</summary>
-    public string modeName = "";
+    public string modeName { get => Played.ModeName; set => Played.ModeName = value; }
 
-    public GameObject? levelObject;
-    public LevelManager? levelManager;
+    public GameObject? levelObject { get => Played.Object; set => Played.Object = value; }
+    public LevelManager? levelManager { get => Played.Definition; set => Played.Definition = value; }
 
     /// <summary>The player's current form and its parts.</summary>
-    public GameObject? player;
-    public Transform? playerTransform;
-    public Rigidbody? playerRigidbody;
+    public GameObject? player { get => Form.Player; set => Form.Player = value; }
+    public Transform? playerTransform { get => Form.Transform; set => Form.Transform = value; }
+    public Rigidbody? playerRigidbody { get => Form.Body; set => Form.Body = value; }
 
     /// <summary>The player's form as a <see cref="ConversionType"/>; the robot at start.</summary>
-    public int currentConversion = (int)ConversionType.Robot;
+    public int currentConversion { get => (int)Form.Current; set => Form.Current = (ConversionType)value; }
 
     /// <summary>The mission is running: time runs, spawning is on.</summary>
-    public bool GameStart;
+    public bool GameStart { get => Status.Started; set => Status.SetStarted(value); }
 
     /// <summary>The level is over, won or lost.</summary>
-    public bool GameEnd;
+    public bool GameEnd { get => Status.Ended; set => Status.SetEnded(value); }
 
     /// <summary>The level ended in failure.</summary>
-    public bool GameFail;
+    public bool GameFail { get => Status.Failed; set => Status.SetFailed(value); }
 
-    public bool bikeFlyMode;
-    public int CurrentPickAndDropColor = -1;
+    public bool bikeFlyMode { get => Form.BikeFlyMode; set => Form.BikeFlyMode = value; }
+    public int CurrentPickAndDropColor { get => Deliveries.Color; set => Deliveries.Color = value; }
 
     /// <summary>Seconds left; starts at the level's time.</summary>
-    public float playTime;
+    public float playTime { get => Clock.SecondsLeft; set => Clock.SecondsLeft = value; }
 
     /// <summary>The clock's last whole minutes and seconds, as shown.</summary>
-    public string Minuts = "00";
-    public string Seconds = "00";
+    public string Minuts { get => Clock.Minutes; set => Clock.Minutes = value; }
+    public string Seconds { get => Clock.Seconds; set => Clock.Seconds = value; }
 
     /// <summary>Cool-down of the vehicle reset button.</summary>
-    public float restTime;
+    public float restTime { get => Clock.CoolDown; set => Clock.CoolDown = value; }
 
     /// <summary>The coin balance when the level started; the level's earnings are measured against it.</summary>
-    public int Currency;
+    public int Currency { get => Results.StartCoins; set => Results.StartCoins = value; }
 
-    public bool sirenOnOff;
+    public bool sirenOnOff { get => Form.SirenOn; set => Form.SirenOn = value; }
 
     /// <summary>Seconds left before the last mode of the unlock table unlocks.</summary>
     public float timeToUnlockMode;
@@ -87,26 +105,27 @@ public sealed partial class GameManager : Component
     public Transform? missionMapTarget;
 
     /// <summary>Points levels: points so far and the target.</summary>
-    public int CurrentPoints;
-    public int TargetPoints;
+    public int CurrentPoints { get => Points.Current; set => Points.Current = value; }
+    public int TargetPoints { get => Points.Target; set => Points.Target = value; }
 
     /// <summary>Pick-and-drop levels: the level's own start, kept while the player begins at the vehicle selection.</summary>
-    public Transform? CurrentPickAndDropModePosition;
+    public Transform? CurrentPickAndDropModePosition { get => Deliveries.LevelStart; set => Deliveries.LevelStart = value; }
 
     /// <summary>This level's car form, built hidden at start-up.</summary>
-    public GameObject? Car;
+    public GameObject? Car { get => Form.Car; set => Form.Car = value; }
 
     /// <summary>The current form's contact handler.</summary>
-    public PickupsAndCollisions? playerPickupsAndCollisions;
+    public PickupsAndCollisions? playerPickupsAndCollisions { get => Form.Contacts; set => Form.Contacts = value; }
 
-    public CapsuleCollider? playerCapsuleCollider;
+    public CapsuleCollider? playerCapsuleCollider { get => Form.Capsule; set => Form.Capsule = value; }
 
     // ---- start-up -------------------------------------------------------------------------------
 
     protected override void Awake()
     {
         instance = this;
-        GameStart = GameEnd = GameFail = bikeFlyMode = false;
+        Status.Reset();
+        bikeFlyMode = false;
         CurrentPickAndDropColor = -1;
     }
 
@@ -201,19 +220,14 @@ public sealed partial class GameManager : Component
         var timed = level is not null && level.LevelTime != -1f;
         if (!GameEnd)
         {
-            if (timed && GameStart)
-            {
-                playTime -= Time.DeltaTime;
-                _clock.Show(playTime, this);
-            }
-            if (timed && playTime <= 0f && !GameEnd)
+            if (Clock.Tick(timed, GameStart, Time.DeltaTime) && !GameEnd)
             {
                 GameEnd = true;
                 GameOverFunc();
             }
             if (GameTimeText is not null)
-                GameTimeText.Value = timed ? _clock.Text : UntimedClock;
-            restTime = Mathf.MoveTowards(restTime, 0f, Time.DeltaTime);
+                GameTimeText.Value = Clock.Text(timed);
+            Clock.WindDown(Time.DeltaTime);
             UpdateSpinRewards();
         }
         if (CoinsPanal is { ActiveInHierarchy: true } && CoinsText is not null)
@@ -226,7 +240,5 @@ public sealed partial class GameManager : Component
     /// <summary>The consumable buttons and counters of the robot's panel, kept up to date by the offers.</summary>
     partial void UpdateSpinRewards();
 
-
-    private readonly ClockText _clock = new();
     private readonly CoinText _coins = new();
 }

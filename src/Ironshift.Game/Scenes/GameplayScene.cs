@@ -199,6 +199,8 @@ public static class GameplayScene
             shown.Name = "Vehicle";
             shown.Tag = "Untagged";
             Showpiece(shown);
+            if (offer.Colours)
+                Paintwork.Make(shown);
         }
         return root;
     }
@@ -214,6 +216,8 @@ public static class GameplayScene
         {
             var vehicle = Hidden(SelectionVehicle(selection.Vehicles[i], i));
             vehicle.Name = "Delivery " + vehicle.Name;
+            if (selection.Vehicles[i].Colours)
+                Paintwork.Make(vehicle);
             manager.pickAndDropModeVehicle.Add(vehicle);
         }
     }

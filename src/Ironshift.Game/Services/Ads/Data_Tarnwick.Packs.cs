@@ -93,6 +93,7 @@ public sealed partial class Data_Tarnwick
         var menu = MainMenuScript.Instance;
         Label(menu, RemoveAdsLabel, Purchased);
         PlayerPrefs.SetInt(PrefKeys.RemoveAds, 1);
+        PlayerPrefs.SetInt(PrefKeys.RemoveAdsPurchased, 1);
         PlayerPrefs.Save();
         AdsManager.Insatance?.DestroyBanner();
         AdMob.bannerDestroy();

@@ -47,6 +47,9 @@ public sealed partial class Data_Tarnwick
         },
         [Wheel.FortuneWheel.DoubleReward] = () => Wheel.FortuneWheel.Instance?.GiveDoubleReward(),
 
+        // A delivery vehicle's colour, the player's for good.
+        [Gameplay.DeliveryColours.ColourUnlockReward] = () => Gameplay.GameManager.instance?.Colours.ColourUnlocked(),
+
         // The level's earnings doubled on its result panel.
         [Gameplay.GameManager.DoubleRewardId] = () => Gameplay.GameManager.instance?.ThreeXReward(),
     };
