@@ -8,16 +8,16 @@ namespace Ironshift.Game.Player;
 
 /// <summary>
 /// Keeps the player's form inside the city. The hills stop whatever moves on the ground or the
-/// water; a flying form heading out past <see cref="turnBackFrom"/> is turned round towards the
-/// city, and none goes past <see cref="reach"/> or above its flying controller's ceiling, however
+/// water; a flying form heading out past <see cref="TurnBackFrom"/> is turned round towards the
+/// city, and none goes past <see cref="Reach"/> or above its flying controller's ceiling, however
 /// fast it comes (a form thrown past the hills by a blast is put back inside too).
 /// </summary>
 public sealed class CityEdge : Component
 {
     /// <summary>Half the side of the square, centred on the origin, every form stays in.</summary>
-    public float reach = 500f;
+    public float Reach = 500f;
     /// <summary>Flying forms heading out beyond this (in X or Z) turn back.</summary>
-    public float turnBackFrom = 470f;
+    public float TurnBackFrom = 470f;
 
     protected override void FixedUpdate()
     {
@@ -37,7 +37,7 @@ public sealed class CityEdge : Component
     private void TurnBack(Transform t, FlyingControl flying)
     {
         var p = t.Position;
-        var outside = MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)) > turnBackFrom;
+        var outside = MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)) > TurnBackFrom;
         var outward = Vector3.Dot(Mathf.Flat(t.Forward), Mathf.Flat(p)) > 0f;
         if (!outside || !outward)
             return;
@@ -51,15 +51,15 @@ public sealed class CityEdge : Component
         var v = body?.Velocity ?? Vector3.Zero;
         var next = p + v * Time.FixedDeltaTime;
         var ceiling = flying?.maxHeight ?? float.PositiveInfinity;
-        var outX = MathF.Abs(next.X) > reach;
-        var outZ = MathF.Abs(next.Z) > reach;
+        var outX = MathF.Abs(next.X) > Reach;
+        var outZ = MathF.Abs(next.Z) > Reach;
         var outY = next.Y > ceiling;
         if (!outX && !outZ && !outY)
             return;
         if (outX)
-            (p.X, v.X) = (Math.Clamp(p.X, -reach, reach), 0f);
+            (p.X, v.X) = (Math.Clamp(p.X, -Reach, Reach), 0f);
         if (outZ)
-            (p.Z, v.Z) = (Math.Clamp(p.Z, -reach, reach), 0f);
+            (p.Z, v.Z) = (Math.Clamp(p.Z, -Reach, Reach), 0f);
         if (outY)
             (p.Y, v.Y) = (MathF.Min(p.Y, ceiling), MathF.Min(v.Y, 0f));
         if (p != t.Position)

@@ -61,7 +61,7 @@ public sealed class CityEdgeTests
             furthest = MathF.Max(furthest, MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)));
             highest = MathF.Max(highest, p.Y);
         }
-        Assert.True(furthest <= edge.reach + 0.01f, $"the {form} reached {furthest:0.0} m out; the edge is at {edge.reach:0.0}");
+        Assert.True(furthest <= edge.Reach + 0.01f, $"the {form} reached {furthest:0.0} m out; the edge is at {edge.Reach:0.0}");
         var ceiling = manager.player.GetComponent<FlyingControl>()?.maxHeight ?? 200f;
         Assert.True(highest <= ceiling + 0.01f, $"the {form} climbed to {highest:0.0} m");
         Assert.True(furthest > Layout.HalfExtent - 30f, $"the {form} never got near the edge ({furthest:0.0} m, now at {manager.playerTransform.Position}, started {start})");

@@ -43,8 +43,8 @@ internal static class CityEdgeBuilder
             Weir(edge.Transform, weir, new Vector3(side * (inner + 4f), 0, (south + north) / 2), north - south);
         }
         var keeper = edge.AddComponent<CityEdge>();
-        keeper.reach = inner;
-        keeper.turnBackFrom = layout.HalfExtent - 20f;
+        keeper.Reach = inner;
+        keeper.TurnBackFrom = layout.HalfExtent - 20f;
         return edge;
     }
 
