@@ -194,4 +194,40 @@ public sealed class AnalyticsTests
         game.Step();
         Assert.Single(game.Log.All, l => l.StartsWith("analytics: cannot write", StringComparison.Ordinal) && l.Contains("bad", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_disk_that_fills_up_costs_the_buffered_lines_with_one_warning_and_the_last_flush_on_close_does_not_stop_the_run()
+    {
+        using var game = ServiceGame.Boot();
+        game.Step(2);
+        var disks = new List<FullDiskStream>();
+        var writer = new AnalyticsWriter(AnalyticsServices.Current.Folder, 1 << 20, _ => { var s = new FullDiskStream(); disks.Add(s); return s; });
+
+        writer.Append("full.jsonl", "{}"u8.ToArray());
+        Assert.True(writer.Flush(TimeSpan.FromSeconds(10)));
+        // Lines only buffered when the run ends: closing is the flush that meets the full disk.
+        writer.Append("late.jsonl", "{}"u8.ToArray());
+        writer.Dispose();
+        game.Step(2);
+
+        Assert.All(disks, d => Assert.True(d.Closed));
+        Assert.Single(game.Log.All, l => l.StartsWith("analytics: cannot write", StringComparison.Ordinal) && l.Contains("full.jsonl", StringComparison.Ordinal) && l.Contains("No space left on device", StringComparison.Ordinal));
+    }
+
+    /// <summary>A file on a full disk behind a buffer: writes are taken, every flush (closing included) is refused.</summary>
+    private sealed class FullDiskStream : MemoryStream
+    {
+        public bool Closed { get; private set; }
+
+        public override void Flush() => throw new IOException("No space left on device");
+
+        protected override void Dispose(bool disposing)
+        {
+            if (Closed)
+                return;
+            Closed = true;
+            base.Dispose(disposing);
+            throw new IOException("No space left on device");
+        }
+    }
 }
