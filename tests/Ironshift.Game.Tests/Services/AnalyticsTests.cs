@@ -26,6 +26,7 @@ public sealed class AnalyticsTests
     public void Without_its_dependencies_the_event_service_stays_silent_for_the_run_and_says_so_once()
     {
         using var game = ServiceGame.Boot(settings: s => s with { Analytics = s.Analytics with { DependenciesAvailable = false } });
+        game.Driver.ExpectErrors();
         game.Step(2);
 
         firebasecall.Instance!.Event("Screen_MainMenu");
