@@ -23,7 +23,6 @@ public sealed class AppOpenAdManager : Component
 
     private sealed class Shared
     {
-        public AppOpenAdManager? Instance;
         public bool IsShowingAd;
         public bool IsInterstialAdPresent;
         public bool BannerShowing;
@@ -49,11 +48,7 @@ public sealed class AppOpenAdManager : Component
     private bool _removedAtLaunch;
     private AdScreen? _screen;
 
-    public static AppOpenAdManager? instance
-    {
-        get => Flags.Instance;
-        private set => Flags.Instance = value;
-    }
+    public static AppOpenAdManager? instance => SharedInstance<AppOpenAdManager>.Current;
 
     /// <summary>True while an app-open ad is on screen.</summary>
     public static bool isShowingAd { get => Flags.IsShowingAd; set => Flags.IsShowingAd = value; }
@@ -74,13 +69,11 @@ public sealed class AppOpenAdManager : Component
 
     protected override void Awake()
     {
-        if (instance && instance != this)
+        if (!SharedInstance<AppOpenAdManager>.ClaimFirst(this))
         {
             Enabled = false;
             Destroy(GameObject);
-            return;
         }
-        instance = this;
     }
 
     protected override void Start()
@@ -102,8 +95,7 @@ public sealed class AppOpenAdManager : Component
         Application.PauseChanged -= OnApplicationPause;
         if (_screen is not null)
             _screen.AppCovered -= OnAppCovered;
-        if (instance == this)
-            instance = null;
+        SharedInstance<AppOpenAdManager>.Release(this);
     }
 
     public void LoadAd()
