@@ -5,7 +5,7 @@ namespace Ironshift.Desktop;
 /// <summary>Opens links in the desktop's browser through xdg-open, when the system has it.</summary>
 internal static class SystemUrlOpener
 {
-    /// <summary>The opener for <see cref="Application.UrlOpener"/>, or null when xdg-open is not installed.</summary>
+    /// <summary>The opener for <see cref="Ironshift.Engine.Platform.Application.UrlOpener"/>, or null when xdg-open is not installed.</summary>
     public static Action<string>? Find()
     {
         var path = (Environment.GetEnvironmentVariable("PATH") ?? "")

@@ -11,4 +11,7 @@ public sealed record ConversionPointDefinition
     public required int Price { get; init; }
 
     public required Placement Place { get; init; }
+
+    /// <summary>Delivery vehicles only: whether the player can repaint it green, blue or red.</summary>
+    public bool Colours { get; init; }
 }

@@ -6,6 +6,7 @@ using Ironshift.Game.Progress;
 using Ironshift.Game.Scenes;
 using Ironshift.Game.Services.Ads;
 using Ironshift.Game.Services.Interstitials;
+using Ironshift.Game.Ui;
 
 namespace Ironshift.Game.Gameplay;
 
@@ -26,6 +27,8 @@ public sealed partial class GameManager
     /// <summary>The same level again.</summary>
     public void Restart()
     {
+        if (Fade.Instance is { } fader)
+            fader.FadeOutTexture = fader.Black;
         ReturnLentVehicleInFreeMode();
         GlobalConstant.homeButtonAd = false;
         PlaySound();

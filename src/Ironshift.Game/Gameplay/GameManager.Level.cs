@@ -194,9 +194,8 @@ public sealed partial class GameManager
                 CounterPanal?.SetActive(false);
                 PointsCounter?.SetActive(false);
                 break;
-            case LevelType.Points:
-                // Free roaming counts nothing: its counter would stand empty.
-                PointsCounter?.SetActive(currentMode != GameModes.FreeMode);
+            case LevelType.Points when currentMode != GameModes.FreeMode:
+                PointsCounter?.SetActive(true);
                 CounterPanal?.SetActive(false);
                 break;
             default:

@@ -52,6 +52,7 @@ public sealed partial class GameManager
     {
         if (!Results.Settle())
             return;
+        RunAdTimer();
         NoMoney?.SetActive(false);
         PlayerPrefs.SetInt(PrefKeys.TempVehicleUnlock, PrefKeys.NoTempVehicle);
         Status.Fail();
@@ -67,6 +68,12 @@ public sealed partial class GameManager
         HideFormPanels();
         yield return new WaitForSeconds(1f);
         UnlockNextLevel();
+        // The enemies that came for the player go with the win, rather than fight on behind the results.
+        if (spawnCloseEnemy is { } spawner)
+        {
+            spawner.Enabled = false;
+            spawner.EnemiesObject?.SetActive(false);
+        }
         if (levelManager is { ExitCutScene: true } && ExitCutScene)
         {
             yield return new WaitForSeconds(2f);

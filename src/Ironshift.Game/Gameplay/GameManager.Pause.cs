@@ -1,6 +1,7 @@
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform;
 using Ironshift.Game.Common;
+using Ironshift.Game.Player.Powers;
 
 namespace Ironshift.Game.Gameplay;
 
@@ -58,11 +59,38 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>The robot's sprint effects.</summary>
-    partial void RobotSoundsOnOff(bool on);
+    /// <summary>
+    /// The robot's sprint effects: their jets and roar would run on behind a frozen level. Coming
+    /// back, only the effects that were running return: a robot paused while walking does not
+    /// resume with its sprint jets lit.
+    /// </summary>
+    public void RobotSoundsOnOff(bool on)
+    {
+        if (Robo?.GetComponent<RobotPowers>() is not { } powers)
+            return;
+        if (!on)
+            _sprintingWhenPaused.Clear();
+        foreach (var effect in powers.RobotSprint)
+        {
+            if (effect is null)
+                continue;
+            if (!on && effect.ActiveSelf)
+                _sprintingWhenPaused.Add(effect);
+            effect.SetActive(on && _sprintingWhenPaused.Contains(effect));
+        }
+    }
 
-    /// <summary>The bike's engine, crash, nitro and gear sounds.</summary>
-    partial void BikeSoundsOnOff(bool on);
+    private readonly HashSet<GameObject> _sprintingWhenPaused = new();
+
+    /// <summary>The bike's engine, crash, nitro and gear sounds; a disabled source stops, and an engine loop starts again when enabled.</summary>
+    public void BikeSoundsOnOff(bool on)
+    {
+        if (playerBikeControl is not { } bike)
+            return;
+        foreach (var source in new[] { bike.IdleEngine, bike.LowEngine, bike.HighEngine, bike.CrashSound, bike.NitroSound, bike.SwitchGear })
+            if (source is not null)
+                source.Enabled = on;
+    }
 
     protected override void OnEnable() => Application.FocusChanged += OnFocusChanged;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Storage;
 using Ironshift.Engine.UI;
@@ -38,6 +37,14 @@ public sealed partial class GameManager
 
     private Action? _startOtherTask;
 
+    /// <summary>The colours of the vehicle on offer.</summary>
+    public DeliveryColours Colours => _colours ??= new DeliveryColours(this);
+
+    private DeliveryColours? _colours;
+
+    /// <summary>A colour button, passing its own lock: unlock the colour by video, or paint the vehicle with it.</summary>
+    public void ChangeColor(GameObject colourLock) => Colours.ChangeColor(colourLock);
+
     /// <summary>The drive button: buys the vehicle on offer, or, once bought, drives it to the first delivery.</summary>
     public void DriveVehiclePickAndDropMode()
     {
@@ -45,8 +52,10 @@ public sealed partial class GameManager
         {
             if (!Spend(CurrentPrice))
                 return;
-            PlayerPrefs.SetInt("PickAndDropVehicle" + CurrentPickAndDropModeVehicle.ToString(CultureInfo.InvariantCulture), 1);
+            PlayerPrefs.SetInt(DeliveryColours.Key(CurrentPickAndDropModeVehicle), 1);
             lockIcon.SetActive(false);
+            if (lockIcon.Transform.Parent is { } group)
+                Colours.ShowForOffer(group, bought: true);
             PlaySound();
             return;
         }

@@ -5,8 +5,9 @@ using Ironshift.Game.Services.Ads;
 namespace Ironshift.Game.Gameplay;
 
 /// <summary>
-/// What the level's videos grant: the conversions unlocked for good (and made at once in a level)
-/// and the level's earnings doubled on its result panel.
+/// What the level's videos grant: the conversions unlocked for good (and made at once in a level),
+/// the level's earnings doubled on its result panel, the training's skips (its intro cut scene, or
+/// the whole training) and a delivery vehicle's colour, the player's for good.
 /// </summary>
 public static class LevelRewards
 {
@@ -17,6 +18,9 @@ public static class LevelRewards
         rewards.Register(GameManager.DragonReward, () => Unlock(PrefKeys.DragonConvert, ConversionType.Dragon));
         rewards.Register(GameManager.BikeReward, () => Unlock(PrefKeys.BikeConvert, ConversionType.Bike));
         rewards.Register(GameManager.DoubleRewardId, () => GameManager.instance?.ThreeXReward());
+        rewards.Register(GameManager.SkipCutSceneReward, () => GameManager.instance?.SkipCutScene());
+        rewards.Register(GameManager.SkipTrainingReward, () => GameManager.instance?.SkipTraining());
+        rewards.Register(DeliveryColours.ColourUnlockReward, () => GameManager.instance?.Colours.ColourUnlocked());
     }
 
     // A video that pays out after its level has gone still unlocks the form for good.

@@ -105,6 +105,7 @@ public sealed class VideoPackRewards : IEntitlementGrants
         var menu = MainMenuScript.Instance;
         Label(menu, RemoveAdsLabel, Purchased);
         PlayerPrefs.SetInt(PrefKeys.RemoveAds, 1);
+        PlayerPrefs.SetInt(PrefKeys.RemoveAdsPurchased, 1);
         PlayerPrefs.Save();
         AdsManager.Insatance?.DestroyBanner();
         AdMob.bannerDestroy();

@@ -110,15 +110,10 @@ public sealed partial class PickupsAndCollisions
         manager.BlueColor = colours && group.ChildCount > 3 ? group.GetChild(3).GameObject.GetComponent<Button>() : null;
         manager.RedColor = colours && group.ChildCount > 4 ? group.GetChild(4).GameObject.GetComponent<Button>() : null;
         manager.CurrentVehicleLock = group.ChildCount > 0 ? group.GetChild(0).GameObject : null;
-        var key = "PickAndDropVehicle" + (n - 1).ToString(CultureInfo.InvariantCulture);
         var price = record?.Price ?? 0;
-        var locked = PlayerPrefs.GetInt(key, 0) != 1 && price != 0 && PlayerPrefs.GetInt(ChangeMaterial.AllBikesKey, 0) != 1;
-        var animator = group.GameObject.GetComponent<Animator>();
-        if (locked)
+        var bought = PlayerPrefs.GetInt(DeliveryColours.Key(n - 1), 0) == 1 || price == 0 || PlayerPrefs.GetInt(ChangeMaterial.AllBikesKey, 0) == 1;
+        if (!bought)
         {
-            if (animator is not null)
-                animator.Enabled = false;
-            SetColours(manager, interactable: false, key: null);
             manager.CurrentPrice = price;
             if (manager.CurrentVehicleLock is { } lockOverlay && lockOverlay.Transform.ChildCount > 1
                 && lockOverlay.Transform.GetChild(1).GameObject.GetComponent<Text>() is { } label)
@@ -127,26 +122,11 @@ public sealed partial class PickupsAndCollisions
         else
         {
             manager.CurrentVehicleLock?.SetActive(false);
-            if (animator is not null)
-                animator.Enabled = true;
-            SetColours(manager, interactable: true, key);
         }
+        manager.Colours.ShowForOffer(group, bought);
         for (var i = 0; i < buttons.Transform.ChildCount; i++)
             buttons.Transform.GetChild(i).GameObject.SetActive(false);
         group.GameObject.SetActive(true);
         buttons.SetActive(true);
-    }
-
-    // Unlocked, each colour button shows its own lock until its colour is bought.
-    private static void SetColours(GameManager manager, bool interactable, string? key)
-    {
-        foreach (var (button, colour) in new[] { (manager.GreenColor, "Green"), (manager.BlueColor, "Blue"), (manager.RedColor, "Red") })
-        {
-            if (button is null)
-                continue;
-            button.Interactable = interactable;
-            if (key is not null && button.Transform.ChildCount > 1)
-                button.Transform.GetChild(1).GameObject.SetActive(PlayerPrefs.GetInt(key + colour, 0) != 1);
-        }
     }
 }

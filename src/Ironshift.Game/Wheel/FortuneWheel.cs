@@ -201,6 +201,7 @@ public sealed partial class FortuneWheel : Component
         switch (spinType)
         {
             case 1 when timer4Spin is null || timer4Spin.remainingTime.TotalMinutes <= 0:
+                timer4Spin?.StartNextWait();
                 SetButton(false);
                 StartSpin();
                 break;

@@ -11,8 +11,9 @@ namespace Ironshift.Game.Wheel;
 /// <summary>
 /// The wheel's free-spin countdown, whose text doubles as the wheel's status line. The waiting
 /// time runs from a time stamp kept under "TIMER_KEY" (the local date and time), so it goes on
-/// while the game is closed. The stamp is stored when the game goes to the background and when a
-/// new waiting time starts.
+/// while the game is closed. The stamp is stored when the game goes to the background while the
+/// countdown runs and when a free spin is taken: a spin that came due stays due, across reopening
+/// the wheel or the game, until it is used, and the next wait counts from that use.
 /// </summary>
 public sealed class TimerForSpin : Component
 {
@@ -99,18 +100,22 @@ public sealed class TimerForSpin : Component
             wheel.spinButton.Interactable = false;
     }
 
-    /// <summary>The free spin is due: the button works, and the next waiting time starts from now.</summary>
+    /// <summary>The free spin is due: the button works. The stored stamp stays as it was, so the spin stays due until taken.</summary>
     public void ActivateFreeSpin()
     {
         timeStamp = WallClock.Now;
-        // Stored at once: the wheel reloads the stamp when it next starts the countdown, and an
-        // older stamp would make every free spin due again straight away.
-        Save();
         if (wheel?.spinButton is not null)
             wheel.spinButton.Interactable = true;
         if (timerText is not null)
             timerText.Value = SpinAndWin;
         Enabled = false;
+    }
+
+    /// <summary>The due free spin was taken: the next waiting time starts now, and is stored at once.</summary>
+    public void StartNextWait()
+    {
+        timeStamp = WallClock.Now;
+        Save();
     }
 
     public void OnApplicationPause(bool paused)

@@ -150,6 +150,7 @@ public sealed class LevelControllerTests
         Assert.Equal(Levels.Content.Mode(0).Levels[0].LevelObjective, Levels.Level.LevelObjective);
         Assert.Equal(0, Levels.Manager.TargetPoints);
         Assert.False(Levels.Manager.PointsCounter!.ActiveSelf);
+        Assert.True(Levels.Manager.CounterPanal!.ActiveSelf);
     }
 
     [Fact]

@@ -63,7 +63,7 @@ public sealed class VideoPackTests
         Watched(1);
 
         Assert.Equal("Purchased", Label(0));
-        Assert.Equal((1, 2), (game.Store.GetInt(PrefKeys.RemoveAds), game.Store.GetInt(PrefKeys.AdsForRemoveAds)));
+        Assert.Equal((1, 1, 2), (game.Store.GetInt(PrefKeys.RemoveAds), game.Store.GetInt(PrefKeys.RemoveAdsPurchased), game.Store.GetInt(PrefKeys.AdsForRemoveAds)));
         Assert.False(AppOpenAdManager.bannerShowing);
         Assert.False(Menu.RemoveAdsButtonMainMenu!.Interactable);
         AdsManager.Insatance.ShowBanner();

@@ -139,6 +139,7 @@ public sealed class RewardedVideoTests
     public void A_reward_id_no_feature_grants_pays_nothing_and_is_logged_as_an_error()
     {
         using var game = ServiceGame.Boot(store => store.SetInt(PrefKeys.Coins, 300));
+        game.Driver.ExpectErrors();
         game.RunFor(1f);
         GlobalConstant.WatchVideoIndex = 99;
         AdsManager.Insatance!.ShowRewardedAd("rewarded_ad_nothing");

@@ -118,6 +118,43 @@ public class FortuneWheelTests
     }
 
     [Fact]
+    public void A_due_free_spin_stays_due_across_reopening_the_wheel_and_the_next_wait_counts_from_its_use()
+    {
+        using var game = MenuGame.Menu();
+        var wheel = Open(game);
+        game.Step();
+        game.Clock.Advance(TimeSpan.FromMinutes(30));
+        game.Step();
+        Assert.Equal("Spin And Win", Status(wheel));
+
+        // Closed and opened again ten minutes later, twice over (once through the background).
+        for (var i = 0; i < 2; i++)
+        {
+            game.Click("Canvas/WheelPanel/Back");
+            game.Clock.Advance(TimeSpan.FromMinutes(10));
+            if (i == 1)
+            {
+                game.Host.NotifyPause(true);
+                game.Host.NotifyPause(false);
+            }
+            game.Step();
+            Open(game);
+            game.Step();
+            Assert.Equal((1, "Spin And Win", true), (wheel.spinType, Status(wheel), wheel.spinButton!.Interactable));
+        }
+
+        var used = WallClock.Now;
+        game.Click(Spin);
+        Assert.True(wheel.spinning);
+        Assert.Equal(TimerForSpin.Format(used), game.Store.GetString(PrefKeys.TimerKey));
+        game.RunUntil(() => wheel.winPanel!.ActiveSelf, wheel.duration + 5f, "the result");
+        game.Click("Canvas/WheelPanel/Area/FortuneWheel/WinPanel/Card/Collect");
+        game.Step();
+        if (wheel.spinType == 1)
+            Assert.StartsWith("Next Free Spin: 0:29:", Status(wheel));
+    }
+
+    [Fact]
     public void The_stamp_is_stored_when_the_game_goes_to_the_background_and_a_broken_one_makes_the_spin_due()
     {
         using var game = MenuGame.Menu(s => s.SetString(PrefKeys.TimerKey, "not a date"));

@@ -25,15 +25,15 @@ public abstract class EnemySpawner : Component
     private Action? _reactivateGround;
     private Action? _reactivateAir;
 
-    public void DeActivateGroundObjects(GameObject Obj)
+    public void DeActivateGroundObjects(GameObject enemy)
     {
-        if (EnemyPool.HandBack(pooledGroundEnemies, groundEnemiesActive, Obj))
+        if (EnemyPool.HandBack(pooledGroundEnemies, groundEnemiesActive, enemy))
             Invoke(_reactivateGround ??= ReActivateGroundEnemyNow, ReplaceAfter);
     }
 
-    public void DeActivateAirObjects(GameObject Obj)
+    public void DeActivateAirObjects(GameObject enemy)
     {
-        if (EnemyPool.HandBack(pooledAirEnemies, airEnemiesActive, Obj))
+        if (EnemyPool.HandBack(pooledAirEnemies, airEnemiesActive, enemy))
             Invoke(_reactivateAir ??= ReActivateAirEnemyNow, ReplaceAfter);
     }
 

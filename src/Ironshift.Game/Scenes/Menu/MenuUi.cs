@@ -7,7 +7,7 @@ using static Ironshift.Game.Scenes.GameCanvas.Hud;
 namespace Ironshift.Game.Scenes.Menu;
 
 /// <summary>
-/// The start-up and menu screens' own widgets, built on the HUD's (<see cref="Hud"/>: the same
+/// The start-up and menu screens' own widgets, built on the HUD's (<see cref="GameCanvas.Hud"/>: the same
 /// placement, colours and dialogs): full-screen panels, big titles, the menu's large buttons in
 /// several looks, round icon buttons, bars and the coin chip.
 /// </summary>

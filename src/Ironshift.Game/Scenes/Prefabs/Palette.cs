@@ -43,6 +43,9 @@ internal static class Palette
 
     public static readonly Material[] Hair = Many("Hair", "#2B1E16", "#6A4A2E", "#C9A060", "#3A3A3A");
 
+    /// <summary>The colours a delivery vehicle can be painted once unlocked: green, blue, red, in the colour buttons' order.</summary>
+    public static readonly Material[] DeliveryPaint = Many("Delivery paint", "#2FBF5B", "#2F6BEB", "#E0342C");
+
     /// <summary>Muted paints for the traffic, so the hero's cars stand out among them.</summary>
     public static readonly Material[] TrafficPaint = Many("Traffic", "#8A99A8", "#A88A7A", "#7F9C86", "#B3AE9C", "#6E7585", "#9C7F94");
 

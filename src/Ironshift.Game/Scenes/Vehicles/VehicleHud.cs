@@ -1,6 +1,9 @@
 using System.Numerics;
+using System.Globalization;
+using Ironshift.Engine.Animation;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform;
+using Ironshift.Engine.Rendering;
 using Ironshift.Engine.UI;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Player.Combat;
@@ -40,6 +43,7 @@ internal static class VehicleHud
         {
             ConversionButtons(roboPanal.Transform, manager);
             PowerButtons(roboPanal.Transform, manager);
+            OffInPickAndDrop(roboPanal.Transform, manager);
         }
         if (manager.GameplayPanal is { } hud)
             Offers(hud.Transform, manager);
@@ -70,6 +74,17 @@ internal static class VehicleHud
         manager.boatLock = VideoBadge(group.Find("BoatButton")!);
         manager.dragonLock = VideoBadge(group.Find("DragonButton")!);
         manager.balloonLock = panel.Find("BalloonButton/balloonLock")?.GameObject;
+    }
+
+    // A delivery level is driven in the vehicle chosen at its start: the robot's other forms and its
+    // thrown powers have no place there, and keys 1 to 3 paint the vehicle on offer instead.
+    private static void OffInPickAndDrop(Transform panel, GameManager manager)
+    {
+        var off = new List<GameObject>();
+        foreach (var name in new[] { "ConvertButtons", "BalloonButton", "BubbleButton", "WebButton", "PanButton" })
+            if (panel.Find(name) is { } button)
+                off.Add(button.GameObject);
+        manager.ButtonsOffInPickAndDrop = off.ToArray();
     }
 
     // Bottom left of a form button, opposite its key chip: this one asks for a video first.
@@ -120,23 +135,60 @@ internal static class VehicleHud
             go.SetActive(false);
     }
 
-    // In the delivery modes' selection area: one drive button per vehicle pad; child 0 of each is
-    // the lock with its price, showing until the vehicle is bought.
+    // In the delivery modes' selection area: one drive button per vehicle pad. Child 0 of each is
+    // the lock with its price, showing until the vehicle is bought; child 1 its face; a vehicle that
+    // can be repainted has its green, blue and red buttons as children 2 to 4, each with its own
+    // lock (named for the colour: "2", "3", "4") as child 1. The button beats once it can be driven.
     private static GameObject DriveButtons(Transform hud, GameManager manager)
     {
         var root = Hud.Node(hud, "DriveVehicleButton", Hud.Bottom, new Vector2(0, 150), new Vector2(280, 72));
         for (var i = 0; i < manager.pickAndDropModeVehicle.Count; i++)
         {
-            var drive = Hud.Button(root.Transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Hud.Centre, Vector2.Zero,
+            var drive = Hud.Button(root.Transform, (i + 1).ToString(CultureInfo.InvariantCulture), Hud.Centre, Vector2.Zero,
                 new Vector2(280, 72), "car", "Drive", GameAction.Confirm, manager.DriveVehiclePickAndDropMode, primary: true);
+            var face = Hud.Fill(drive.Transform, "Face").Transform;
+            while (drive.Transform.ChildCount > 1)
+                drive.Transform.GetChild(0).SetParent(face, worldPositionStays: false);
             var price = Hud.Box(drive.Transform, "Lock", Hud.Top, new Vector2(0, 30), new Vector2(170, 40), Hud.Chip, radius: 18f);
             price.RaycastTarget = false;
             Hud.Icon(price.Transform, "Coin", "coin", Hud.Left, new Vector2(12, 0), 26f, Hud.Gold);
             Hud.Label(price.Transform, "Price", Hud.Right, new Vector2(-12, 0), new Vector2(110, 36), "", 24f, Hud.Gold, TextAnchor.MiddleRight, bold: true);
             price.Transform.SetSiblingIndex(0);
+            var animator = drive.GameObject.AddComponent<Animator>();
+            animator.Enabled = false;
+            drive.GameObject.AddComponent<ButtonPulse>().animator = animator;
+            if (manager.pickAndDropModeVehicle[i].GetComponentInChildren<ChangeMaterial>(includeInactive: true) is not null)
+                ColourButtons(drive.Transform, manager);
             drive.GameObject.SetActive(false);
         }
         return root;
+    }
+
+    private static readonly (string Name, Color Paint, GameAction Key)[] Colours =
+    [
+        ("Green", Color.FromHex("#2FBF5B"), GameAction.Throw1),
+        ("Blue", Color.FromHex("#2F6BEB"), GameAction.Throw2),
+        ("Red", Color.FromHex("#E0342C"), GameAction.Throw3),
+    ];
+
+    // Right of the drive button, in a row: pressing one paints the vehicle, or asks for a video while its lock shows.
+    private static void ColourButtons(Transform drive, GameManager manager)
+    {
+        for (var c = 0; c < Colours.Length; c++)
+        {
+            var (name, paint, key) = Colours[c];
+            var swatch = Hud.Box(drive, name, Hud.Right, new Vector2(84 + 74 * c, 0), new Vector2(62, 62), Hud.Chip, UiShape.Circle);
+            var button = swatch.GameObject.AddComponent<Button>();
+            button.Shortcut = key;
+            Hud.Box(swatch.Transform, "Paint", Hud.Centre, Vector2.Zero, new Vector2(46, 46), paint, UiShape.Circle).RaycastTarget = false;
+            var colourLock = Hud.Box(swatch.Transform, (c + 2).ToString(CultureInfo.InvariantCulture), Hud.Centre, Vector2.Zero, new Vector2(46, 46),
+                new Color(0f, 0f, 0f, 0.55f), UiShape.Circle);
+            colourLock.RaycastTarget = false;
+            Hud.Icon(colourLock.Transform, "Video", "video", Hud.Centre, Vector2.Zero, 24f, Color.White);
+            Hud.KeyChip(swatch.Transform, key, new Vector2(62, 62));
+            var lockObject = colourLock.GameObject;
+            button.OnClick.AddListener(() => manager.ChangeColor(lockObject));
+        }
     }
 
     // Covers the screen for the parking shots; a scene starts covered and clears.
@@ -150,5 +202,16 @@ internal static class VehicleHud
         var fade = root.AddComponent<Fade>();
         fade.cover = cover;
         fade.tint = Color.Black;
+        fade.Black = Solid(Color.Black, "Black");
+        fade.White = Solid(Color.White, "White");
+        fade.FadeOutTexture = fade.Black;
+    }
+
+    private static Texture2D Solid(Color color, string name)
+    {
+        var texture = new Texture2D(1, 1) { Name = name };
+        texture.SetPixel(0, 0, color);
+        texture.Apply();
+        return texture;
     }
 }

@@ -45,7 +45,6 @@ public sealed class AppOpenAdManager : Component
     public bool showAtLaunch = true;
 
     private SimulatedAd? _handled;
-    private bool _removedAtLaunch;
     private AdScreen? _screen;
 
     public static AppOpenAdManager? instance => SharedInstance<AppOpenAdManager>.Current;
@@ -79,9 +78,8 @@ public sealed class AppOpenAdManager : Component
     protected override void Start()
     {
         DontDestroyOnLoad(GameObject);
-        _removedAtLaunch = PlayerPrefs.GetInt(PrefKeys.RemoveAds, 0) == 1;
-        if (!_removedAtLaunch)
-            Network.Initialize();
+        // Loaded whatever the entitlement: it keeps returns from the background free of ads, not the launch.
+        Network.Initialize();
         Application.PauseChanged += OnApplicationPause;
         _screen = AdNetworks.Current.Screen;
         _screen.AppCovered += OnAppCovered;
@@ -100,8 +98,6 @@ public sealed class AppOpenAdManager : Component
 
     public void LoadAd()
     {
-        if (_removedAtLaunch)
-            return;
         var request = Network.Create(AdFormat.AppOpen, ServiceSettingsLoader.Current.Fallback.AppOpenAdUnitId);
         request.Loaded += () => MainThread.Post(() =>
         {

@@ -29,9 +29,18 @@ public sealed class RewardRegistry
 
     public bool Grants(int id) => _grants.ContainsKey(id);
 
+    /// <summary>The id in flight before any caller has stored one.</summary>
+    public const int NoReward = 0;
+
     /// <summary>Grants what <paramref name="id"/> stands for; false (with an error logged) when nothing does.</summary>
     public bool Grant(int id)
     {
+        if (id == NoReward)
+        {
+            // A video asked for with no reward in mind (the services' own test screen does so).
+            Log.Warning("a rewarded video paid out before any reward id was stored: it grants nothing");
+            return false;
+        }
         if (!_grants.TryGetValue(id, out var grant))
         {
             Log.Error($"a rewarded video paid out reward id {id}, which no feature grants");
