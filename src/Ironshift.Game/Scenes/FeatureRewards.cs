@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Ironshift.Game.CityLife.Collectibles;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Menus;
 using Ironshift.Game.Services.Ads;
@@ -25,6 +26,7 @@ internal static class FeatureRewards
     {
         LevelRewards.Register(rewards);
         OfferRewards.Register(rewards);
+        CollectibleRewards.Register(rewards);
         MenuRewards.Register(rewards);
         WheelRewards.Register(rewards);
     }
