@@ -67,17 +67,23 @@ public sealed class CutSceneController : Component
 
     public void TutorialComplete()
     {
+        // A skip during the introduction leaves its next step pending: the next button must not
+        // come back over the completion panel.
+        CancelInvoke();
         SetAll(enemies, false);
         SetAll(Objectives, false);
         PlayerPrefs.SetInt(PrefKeys.Training, 1);
         SkipTrainingButton?.SetActive(false);
         CutSceneCompletePanal?.SetActive(true);
         PlayerPrefs.Save();
+        Log.Info("training complete");
     }
 
     /// <summary>The introduction's next button: the next vehicle, then, two seconds later, the next button again or the end.</summary>
     public void EnvVehicleIntro()
     {
+        if (Training.Done)
+            return;
         var level = Level;
         if (level.player is { ActiveSelf: true } player)
             player.SetActive(false);
@@ -107,6 +113,7 @@ public sealed class CutSceneController : Component
     {
         if (Objectives.Length > 0)
             Objectives[^1]?.SetActive(true);
+        Log.Info($"training: vehicle {currentEnvVehicle + 1} can be shown");
     }
 
     private static void SetAll(GameObject?[] list, bool shown)

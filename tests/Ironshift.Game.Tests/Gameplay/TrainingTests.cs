@@ -3,6 +3,7 @@ using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform;
 using Ironshift.Engine.Rendering;
 using Ironshift.Engine.Storage;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Services.Ads;
@@ -18,9 +19,9 @@ public sealed class TrainingTests
         Training.sessionObject[lesson].ObjectsOnAndOff.Select(o => o!.GetComponent<TrainingInputs>()).First(i => i is not null)!;
 
     // Boots a new player's training and lets its intro cut scene hand over to the statement.
-    private static GameDriver BootTraining(Action<DurableStore>? prepare = null)
+    private static GameDriver BootTraining(int mode = 2)
     {
-        var game = Levels.Boot(2, 1, prepare, training: true);
+        var game = Levels.Boot(mode, 1, training: true);
         game.RunUntil(() => Levels.Manager.MissionStatementPanel!.ActiveSelf, 15f, "the training's statement");
         return game;
     }
@@ -95,6 +96,42 @@ public sealed class TrainingTests
         game.Tap(GameAction.Confirm);
         game.RunUntil(() => GameManager.instance is { levelManager.Type: LevelType.Coins }, 10f, "the chosen level");
         Assert.True(Levels.Manager.MissionStatementPanel!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void Whatever_mode_was_chosen_a_new_player_gets_the_training_with_its_intro_first(int mode)
+    {
+        using var game = BootTraining(mode);
+        Assert.Equal(LevelType.Training, Levels.Level.Type);
+        Assert.False(Levels.Level.CutScene!.ActiveSelf);
+        StartLessons(game);
+        Assert.Equal(0, Training.tutorialNo);
+        Assert.True(Training.sessionObject[0].ObjectsOnAndOff[0]!.ActiveSelf);
+        Assert.Equal(0, game.ErrorCount);
+    }
+
+    [Fact]
+    public void Skipping_the_training_during_the_vehicle_introduction_leaves_only_the_completion_panel()
+    {
+        using var game = BootTraining();
+        StartLessons(game);
+        var intro = Training.cutScene!;
+        Training.tutorialNo = Training.sessionObject.Length - 1;
+        Training.SuccessWithoutFade();
+        Assert.True(Training.EnvVehiclesIntro!.ActiveSelf);
+        intro.EnvVehicleIntro();
+        Levels.Manager.SkipTraining();
+        game.RunFor(3f);
+        Assert.True(intro.CutSceneCompletePanal!.ActiveSelf);
+        Assert.All(intro.Objectives, o => Assert.False(o!.ActiveSelf));
+        Assert.All(intro.enemies, o => Assert.False(o!.ActiveSelf));
     }
 
     [Fact]
