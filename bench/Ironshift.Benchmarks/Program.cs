@@ -13,6 +13,8 @@ public static class Program
         // A GPU loop needs a window and real frames, which BenchmarkDotNet's harness does not give.
         if (args.Length > 0 && args[0] == "physics-ratio")
             return Physics.PhysicsStepRatioRun.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "level-start")
+            return Content.LevelStartRun.Run(args[1..]);
         if (args.Length > 0 && args[0] == "render")
             return RenderOverheadRun.Run(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -25,6 +25,13 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Longest frame fed to the game, so a stall (a dragged window, a debugger) does not fast-forward play.</summary>
     private const float MaxFrameTime = 0.25f;
 
+    /// <summary>
+    /// Frames of a freshly loaded scene that run but are not shown: they carry every Start, the
+    /// first physics steps and the first use of much of the game's code, so the scene appears
+    /// with its third frame, already running smoothly, while the loading screen stays up.
+    /// </summary>
+    private const int HiddenFrames = 4;
+
     /// <summary>Seconds of play between two frame-time lines in the log.</summary>
     private const double FrameReportInterval = 10.0;
 
@@ -38,6 +45,9 @@ internal sealed class DesktopHost : IDisposable
     private readonly FocusTrace? _focusTrace;
     private readonly FrameTimes _frameTimes = new();
     private int _frameRate = -1;
+    private int _framesSinceLoad = int.MaxValue;
+    private bool _hidden;
+    private bool _rehearsal;
     private bool _vsync;
     private bool _lastFrame;
     private bool _screenshotTried;
@@ -94,6 +104,13 @@ internal sealed class DesktopHost : IDisposable
         InAppReview.Service = new ReviewDialogService();
         _input.Bindings.PublishHints();
         host.Draw = DrawFrame;
+        // A new scene's scenery is merged and sent to the GPU while the old scene's last picture (the
+        // loading screen) is still up, so the first picture of the new scene costs what later ones do.
+        SceneManager.SceneLoaded += _ =>
+        {
+            _renderer.Prepare(RenderRegistry.Current);
+            _framesSinceLoad = 0;
+        };
         // Opened once the game's log is up, so a missing device is reported there. The mixer lives
         // as long as the host's world, so the device stays connected across scene loads.
         if (_options.Mute)
@@ -112,6 +129,7 @@ internal sealed class DesktopHost : IDisposable
         var frames = 0;
         var started = Raylib.GetTime();
         var frameStarted = started;
+        var lastFrameTime = GameHost.HeadlessStep;
         while (!Raylib.WindowShouldClose() && !host.QuitRequested && !_lastFrame)
         {
             // Focus is lost before the trip to the background and comes back after the return from it,
@@ -136,7 +154,12 @@ internal sealed class DesktopHost : IDisposable
             if (Raylib.IsWindowResized())
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-            var delta = MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
+            // Measured here rather than by raylib, which times only shown frames.
+            var delta = MathF.Min((float)lastFrameTime, MaxFrameTime);
+            // The load and the hidden frames are one-time work and no time of play: fed to the game,
+            // they would make the first frames catch up with a burst of physics steps.
+            if (_framesSinceLoad <= HiddenFrames)
+                delta = MathF.Min(delta, (float)GameHost.HeadlessStep);
             _input.Poll(focused, delta);
             if (_input.FullscreenRequested)
                 Raylib.ToggleBorderlessWindowed();
@@ -144,7 +167,14 @@ internal sealed class DesktopHost : IDisposable
             ApplyResolutionRequest();
 
             _lastFrame = _options.Frames is int limit && frames + 1 >= limit;
+            _hidden = _framesSinceLoad < HiddenFrames && !_lastFrame;
+            _rehearsal = _hidden && _framesSinceLoad == HiddenFrames - 1;
+            if (_framesSinceLoad < int.MaxValue)
+                _framesSinceLoad++;
             host.Step(delta);
+            // A shown frame's end of drawing reads the devices; a hidden one has to ask.
+            if (_hidden)
+                Raylib.PollInputEvents();
             _trace?.Sample(delta);
             _focusTrace?.Sample();
             _audio?.Pump();
@@ -153,6 +183,7 @@ internal sealed class DesktopHost : IDisposable
             var now = Raylib.GetTime();
             var frameTime = now - frameStarted;
             frameStarted = now;
+            lastFrameTime = frameTime;
             _frameTimes.Add(frameTime);
             if (_options.TraceFrames)
                 Log.Info($"frame {frames} {frameTime * 1000.0:0.00} ms");
@@ -170,6 +201,10 @@ internal sealed class DesktopHost : IDisposable
 
     private void DrawFrame()
     {
+        // The last hidden frame is drawn but not shown, so the driver and the interface's glyph
+        // pages meet the new scene before the first picture a player sees.
+        if (_hidden && !_rehearsal)
+            return;
         Raylib.BeginDrawing();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
@@ -178,6 +213,11 @@ internal sealed class DesktopHost : IDisposable
         _scaled.End(width, height);
         _ui.Draw(UiDrawList.Current.Commands);
         _ui.DrawToast(width, height);
+        if (_rehearsal)
+        {
+            Rlgl.DrawRenderBatchActive();
+            return;
+        }
         if (_options.Screenshot is not null && (_lastFrame || Application.QuitRequested))
             SaveScreenshot(_options.Screenshot);
         Raylib.EndDrawing();

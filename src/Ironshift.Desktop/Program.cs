@@ -72,6 +72,17 @@ public static class Program
 
         if (!options.Headless && !DesktopHost.HasDisplay(Environment.GetEnvironmentVariable))
             return NoDisplay();
+        // Held until the process ends, past the last write of the save.
+        DataFolderLock folderLock;
+        try
+        {
+            folderLock = DataFolderLock.Take(dataPath);
+        }
+        catch (IOException e)
+        {
+            return UnusableDataFolder(dataPath, e.Message);
+        }
+        using var _ = folderLock;
         GameHost host;
         try
         {
@@ -163,7 +174,19 @@ public static class Program
         if (log is not null)
             Console.Error.WriteLine($"ironshift: an unexpected error stopped the game; details are in {log}");
         else
-            Console.Error.WriteLine($"ironshift: an unexpected error stopped the game (no log file could be written): {failure}");
+            Console.Error.WriteLine($"ironshift: an unexpected error stopped the game (no log file could be written): {Summary(failure)}");
+    }
+
+    /// <summary>
+    /// The failure in one line, each cause after the one it caused: with no log to keep the trace,
+    /// a player still has something to report, and the console no wall of frames.
+    /// </summary>
+    internal static string Summary(Exception failure)
+    {
+        var parts = new List<string>();
+        for (var e = failure; e is not null; e = e.InnerException)
+            parts.Add($"{e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}");
+        return string.Join("; caused by ", parts);
     }
 
     private static int BadCommandLine(string message)

@@ -13,10 +13,14 @@ namespace Ironshift.Testing;
 /// frame. Disposing it shuts the game down and deletes the folder (unless it was given one).
 /// Every call makes its game the current one on the calling thread first, so a test may boot on
 /// one thread and step on another, or drive several games in turn.
+/// An error the game logs fails the test at the next step (or at boot or disposal), naming the
+/// error, unless the test said it expects errors.
 /// </summary>
 public sealed class GameDriver : IDisposable
 {
     private readonly bool _ownsDataPath;
+    private readonly ErrorRecorder _errors = new();
+    private int _errorsSeen;
     private bool _disposed;
 
     private GameDriver(GameHost host, string dataPath, bool ownsDataPath, ManualClock clock)
@@ -45,10 +49,20 @@ public sealed class GameDriver : IDisposable
     /// <summary>Errors the game logged (and survived) since boot.</summary>
     public int ErrorCount => Enter(() => Log.ErrorCount);
 
+    /// <summary>The error lines the game logged since boot.</summary>
+    public IReadOnlyList<string> LoggedErrors => _errors.Since(0);
+
+    /// <summary>Whether errors the game logs are part of the test (see <see cref="ExpectErrors"/>).</summary>
+    public bool ErrorsExpected { get; private set; }
+
+    /// <summary>From now on errors the game logs do not fail the test; it checks them itself.</summary>
+    public void ExpectErrors() => ErrorsExpected = true;
+
     /// <summary>
     /// Boots the game. <paramref name="scene"/> picks the first scene (build index 0 when null);
     /// <paramref name="registerScenes"/> replaces the game's scenes with a test's own;
-    /// <paramref name="prepareStore"/> writes keys before the first scene loads.
+    /// <paramref name="prepareStore"/> writes keys before the first scene loads;
+    /// <paramref name="expectErrors"/> lets the game log errors without failing the test.
     /// </summary>
     public static GameDriver Boot(
         string? scene = null,
@@ -56,7 +70,8 @@ public sealed class GameDriver : IDisposable
         string? dataPath = null,
         Action? registerScenes = null,
         Action<DurableStore>? prepareStore = null,
-        DateTime? wallClock = null)
+        DateTime? wallClock = null,
+        bool expectErrors = false)
     {
         var owns = dataPath is null;
         var path = dataPath ?? Path.Combine(Path.GetTempPath(), "ironshift-test-" + Guid.NewGuid().ToString("N"));
@@ -70,16 +85,20 @@ public sealed class GameDriver : IDisposable
             RegisterScenes = registerScenes ?? GameScenes.Register,
             FirstScene = scene,
         });
-        var driver = new GameDriver(host, path, owns, clock);
+        var driver = new GameDriver(host, path, owns, clock) { ErrorsExpected = expectErrors };
         try
         {
+            Log.AddSink(driver._errors);
             WebRequest.Transport = driver.Web;
             EchoProbe.Transport = driver.Echo;
             prepareStore?.Invoke(PlayerPrefs.Store);
             host.Boot();
+            driver.ThrowIfUnexpectedErrors();
         }
         catch
         {
+            // What stopped the boot is the failure to report, not the errors it logged on the way.
+            driver.ErrorsExpected = true;
             driver.Dispose();
             throw;
         }
@@ -89,7 +108,23 @@ public sealed class GameDriver : IDisposable
     /// <summary>Makes this game the one the engine's statics talk to on the calling thread.</summary>
     public void MakeCurrent() => Host.MakeCurrent();
 
-    public void Step(int frames = 1) => Host.StepFrames(frames);
+    public void Step(int frames = 1)
+    {
+        Host.StepFrames(frames);
+        ThrowIfUnexpectedErrors();
+    }
+
+    /// <summary>Fails with the errors logged since the last check, unless the test expects errors.</summary>
+    public void ThrowIfUnexpectedErrors()
+    {
+        var count = _errors.Count;
+        if (count == _errorsSeen)
+            return;
+        var fresh = _errors.Since(_errorsSeen);
+        _errorsSeen = count;
+        if (!ErrorsExpected)
+            throw new UnexpectedErrorException(fresh);
+    }
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real (unscaled) time passed.</summary>
     public void RunFor(float seconds)
@@ -174,6 +209,18 @@ public sealed class GameDriver : IDisposable
             return;
         _disposed = true;
         Host.Dispose();
+        try
+        {
+            ThrowIfUnexpectedErrors();
+        }
+        finally
+        {
+            DeleteOwnData();
+        }
+    }
+
+    private void DeleteOwnData()
+    {
         if (_ownsDataPath)
         {
             try

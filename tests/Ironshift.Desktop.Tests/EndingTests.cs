@@ -28,6 +28,26 @@ public class EndingTests
         AssertStoppedByTheFault(game, data, where);
     }
 
+    [Fact]
+    public void A_fault_when_no_log_file_can_be_written_still_ends_with_one_line_and_no_trace()
+    {
+        using var data = new TempFolder();
+        // Something that is not a file where the log goes: the log goes to the console only.
+        Directory.CreateDirectory(Path.Combine(data.File("ironshift.log"), "inside"));
+        using var game = GameProcess.StartProgram(GameProcess.Executable, null,
+            [.. Launch, "--scene", "HostTest", "--frames", "20", "--data-dir", data.Path], FaultAt(1, "thread"));
+
+        var code = game.WaitForExit();
+        var stderr = game.Stderr;
+        Assert.True(code == Program.UnexpectedError, $"status {code}\n{stderr}");
+        var report = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(l => !l.StartsWith('[')).ToArray();
+        var line = Assert.Single(report);
+        Assert.StartsWith("ironshift: an unexpected error stopped the game (no log file could be written): WorkerFaultException: the thread '", line);
+        Assert.Contains($"caused by InvalidOperationException: a fault asked for by {TestFault.Variable}", line);
+        Assert.DoesNotContain("   at ", stderr);
+        AssertLaunchLevelSaved(data);
+    }
+
     /// <summary>The hook's fault, on the main thread or on a worker of the kind named, for the window test of the same ending.</summary>
     internal static Dictionary<string, string> FaultAt(int frame, string? where = null)
     {

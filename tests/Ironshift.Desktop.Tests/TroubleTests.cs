@@ -74,11 +74,18 @@ public partial class TroubleTests
             File.SetUnixFileMode(d.Path, (UnixFileMode)0b101_101_101);
             return AsPlayer(d, save);
         }, o => AssertUntouched(o)),
-        ["disk: full"] = new(0, "No space left on device", FullDisk, o => AssertUntouched(o)),
+        ["disk: full"] = new(0, "No space left on device", d => FullDisk(d, Play), o => AssertUntouched(o)),
+        // The start-up scene brings the services up: their analytics lines meet the full disk too,
+        // down to the last flush as the game closes.
+        ["disk: full under the services"] = new(0, "analytics: cannot write", d => FullDisk(d, ["--headless", "--frames", "120"]), o =>
+        {
+            Assert.Equal(o.SaveBefore, File.ReadAllBytes(o.Data.File("checked/prefs.json")));
+            Assert.DoesNotContain(File.ReadAllLines(o.Data.File("checked/listing")), n => n.Contains(AtomicFile.TemporaryMark, StringComparison.Ordinal));
+        }),
         // Pipes where the game reads and writes its own files would hang a blocking open.
         ["folder: pipes in place of the game's files"] = new(0, "services.json left out", d =>
         {
-            foreach (var name in new[] { "ironshift.log", "prefs.json.tmp", "services.json", "remote-config.json" })
+            foreach (var name in new[] { "ironshift.log", "prefs.json.tmp", "services.json", "remote-config.json", "consent.json" })
                 Shell($"mkfifo '{d.File(name)}'");
             File.WriteAllBytes(d.File("prefs.json"), GoodSave());
             // The start-up scene, where the services read their settings.
@@ -139,6 +146,28 @@ public partial class TroubleTests
         c.Then(outcome);
     }
 
+    [Fact]
+    public void A_second_game_on_a_data_folder_in_use_says_so_in_one_line_and_leaves_the_first_ones_progress_alone()
+    {
+        using var data = new TempFolder();
+        // Without --frames the first game plays on until it is told to quit.
+        using var first = GameProcess.StartProgram("env", null,
+            ["--default-signal=TERM", GameProcess.Executable, "--headless", "--mode", "3", "--level", "2", "--data-dir", data.Path]);
+        first.WaitForStderr("scene 2:Gameplay");
+
+        var (code, stdout, stderr) = GameProcess.Run(null, "--headless", "--frames", "20", "--mode", "5", "--level", "1", "--data-dir", data.Path);
+
+        Assert.True(code == 1, $"status {code}\n{stderr}");
+        Assert.Equal($"ironshift: cannot use the data folder {data.Path}: another game is using it (choose another with --data-dir)", stderr.Trim());
+        Assert.Empty(stdout.Trim());
+        first.Signal("TERM");
+        Assert.Equal(0, first.WaitForExit());
+        var store = new DurableStore(data.File("prefs.json"));
+        Assert.Equal((3, 2), (store.GetInt("gameMode"), store.GetInt("level 3")));
+        // The folder is free again once the first game has gone.
+        Assert.Equal(0, GameProcess.Run(null, "--headless", "--frames", "2", "--data-dir", data.Path).ExitCode);
+    }
+
     /// <summary>A save as the game writes it.</summary>
     private static byte[] GoodSave()
     {
@@ -180,7 +209,7 @@ public partial class TroubleTests
     {
         Assert.Single(WarningsAboutTheSave(o));
         Assert.Empty(Directory.GetFiles(o.Data.Path, "*.corrupt-*"));
-        Assert.False(Path.Exists(o.Data.File("prefs.json.tmp")));
+        Assert.Empty(Directory.GetFiles(o.Data.Path, "*" + AtomicFile.TemporaryMark + "*"));
     });
 
     private static Case Unusable(Func<TempFolder, string> folder, string why) => new(1, why, d =>
@@ -210,7 +239,7 @@ public partial class TroubleTests
     });
 
     /// <summary>A full disk: a tiny file system of its own (in a private mount namespace), filled up behind the save.</summary>
-    private static Outcome FullDisk(TempFolder data)
+    private static Outcome FullDisk(TempFolder data, string[] options)
     {
         var save = GoodSave();
         File.WriteAllBytes(data.File("save"), save);
@@ -222,7 +251,7 @@ public partial class TroubleTests
             dd if=/dev/zero of="$1/filler" bs=1k 2>/dev/null
             shift 3; "$@"; code=$?
             """;
-        string[] game = [GameProcess.Executable, .. Play, "--data-dir", data.File("disk")];
+        string[] game = [GameProcess.Executable, .. options, "--data-dir", data.File("disk")];
         var (code, _, stderr) = GameProcess.RunProgram("unshare", null,
             ["--map-root-user", "--mount", "sh", "-c", script + $"\nls -a \"{data.File("disk")}\" > \"{data.File("after")}/listing\"; cp \"{data.File("disk")}/prefs.json\" \"{data.File("after")}/\"; exit $code",
                 "sh", data.File("disk"), data.File("save"), "-", .. game]);
@@ -240,7 +269,7 @@ public partial class TroubleTests
         Assert.Equal(o.SaveBefore, File.ReadAllBytes(save));
         var listing = o.Data.File("checked/listing");
         var names = File.Exists(listing) ? File.ReadAllLines(listing) : Directory.GetFileSystemEntries(o.Data.Path).Select(Path.GetFileName).ToArray();
-        Assert.DoesNotContain("prefs.json.tmp", names);
+        Assert.DoesNotContain(names, n => n!.Contains(AtomicFile.TemporaryMark, StringComparison.Ordinal));
         Assert.DoesNotContain(names, n => n!.Contains(".corrupt-", StringComparison.Ordinal));
         Assert.Single(WarningsAboutTheSave(o));
     }

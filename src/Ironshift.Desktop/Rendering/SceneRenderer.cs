@@ -48,6 +48,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public StaticScenery Scenery => _scenery;
 
+    /// <summary>Does the one-time work of a freshly loaded scene (merging and uploading its scenery) before its first frame.</summary>
+    public void Prepare(RenderRegistry registry) => _scenery.Sync(registry);
+
     /// <summary>Clears to the camera's background and draws the scene into the current frame.</summary>
     public void Render(RenderRegistry registry)
     {

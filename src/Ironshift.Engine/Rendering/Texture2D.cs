@@ -1,4 +1,5 @@
 using Ironshift.Engine.Core;
+using Ironshift.Engine.Storage;
 
 namespace Ironshift.Engine.Rendering;
 
@@ -42,19 +43,16 @@ public sealed class Texture2D
     /// <summary>Reads a PNG file from disk into a texture, or null when it is missing, unreadable or refused.</summary>
     public static Texture2D? FromPngFile(string path)
     {
-        byte[] bytes;
-        try
+        switch (GuardedFile.Read(path, PngDecoder.MaxFileBytes, out var bytes, out var problem))
         {
-            if (new FileInfo(path) is not { Exists: true } info || info.Length > PngDecoder.MaxFileBytes)
+            case GuardedReadOutcome.Read:
+                return FromPng(bytes, Path.GetFileName(path));
+            case GuardedReadOutcome.Refused:
+                Log.Info($"could not read the picture {path}: {problem}");
                 return null;
-            bytes = File.ReadAllBytes(path);
+            default:
+                return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Info($"could not read the picture {path}: {e.Message}");
-            return null;
-        }
-        return FromPng(bytes, Path.GetFileName(path));
     }
 
     /// <summary>Decodes a PNG or JPEG file, or null (with the reason logged) when it is damaged, of another kind or too large.</summary>

@@ -7,12 +7,18 @@ namespace Ironshift.Engine.Storage;
 /// Replaces one file so that readers, and a crash, see either all of the old content or all of
 /// the new: write a temporary file beside it, sync it, rename it over, sync the folder. An
 /// instance keeps its paths ready for the system calls, so writing the same file again and again
-/// (the store, every frame it changes) costs no garbage.
+/// (the store, every frame it changes) costs no garbage. Each instance has a temporary name of its
+/// own (the process and a number), so two writers of one file never write into each other's.
 /// </summary>
 public sealed class AtomicFile
 {
     private const int OWrOnly = 0x1, OCreat = 0x40, OExcl = 0x80, OCloExec = 0x80000, ORdOnly = 0;
     private const int ENoEnt = 2, EIntr = 4, EAcces = 13, EExist = 17, EPerm = 1, ERoFs = 30;
+
+    /// <summary>Marks the temporary files: "name.tmp-PROCESS-N".</summary>
+    public const string TemporaryMark = ".tmp-";
+
+    private static int _instances;
 
     private readonly string _path;
     private readonly string _temp;
@@ -24,12 +30,15 @@ public sealed class AtomicFile
     public AtomicFile(string path)
     {
         _path = Path.GetFullPath(path);
-        _temp = _path + ".tmp";
+        _temp = $"{_path}{TemporaryMark}{Environment.ProcessId}-{Interlocked.Increment(ref _instances)}";
         _dir = Path.GetDirectoryName(_path)!;
         _path0 = Terminated(_path);
         _temp0 = Terminated(_temp);
         _dir0 = Terminated(_dir);
     }
+
+    /// <summary>The file this instance writes before renaming it over the target.</summary>
+    public string TemporaryPath => _temp;
 
     public static void Write(string path, ReadOnlySpan<byte> content) => new AtomicFile(path).Write(content);
 

@@ -52,6 +52,8 @@ internal sealed class BackgroundWriter
             writer.WaitFor(Interlocked.Read(ref writer._submittedVersion));
     }
 
+    public string TemporaryPath => _file.TemporaryPath;
+
     /// <summary>The version of the newest snapshot known to be on disk.</summary>
     public long WrittenVersion => Interlocked.Read(ref _writtenVersion);
 

@@ -45,6 +45,9 @@ public sealed class DurableStore : IDisposable
 
     public string? FilePath => _path;
 
+    /// <summary>The temporary file this store's writes go through; null before its first write.</summary>
+    internal string? TemporaryPath => _writer?.TemporaryPath;
+
     /// <summary>True while changes wait for the end-of-frame hand-over to the writer.</summary>
     public bool IsDirty => _version != _handedOver;
 

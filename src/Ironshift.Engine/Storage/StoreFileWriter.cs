@@ -16,6 +16,8 @@ internal sealed class StoreFileWriter
         _json = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
     }
 
+    public string TemporaryPath => _file.TemporaryPath;
+
     /// <summary>Writes the snapshot durably; returns why it could not, or null.</summary>
     public string? TryWrite(StoreSnapshot snapshot)
     {

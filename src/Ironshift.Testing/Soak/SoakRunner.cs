@@ -21,7 +21,8 @@ public static class SoakRunner
     public static SoakReport Run(SoakOptions options)
     {
         var clock = Stopwatch.StartNew();
-        using var game = GameDriver.Boot(seed: options.Seed, dataPath: options.DataPath);
+        // The soak counts and reports the errors itself rather than stopping at the first.
+        using var game = GameDriver.Boot(seed: options.Seed, dataPath: options.DataPath, expectErrors: true);
         var errors = new ErrorLines(MaxErrorLines);
         Log.AddSink(errors);
         try

@@ -118,9 +118,11 @@ public sealed class LifecycleTests : IDisposable
             new GameObject("bad").AddComponent<Throws>();
             new GameObject("good").AddComponent<Recorder>().Label = "good";
         });
+        game.ExpectErrors();
         game.Step(2);
         Assert.Equal(2, Recorder.Journal.Count(e => e == "good.Update"));
         Assert.Equal(2, game.ErrorCount);
+        Assert.All(game.LoggedErrors, e => Assert.Contains("boom", e));
     }
 
     private sealed class Throws : Component

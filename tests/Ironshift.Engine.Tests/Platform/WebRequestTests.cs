@@ -115,7 +115,7 @@ public sealed class WebRequestTests
         game.Step(2);
         Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(icon));
         Assert.Equal(new[] { "asked", "saved", "asked", "HTTP 500" }, d.Steps);
-        Assert.False(File.Exists(icon + ".tmp"));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(icon)!, "*" + Ironshift.Engine.Storage.AtomicFile.TemporaryMark + "*"));
     }
 
     [Fact]

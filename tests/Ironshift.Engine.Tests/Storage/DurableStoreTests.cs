@@ -176,7 +176,7 @@ public sealed class DurableStoreTests : IDisposable
             Assert.Equal((1, 0), (log.Warnings, log.Errors));
             Assert.Equal(before, Describe(PrefsPath));
             Assert.Empty(Directory.GetFiles(_dir, "*.corrupt-*"));
-            Assert.False(Path.Exists(PrefsPath + ".tmp"));
+            Assert.Empty(Directory.GetFiles(_dir, "*" + AtomicFile.TemporaryMark + "*"));
         }
         finally
         {
@@ -191,7 +191,8 @@ public sealed class DurableStoreTests : IDisposable
         store.SetInt("coins", 10);
         store.Save();
         // Something in the way of the temporary file stands for any outside reason a write fails.
-        var obstacle = Path.Combine(PrefsPath + ".tmp", "in the way");
+        var temporary = store.TemporaryPath!;
+        var obstacle = Path.Combine(temporary, "in the way");
         Directory.CreateDirectory(obstacle);
         var log = new CountingSink();
         Log.AddSink(log);
@@ -207,7 +208,7 @@ public sealed class DurableStoreTests : IDisposable
             Assert.Equal(1, log.Warnings);
             Assert.Equal(10, new DurableStore(PrefsPath).GetInt("coins"));
 
-            Directory.Delete(PrefsPath + ".tmp", recursive: true);
+            Directory.Delete(temporary, recursive: true);
             store.SetInt("coins", 99);
             store.Save();
 

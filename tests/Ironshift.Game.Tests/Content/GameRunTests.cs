@@ -60,6 +60,7 @@ public sealed class GameRunTests
             LayerMask.SetName(30, "FirstOnly");
             GlobalConstant.IsADsOn = true;
             Engine.Simulation.Physics.Gravity = Vector3.Zero;
+            first.ExpectErrors();
             Log.Error("the first run's own failure");
             MainThread.Post(() => postedByFirstRan = true);
         }

@@ -26,6 +26,7 @@ public sealed class AnalyticsTests
     public void Without_its_dependencies_the_event_service_stays_silent_for_the_run_and_says_so_once()
     {
         using var game = ServiceGame.Boot(settings: s => s with { Analytics = s.Analytics with { DependenciesAvailable = false } });
+        game.Driver.ExpectErrors();
         game.Step(2);
 
         firebasecall.Instance!.Event("Screen_MainMenu");
@@ -193,5 +194,41 @@ public sealed class AnalyticsTests
         Assert.Equal("GD_BTN_After", game.Analytics(AnalyticsServices.GameFile)[^1]["eventId"]);
         game.Step();
         Assert.Single(game.Log.All, l => l.StartsWith("analytics: cannot write", StringComparison.Ordinal) && l.Contains("bad", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_disk_that_fills_up_costs_the_buffered_lines_with_one_warning_and_the_last_flush_on_close_does_not_stop_the_run()
+    {
+        using var game = ServiceGame.Boot();
+        game.Step(2);
+        var disks = new List<FullDiskStream>();
+        var writer = new AnalyticsWriter(AnalyticsServices.Current.Folder, 1 << 20, _ => { var s = new FullDiskStream(); disks.Add(s); return s; });
+
+        writer.Append("full.jsonl", "{}"u8.ToArray());
+        Assert.True(writer.Flush(TimeSpan.FromSeconds(10)));
+        // Lines only buffered when the run ends: closing is the flush that meets the full disk.
+        writer.Append("late.jsonl", "{}"u8.ToArray());
+        writer.Dispose();
+        game.Step(2);
+
+        Assert.All(disks, d => Assert.True(d.Closed));
+        Assert.Single(game.Log.All, l => l.StartsWith("analytics: cannot write", StringComparison.Ordinal) && l.Contains("full.jsonl", StringComparison.Ordinal) && l.Contains("No space left on device", StringComparison.Ordinal));
+    }
+
+    /// <summary>A file on a full disk behind a buffer: writes are taken, every flush (closing included) is refused.</summary>
+    private sealed class FullDiskStream : MemoryStream
+    {
+        public bool Closed { get; private set; }
+
+        public override void Flush() => throw new IOException("No space left on device");
+
+        protected override void Dispose(bool disposing)
+        {
+            if (Closed)
+                return;
+            Closed = true;
+            base.Dispose(disposing);
+            throw new IOException("No space left on device");
+        }
     }
 }

@@ -58,16 +58,49 @@ public sealed class ConsentTests : IDisposable
         Assert.False(ConsentScreen.Current.IsShowing);
     }
 
-    [Fact]
-    public void A_damaged_answer_is_asked_for_again()
+    public static TheoryData<string> UnreadableAnswers => new() { "damaged", "named pipe", "link to a device", "too large" };
+
+    [Theory]
+    [MemberData(nameof(UnreadableAnswers))]
+    public void An_answer_that_cannot_be_read_is_asked_for_again_without_stalling_the_start(string what)
     {
         Directory.CreateDirectory(_folder);
-        File.WriteAllText(Path.Combine(_folder, ConsentInformation.FileName), "{ consent");
-        using var game = Launch();
-        Step(game);
+        var path = Path.Combine(_folder, ConsentInformation.FileName);
+        switch (what)
+        {
+            case "damaged":
+                File.WriteAllText(path, "{ consent");
+                break;
+            case "named pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                {
+                    mkfifo.WaitForExit();
+                    Assert.Equal(0, mkfifo.ExitCode);
+                }
+                break;
+            case "link to a device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                File.WriteAllText(path, "{\"Consent\": true" + new string(' ', ConsentInformation.MaxFileBytes) + "}");
+                break;
+        }
+
+        // A pipe opened for reading waits for a writer for ever, /dev/zero never ends: either would hang
+        // here. A thread of its own, not the pool's: a game made current on a thread stays its game.
+        ServiceGame? started = null;
+        var starting = new Thread(() =>
+        {
+            started = Launch();
+            Step(started);
+        }) { IsBackground = true };
+        starting.Start();
+        Assert.True(starting.Join(TimeSpan.FromSeconds(20)), $"the start stalls on a {what}");
+        using var game = started!;
+        game.Step();
 
         Assert.True(ConsentScreen.Current.IsShowing);
-        Assert.Contains(game.Log.All, l => l.StartsWith("consent: ", StringComparison.Ordinal) && l.Contains("asking again", StringComparison.Ordinal));
+        Assert.Single(game.Log.All, l => l.StartsWith("consent: ", StringComparison.Ordinal) && l.Contains("asking again", StringComparison.Ordinal));
     }
 
     [Fact]

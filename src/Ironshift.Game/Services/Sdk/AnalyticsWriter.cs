@@ -9,25 +9,35 @@ namespace Ironshift.Game.Services.Sdk;
 /// never waits for the disk, and a thread pool kept busy by other work (a test run's parallel games)
 /// cannot hold the lines back. A file that reaches the size limit becomes ".1" (replacing the older
 /// one) and a new file begins. A disk that refuses the lines, or any other failure to write one,
-/// costs the lines, never the game: the first failure of each file is logged once. The run's end writes out what is queued.
+/// costs the lines, never the game: the first failure of each file is logged once. The run's end
+/// writes out what is queued; a disk that is full by then costs those lines too, and closes the
+/// files all the same.
 /// </summary>
 public sealed class AnalyticsWriter : IDisposable
 {
     private readonly ConcurrentQueue<(string File, byte[] Line)> _queue = new();
     private readonly SemaphoreSlim _signal = new(0);
     private readonly object _written = new();
-    private readonly Dictionary<string, FileStream> _streams = new();
+    private readonly Dictionary<string, Stream> _streams = new();
     private readonly HashSet<string> _failed = new();
     private readonly string _folder;
     private readonly long _rotateBytes;
+    private readonly Func<string, Stream> _open;
     private readonly Thread _worker;
     private volatile bool _closing;
     private int _pending;
 
     public AnalyticsWriter(string folder, long rotateBytes)
+        : this(folder, rotateBytes, OpenFile)
+    {
+    }
+
+    /// <param name="open">Opens a file of the folder for appending; tests stand a failing disk in.</param>
+    public AnalyticsWriter(string folder, long rotateBytes, Func<string, Stream> open)
     {
         _folder = folder;
         _rotateBytes = rotateBytes;
+        _open = open;
         // Started from the game's thread, the worker's posts and log lines reach this run.
         _worker = new Thread(Run) { IsBackground = true, Name = "analytics writer" };
         _worker.Start();
@@ -83,8 +93,17 @@ public sealed class AnalyticsWriter : IDisposable
                 Write(item.File, item.Line);
                 written++;
             }
-            foreach (var stream in _streams.Values)
-                TryFlush(stream);
+            foreach (var (path, stream) in _streams.ToList())
+            {
+                try
+                {
+                    stream.Flush();
+                }
+                catch (Exception e)
+                {
+                    Fail(path, e);
+                }
+            }
             // Counted off only once on the disk's side, so a reader after Flush sees every line.
             if (Interlocked.Add(ref _pending, -written) == 0)
             {
@@ -94,9 +113,8 @@ public sealed class AnalyticsWriter : IDisposable
             if (_closing && _queue.IsEmpty)
                 break;
         }
-        foreach (var stream in _streams.Values)
-            stream.Dispose();
-        _streams.Clear();
+        foreach (var (path, stream) in _streams.ToList())
+            Close(path, stream);
     }
 
     private void Write(string fileName, byte[] line)
@@ -119,35 +137,48 @@ public sealed class AnalyticsWriter : IDisposable
         {
             // Whatever refused the line (the disk, or a name no file can have), the writer goes on
             // with the next ones: the game is not stopped for an event.
-            if (_streams.Remove(path, out var broken))
-                broken.Dispose();
-            if (_failed.Add(path))
-                MainThread.Post(() => Log.Warning($"analytics: cannot write {path}: {e.Message}; its events are dropped"));
+            Fail(path, e);
         }
     }
 
-    private FileStream Open(string path)
+    private Stream Open(string path)
     {
         if (_streams.TryGetValue(path, out var stream))
             return stream;
         Directory.CreateDirectory(_folder);
-        // Opening a pipe to append would wait for a reader for ever.
-        if (GuardedFile.IsSomethingElse(path))
-            throw new IOException("it is not a regular file");
-        stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        stream = _open(path);
         _streams.Add(path, stream);
         return stream;
     }
 
-    private static void TryFlush(FileStream stream)
+    private static Stream OpenFile(string path)
     {
+        // Opening a pipe to append would wait for a reader for ever.
+        if (GuardedFile.IsSomethingElse(path))
+            throw new IOException("it is not a regular file");
+        return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+    }
+
+    /// <summary>Drops the file's stream and whatever it still held, saying so the first time.</summary>
+    private void Fail(string path, Exception e)
+    {
+        if (_streams.TryGetValue(path, out var broken))
+            Close(path, broken);
+        if (_failed.Add(path))
+            MainThread.Post(() => Log.Warning($"analytics: cannot write {path}: {e.Message}; its events are dropped"));
+    }
+
+    private void Close(string path, Stream stream)
+    {
+        _streams.Remove(path);
         try
         {
-            stream.Flush();
+            // Closing writes out the stream's buffer, which a full disk refuses; the file is closed regardless.
+            stream.Dispose();
         }
-        catch (IOException)
+        catch (Exception e)
         {
-            // Reported by the next write to it.
+            Fail(path, e);
         }
     }
 }

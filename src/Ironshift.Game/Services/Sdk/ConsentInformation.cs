@@ -14,6 +14,9 @@ public sealed class ConsentInformation : IDisposable
 {
     public const string FileName = "consent.json";
 
+    /// <summary>An answer is a few bytes; anything much larger is not one.</summary>
+    public const int MaxFileBytes = 4096;
+
     private readonly string _path;
     private Task _writing = Task.CompletedTask;
     private bool _updated;
@@ -67,13 +70,17 @@ public sealed class ConsentInformation : IDisposable
 
     private bool? ReadAnswer()
     {
+        // Guarded: a pipe or a link to a device in the player's folder must not stall the start.
+        var outcome = GuardedFile.ReadText(_path, MaxFileBytes, out var text, out var problem);
+        if (outcome == GuardedReadOutcome.Missing)
+            return null;
         try
         {
-            if (!File.Exists(_path))
-                return null;
-            return JsonSerializer.Deserialize<Answer>(File.ReadAllText(_path))?.Consent;
+            if (outcome == GuardedReadOutcome.Refused)
+                throw new IOException(problem);
+            return JsonSerializer.Deserialize<Answer>(text!)?.Consent;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or JsonException)
         {
             // A damaged answer asks again rather than assuming one.
             Log.Warning($"consent: {_path} unreadable ({e.Message}); asking again");
