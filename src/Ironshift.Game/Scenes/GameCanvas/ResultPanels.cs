@@ -5,6 +5,7 @@ using Ironshift.Engine.UI;
 using Ironshift.Engine.Animation;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Menus;
+using Ironshift.Game.Services.Analytics;
 using Ironshift.Game.Services.CrossPromotion;
 
 namespace Ironshift.Game.Scenes.GameCanvas;
@@ -23,6 +24,7 @@ internal static class ResultPanels
         (manager.TrippleLC, manager.TrippleLCText) = DoubleReward(completeCard, manager);
         ExitButtons(completeCard, manager, nextIsPrimary: true);
         PromotedGames.Place(complete.Transform, "MoreGamesCP", MenuName.GameComplete, Hud.Right, new Vector2(-84, 0), 110f, manager.btn_More_Fun);
+        complete.AddComponent<SendCustomScreenEvent>();
         manager.LevelCompletePanal = complete;
 
         var (fail, failCard) = Hud.Dialog(canvas, "MissionFailPanal", new Vector2(760, 560));
@@ -31,6 +33,7 @@ internal static class ResultPanels
         manager.TrippleLF = DoubleReward(failCard, manager, withAmount: false).Button;
         ExitButtons(failCard, manager, nextIsPrimary: false);
         PromotedGames.Place(fail.Transform, "MoreGamesCP", MenuName.GameFail, Hud.Right, new Vector2(-84, 0), 110f, manager.btn_More_Fun);
+        fail.AddComponent<SendCustomScreenEvent>();
         manager.MissionFailPanal = fail;
 
         BuildRateUs(canvas, manager);
@@ -127,6 +130,7 @@ internal static class ResultPanels
         rateUs.Pointer = PointerHint(row);
         Hud.Label(card, "Keys", Hud.Bottom, new Vector2(0, 112), new Vector2(600, 30), PickerHint(), 20f, Hud.Muted);
         Hud.Button(card, "NotNowButton", Hud.Bottom, new Vector2(0, 28), new Vector2(260, 62), "close", "NOT NOW", GameAction.Back, manager.DoneRateUs);
+        panel.AddComponent<SendCustomScreenEvent>();
         manager.RateUsPanal = panel;
     }
 

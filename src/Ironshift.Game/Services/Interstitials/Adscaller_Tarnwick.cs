@@ -29,14 +29,17 @@ public sealed class Adscaller_Tarnwick : Component
     {
         if (!Application.InternetReachable || !CheckInternetPing._instance)
             return;
+        // Named now: a level's caller is shown on the way out, and its scene is gone by the answer.
+        var placement = "inter_screen_" + GameObject.Name;
+        var (location, remote) = (adLocation, remoteOnOffInter);
         CheckInternetPing._instance!.CheckInternetConnection((connected, _) =>
         {
-            if (connected && this)
-                Show();
+            if (connected)
+                Show(placement, location, remote);
         });
     }
 
-    private void Show()
+    private static void Show(string placement, AdLocation adLocation, bool remoteOnOffInter)
     {
         if (remoteOnOffInter && !GlobalConstant.IsADsOn)
             return;
@@ -47,7 +50,7 @@ public sealed class Adscaller_Tarnwick : Component
         try
         {
             // Both locations take the same road: the facade picks the network.
-            AdsManager.Insatance!.ShowInterstitial("inter_screen_" + GameObject.Name);
+            AdsManager.Insatance!.ShowInterstitial(placement);
         }
         catch (Exception e)
         {
