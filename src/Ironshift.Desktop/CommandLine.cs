@@ -10,7 +10,8 @@ internal static class CommandLine
     public const string Usage =
         """
         usage: Ironshift [options]
-          --data-dir DIR        saves, logs and caches in DIR (default $XDG_DATA_HOME/ironshift)
+          --data-dir DIR        saves, logs and caches in DIR (default: the system's folder for
+                                an application's data, see the README)
           --seed N              seed of the game's random numbers (default 1)
           --headless            no window: fixed 1/60 s frames as fast as possible, and a
                                 digest of the game state in the log at the end
@@ -27,6 +28,7 @@ internal static class CommandLine
           --trace-focus         log the name of each control the keys' focus moves to
           --trace-frames        log each frame's time in the window (every 10 s a summary is
                                 logged anyway: median, 99th percentile and longest frame)
+          --version             print the version and stop
           --help                show this text
 
         exit status: 0 done (SIGTERM, SIGHUP, Ctrl-C, Ctrl-\ too: it quits and saves), 1 cannot run
@@ -67,6 +69,7 @@ internal static class CommandLine
                 "--trace-focus" => o with { TraceFocus = true },
                 "--trace-frames" => o with { TraceFrames = true },
                 "--help" or "-h" => o with { Help = true },
+                "--version" => o with { Version = true },
                 _ => throw new CommandLineException($"unknown option '{name}'"),
             };
         }

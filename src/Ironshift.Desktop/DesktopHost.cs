@@ -74,6 +74,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.InitWindow(WindowSizePolicy.MinWidth, WindowSizePolicy.MinHeight, Title);
         if (!Raylib.IsWindowReady())
             return null;
+        WindowIcon.Apply(WindowIcon.DefaultPath);
         var monitor = Raylib.GetCurrentMonitor();
         var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         var (width, height) = WindowSizePolicy.Fit(options.Width, options.Height, monitorWidth, monitorHeight);

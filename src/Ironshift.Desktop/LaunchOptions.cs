@@ -41,6 +41,9 @@ internal sealed record LaunchOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Print the build's version and stop.</summary>
+    public bool Version { get; init; }
+
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;

@@ -53,6 +53,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"{BuildInfo.ProductName} {BuildInfo.Version}");
+            return 0;
+        }
 
         var dataPath = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         if (DataFolder.Problem(dataPath) is { } folderProblem)
@@ -124,7 +129,7 @@ public static class Program
             if (signals.Received is { } signal)
                 Log.Info($"{signal}: the game quit as asked");
             if (window is null)
-                Log.Info($"state digest {StateDigest.OfCurrentRun()} after {Time.FrameCount} frames, seed {options.Seed}");
+                Log.Info($"{BuildInfo.ProductName} {BuildInfo.Version}: state digest {StateDigest.OfCurrentRun()} after {Time.FrameCount} frames, seed {options.Seed}");
             // A thread of the game's may have failed during the last frame or while the run closed.
             host.Shutdown();
             host.ThrowIfWorkerFailed();

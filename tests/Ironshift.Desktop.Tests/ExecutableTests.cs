@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Ironshift.Engine.Platform;
 using Ironshift.Engine.Storage;
 
 namespace Ironshift.Desktop.Tests;
@@ -58,10 +60,28 @@ public class ExecutableTests
             var (code, _, stderr) = GameProcess.Run(null, "--headless", "--frames", "40", "--mode", "4", "--level", "2", "--seed", "9", "--data-dir", data.Path);
             Assert.True(code == 0, stderr);
             var line = stderr.Split('\n').Single(l => l.Contains("state digest", StringComparison.Ordinal));
+            Assert.Contains($"Ironshift {BuildInfo.Version}: state digest ", line);
             Assert.EndsWith("after 40 frames, seed 9", line.TrimEnd());
             return line;
         }
 
         Assert.Equal(Digest(), Digest());
+    }
+
+    [Fact]
+    public void The_version_option_the_logs_first_line_and_the_analytics_lines_name_the_same_build()
+    {
+        var (code, stdout, _) = GameProcess.Run(null, "--version");
+        Assert.Equal(0, code);
+        Assert.Equal($"Ironshift {BuildInfo.Version}", stdout.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+", BuildInfo.Version);
+
+        using var data = new TempFolder();
+        var (played, _, stderr) = GameProcess.Run(null, "--headless", "--frames", "30", "--mode", "0", "--level", "1", "--data-dir", data.Path);
+        Assert.True(played == 0, stderr);
+        Assert.StartsWith($"Ironshift {BuildInfo.Version} (", File.ReadLines(data.File("ironshift.log")).First().Split("] ", 2)[1]);
+        var events = File.ReadAllLines(Path.Combine(data.Path, "analytics", "events.jsonl"));
+        Assert.NotEmpty(events);
+        Assert.All(events, l => Assert.Equal(BuildInfo.Version, JsonDocument.Parse(l).RootElement.GetProperty("version").GetString()));
     }
 }

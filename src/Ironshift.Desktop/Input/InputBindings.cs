@@ -37,8 +37,51 @@ internal sealed class InputBindings
     public void PublishHints()
     {
         foreach (var action in Enum.GetValues<GameAction>())
+        {
             InputHints.Set(action, HintFor(action));
+            InputHints.SetPad(action, PadHintFor(action));
+        }
+        InputHints.LookDrag = "right mouse button";
     }
+
+    /// <summary>The name of the first pad button or trigger bound to <paramref name="action"/> outside driving ("A", "LB", "RT"), or "".</summary>
+    public string PadHintFor(GameAction action)
+    {
+        foreach (var b in _table[(int)action])
+        {
+            if (b.DrivingOnly)
+                continue;
+            if (b.Device == BindingDevice.GamepadButton)
+                return PadName((GamepadButton)b.Code);
+            if (b.Device == BindingDevice.GamepadAxis)
+                return (GamepadAxis)b.Code switch
+                {
+                    GamepadAxis.LeftTrigger => "LT",
+                    GamepadAxis.RightTrigger => "RT",
+                    _ => "",
+                };
+        }
+        return "";
+    }
+
+    internal static string PadName(GamepadButton button) => button switch
+    {
+        GamepadButton.RightFaceDown => "A",
+        GamepadButton.RightFaceRight => "B",
+        GamepadButton.RightFaceLeft => "X",
+        GamepadButton.RightFaceUp => "Y",
+        GamepadButton.LeftTrigger1 => "LB",
+        GamepadButton.RightTrigger1 => "RB",
+        GamepadButton.LeftThumb => "L3",
+        GamepadButton.RightThumb => "R3",
+        GamepadButton.MiddleRight => "Start",
+        GamepadButton.MiddleLeft => "Back",
+        GamepadButton.LeftFaceUp => "D-pad up",
+        GamepadButton.LeftFaceDown => "D-pad down",
+        GamepadButton.LeftFaceLeft => "D-pad left",
+        GamepadButton.LeftFaceRight => "D-pad right",
+        _ => button.ToString(),
+    };
 
     internal static string KeyName(KeyboardKey key) => key switch
     {

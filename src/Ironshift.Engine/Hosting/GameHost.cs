@@ -43,6 +43,8 @@ public sealed class GameHost : IDisposable
             _fileLog = new FileLogSink(options.DataPath);
             Log.AddSink(_fileLog);
         }
+        // First in every log, so a log sent in names the build that wrote it.
+        Log.Info(BuildInfo.Description);
 
         _world.Store = new DurableStore(Path.Combine(options.DataPath, "prefs.json"));
         _world.AddSystem(new StoreFlushSystem());

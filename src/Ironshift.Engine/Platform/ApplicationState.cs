@@ -9,7 +9,7 @@ internal sealed class ApplicationState
     public bool IsFocused = true;
     public bool QuitRequested;
     public string Identifier = "com.ironshift.game";
-    public string Version = "1.0.0";
+    public string Version = BuildInfo.Version;
     public Action<bool>? FocusChanged;
     public bool IsPaused;
     public Action<bool>? PauseChanged;

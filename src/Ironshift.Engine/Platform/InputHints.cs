@@ -11,13 +11,29 @@ public static class InputHints
     private sealed class Table
     {
         public readonly string[] Hints = new string[Enum.GetValues<GameAction>().Length];
+        public readonly string[] Pad = new string[Enum.GetValues<GameAction>().Length];
+        public string LookDrag = "";
     }
 
-    private static string[] Hints => RunLocal<Table>.GetOrCreate(static () => new Table()).Hints;
+    private static Table Run => RunLocal<Table>.GetOrCreate(static () => new Table());
+
+    private static string[] Hints => Run.Hints;
 
     /// <summary>The hint for <paramref name="action"/>, or "" when the host bound no key to it.</summary>
     public static string For(GameAction action) => Hints[(int)action] ?? "";
 
     /// <summary>Set by the host from its bindings once the run starts.</summary>
     public static void Set(GameAction action, string hint) => Hints[(int)action] = hint ?? "";
+
+    /// <summary>The gamepad button bound to <paramref name="action"/> ("A", "LB", "RT"), or "" when none is.</summary>
+    public static string PadFor(GameAction action) => Run.Pad[(int)action] ?? "";
+
+    public static void SetPad(GameAction action, string hint) => Run.Pad[(int)action] = hint ?? "";
+
+    /// <summary>How the mouse turns the view ("right mouse button"), or "" when the host has no mouse look.</summary>
+    public static string LookDrag
+    {
+        get => Run.LookDrag;
+        set => Run.LookDrag = value ?? "";
+    }
 }

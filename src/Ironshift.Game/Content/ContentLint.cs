@@ -30,6 +30,7 @@ public static class ContentLint
         for (var m = 0; m < content.Modes.Count; m++)
             LevelLint.CheckMode(content.Modes[m], m, report);
         CheckTraining(content.Training, report);
+        CutSceneLint.Check(content, report);
         CombatLint.Check(content.Combat, report);
         WorldLint.Check(content.World, report);
         DrivingLint.Check(content.Driving, report);

@@ -21,6 +21,7 @@ public static class ContentLoader
     public const string CombatFile = "combat.json";
     public const string WorldFile = "world.json";
     public const string DrivingFile = "driving.json";
+    public const string CutScenesFile = "cutscenes.json";
 
     /// <summary>Far above any content file we ship; a larger one is not content.</summary>
     public const int MaxFileBytes = 16 << 20;
@@ -122,6 +123,7 @@ public static class ContentLoader
         var combat = Try(CombatFile, () => Load<CombatDefinition>(root, CombatFile));
         var world = Try(WorldFile, () => Load<WorldDefinition>(root, WorldFile));
         var driving = Try(DrivingFile, () => Load<DrivingDefinition>(root, DrivingFile));
+        var cutScenes = Try(CutScenesFile, () => Load<List<CutSceneDefinition>>(root, CutScenesFile));
         if (problems.Count > 0)
             return null;
         return new GameContent
@@ -136,6 +138,7 @@ public static class ContentLoader
             Combat = combat!,
             World = world!,
             Driving = driving!,
+            CutScenes = cutScenes!,
         };
     }
 

@@ -30,6 +30,14 @@ public sealed record GameContent
     /// <summary>How the driven and flown forms handle.</summary>
     public required DrivingDefinition Driving { get; init; }
 
+    /// <summary>The outro levels with <see cref="LevelDefinition.ExitCutScene"/> end with.</summary>
+    public const string OutroCutScene = "outro";
+
+    /// <summary>The authored cut scenes levels and the training name.</summary>
+    public IReadOnlyList<CutSceneDefinition> CutScenes { get; init; } = [];
+
+    public CutSceneDefinition? CutScene(string? name) => name is null ? null : CutScenes.FirstOrDefault(c => c.Name == name);
+
     public ModeDefinition Mode(int mode) =>
         Modes.FirstOrDefault(m => m.Mode == mode) ?? throw new ArgumentOutOfRangeException(nameof(mode), mode, "no such game mode");
 }

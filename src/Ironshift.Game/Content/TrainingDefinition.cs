@@ -11,6 +11,9 @@ public sealed record TrainingDefinition
 
     public required IReadOnlyList<LessonDefinition> Lessons { get; init; }
 
+    /// <summary>The intro cut scene the training opens with; none when absent.</summary>
+    public string? CutScene { get; init; }
+
     /// <summary>The vehicles shown one by one after the last lesson, each at its place.</summary>
     public required IReadOnlyList<VehicleIntroDefinition> VehiclesIntro { get; init; }
 }

@@ -1,20 +1,49 @@
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Storage;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Ui;
 
 namespace Ironshift.Game.Gameplay;
 
+/// <summary>The training's hand-over from the statement, its two skip offers and the old flying tutorial's finish.</summary>
 public sealed partial class GameManager
 {
-    /// <summary>
-    /// The training's lessons are not in the game yet, so its start would leave a new player in an
-    /// empty yard with no controls. Until they are, starting it counts it as done, as its skip does,
-    /// and the level the player chose begins in its place.
-    /// </summary>
-    partial void StartTraining()
+    /// <summary>Reward ids of the two skips.</summary>
+    public const int SkipCutSceneReward = 9;
+    public const int SkipTrainingReward = 10;
+
+    public GameObject? skipCutSceneButton;
+    public GameObject? skipTrainingButton;
+
+    /// <summary>The old flying tutorial's panel; optional.</summary>
+    public GameObject? TutorialPanal;
+
+    private SkipOffers? _skips;
+
+    private SkipOffers Skips => _skips ??= new SkipOffers(this);
+
+    partial void StartTraining() => TrainingOf().StartSession();
+
+    /// <summary>The training component of the scene's training object.</summary>
+    public Training TrainingOf() =>
+        training?.GetComponent<Training>() ?? throw new InvalidOperationException("the scene's training object has no training");
+
+    public void WatchVideoSkipCutScene() => Skips.WatchVideoSkipCutScene();
+
+    public void SkipCutScene() => Skips.SkipCutScene();
+
+    public void WatchVideoSkipTraining() => Skips.WatchVideoSkipTraining();
+
+    public void SkipTraining() => Skips.SkipTraining();
+
+    /// <summary>The old flying tutorial's button: the flying controls take over.</summary>
+    public void FinishTutorial()
     {
-        PlayerPrefs.SetInt(PrefKeys.Training, 1);
-        PlayerPrefs.Save();
-        SceneManager.LoadScene(SceneManager.GetActiveScene().BuildIndex);
+        PlayerPrefs.SetInt(PrefKeys.Tutorial, 2);
+        FlyPanal?.SetActive(true);
+        if (flyingUI is not null && playerThirdPersonMobileInput?.joystick is { } joystick)
+            flyingUI.joystick = joystick;
+        TutorialPanal?.SetActive(false);
+        GameStart = true;
     }
 }

@@ -85,6 +85,9 @@ public static class GameplayScene
         CombatCameraBuilder.Build(camera, manager.GameCanvas!.Transform, manager);
         CityLifeBuilder.Build(manager, content.World, camera);
         VehicleHud.Build(manager.GameCanvas!.Transform, camera, manager);
+        TrainingBuilder.Wire(manager, manager.training!, content.Training, content.CutScene(content.Training.CutScene));
+        if (content.CutScene(GameContent.OutroCutScene) is { } outro)
+            manager.ExitCutScene = CutSceneBuilder.Build(outro, anchor: null, parent: null, skipButton: null);
         LevelVehicles.Build(manager, content.City);
         PropPrefabs.Place(content.Combat.Props, roaming: Preferences.Instance.GameMode == GameModes.FreeMode);
         // Made last, so it starts after the controller has built the level it looks at.
@@ -110,13 +113,13 @@ public static class GameplayScene
 
     private static void BuildTemplates(GameManager manager, GameContent content)
     {
-        Prefab One(int mode) => LevelBuilder.Template(content.Mode(mode).Levels[0], content.Mode(mode).Name, content.World);
+        Prefab One(int mode) => LevelBuilder.Template(content.Mode(mode).Levels[0], content.Mode(mode).Name, content.World, content);
         Prefab[] All(int mode)
         {
             var levels = content.Mode(mode).Levels;
             var templates = new Prefab[levels.Count];
             for (var i = 0; i < templates.Length; i++)
-                templates[i] = LevelBuilder.Template(levels[i], content.Mode(mode).Name + " " + (i + 1), content.World);
+                templates[i] = LevelBuilder.Template(levels[i], content.Mode(mode).Name + " " + (i + 1), content.World, content);
             return templates;
         }
         manager.freeMode = One(GameModes.FreeMode);

@@ -14,9 +14,10 @@ namespace Ironshift.Game.Scenes;
 internal static class LevelBuilder
 {
     /// <summary>The template of a level: building it places its objects and fills its <see cref="LevelManager"/>.</summary>
-    public static Prefab Template(LevelDefinition level, string name, WorldDefinition world) => new(name, () => Build(level, world));
+    public static Prefab Template(LevelDefinition level, string name, WorldDefinition world, GameContent? content = null) =>
+        new(name, () => Build(level, world, content));
 
-    public static GameObject Build(LevelDefinition level, WorldDefinition world)
+    public static GameObject Build(LevelDefinition level, WorldDefinition world, GameContent? content = null)
     {
         var root = Parts.Empty(null, "Level", Vector3.Zero);
         var manager = root.AddComponent<LevelManager>();
@@ -50,6 +51,9 @@ internal static class LevelBuilder
         manager.freeModeControllers = groups;
         if (level.Spawner is { } spawner)
             SpawnerBuilder.Build(spawner, world, root.Transform);
+        if (content?.CutScene(level.CutScene) is { } cutScene)
+            manager.CutScene = CutSceneBuilder.Build(cutScene, manager.StartPoint, root.Transform,
+                GameManager.instance?.skipCutSceneButton ?? throw new InvalidOperationException("a level with a cut scene is built before its skip button"));
         return root;
     }
 

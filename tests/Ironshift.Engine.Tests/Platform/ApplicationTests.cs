@@ -39,6 +39,25 @@ public sealed class ApplicationTests
         Assert.Equal(expected, DataFolder.Resolve(option, k => env.GetValueOrDefault(k)));
     }
 
+    /// <summary>Every system's rule, checked here whatever this machine is: (variable, its value, home, folder).</summary>
+    [Theory]
+    [InlineData(HostPlatform.Linux, "XDG_DATA_HOME", "/xdg/", "/home/p", "/xdg/ironshift")]
+    [InlineData(HostPlatform.Linux, "XDG_DATA_HOME", null, "/home/p/", "/home/p/.local/share/ironshift")]
+    [InlineData(HostPlatform.Linux, "LOCALAPPDATA", @"C:\Users\p\AppData\Local", "/home/p", "/home/p/.local/share/ironshift")]
+    [InlineData(HostPlatform.Windows, "LOCALAPPDATA", @"C:\Users\p\AppData\Local", @"C:\Users\p", @"C:\Users\p\AppData\Local\Ironshift")]
+    [InlineData(HostPlatform.Windows, "LOCALAPPDATA", @"D:\Profiles\p\Local\", @"C:\Users\p", @"D:\Profiles\p\Local\Ironshift")]
+    [InlineData(HostPlatform.Windows, "LOCALAPPDATA", @"\\server\p\Local", @"C:\Users\p", @"\\server\p\Local\Ironshift")]
+    [InlineData(HostPlatform.Windows, "LOCALAPPDATA", null, @"C:\Users\p", @"C:\Users\p\AppData\Local\Ironshift")]
+    [InlineData(HostPlatform.Windows, "LOCALAPPDATA", @"Local", @"C:\Users\p", @"C:\Users\p\AppData\Local\Ironshift")]
+    [InlineData(HostPlatform.Windows, "XDG_DATA_HOME", "/xdg", @"C:\Users\p", @"C:\Users\p\AppData\Local\Ironshift")]
+    [InlineData(HostPlatform.MacOS, "XDG_DATA_HOME", "/xdg", "/Users/p", "/Users/p/Library/Application Support/Ironshift")]
+    [InlineData(HostPlatform.MacOS, "LOCALAPPDATA", null, "/Users/p/", "/Users/p/Library/Application Support/Ironshift")]
+    public void The_data_folder_follows_each_systems_convention(HostPlatform platform, string variable, string? value, string home, string expected)
+    {
+        var env = new Dictionary<string, string?> { [variable] = value };
+        Assert.Equal(expected, DataFolder.Default(platform, k => env.GetValueOrDefault(k), home));
+    }
+
     private sealed class Writer : Component
     {
         protected internal override void Update() => PlayerPrefs.SetInt("frame", Time.FrameCount);

@@ -18,6 +18,23 @@ public sealed class TrafficTests(ITestOutputHelper output)
 {
     private static readonly CityPlan Plan = new(Levels.Content.City);
 
+    /// <summary>A level opens on living streets: by its second frame the pools are full and the limits of cars and people are out, around the player.</summary>
+    [Theory]
+    [InlineData(GameModes.FreeMode)]
+    [InlineData(GameModes.Transport)]
+    public void A_level_opens_with_its_streets_full_of_cars_and_people(int mode)
+    {
+        using var game = Levels.Boot(mode, 1);
+        game.Step(2);
+        var kit = Levels.Manager.trafficSpawner!;
+        Assert.Equal(kit.pedestrianPoolSize, kit.pooledPedestrians.Count + kit.activePedestrians.Count);
+        Assert.Equal(kit.vehiclePoolSize, kit.pooledVehicles.Count + kit.activeVehicles.Count);
+        Assert.True(kit.activePedestrians.Count >= kit.maxPedestrians * 3 / 4, $"{kit.activePedestrians.Count} of {kit.maxPedestrians} people out");
+        Assert.True(kit.activeVehicles.Count >= kit.maxVehicles * 3 / 4, $"{kit.activeVehicles.Count} of {kit.maxVehicles} cars out");
+        var player = Levels.Manager.playerTransform!.Position;
+        Assert.All(kit.activePedestrians, p => Assert.InRange(Vector3.Distance(p.Transform.Position, player), 0f, kit.spawnMax + 15f));
+    }
+
     /// <summary>
     /// Five minutes of free-mode traffic around a player who stands still: no two cars lock each
     /// other (each waiting for the other) for more than a few seconds, nobody stands for good, the

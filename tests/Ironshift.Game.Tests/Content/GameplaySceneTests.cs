@@ -108,7 +108,11 @@ public sealed class GameplaySceneTests
         Assert.Equal(Content.Training.StartPoint.At, manager.playerTransform!.Position);
         Assert.Equal(Content.Training.Lessons.Count, training.Transform.Find("Lessons")!.ChildCount);
         Assert.Equal(Content.Training.VehiclesIntro.Count, training.Transform.Find("EnvVehiclesIntro")!.ChildCount);
-        Assert.True(manager.MissionStatementPanel!.ActiveSelf);
+        // The training opens with its intro cut scene, which hands over to the statement.
+        Assert.True(manager.levelManager.CutScene!.ActiveSelf);
+        Assert.False(manager.MissionStatementPanel!.ActiveSelf);
+        game.RunUntil(() => manager.MissionStatementPanel.ActiveSelf, 15f, "the statement after the cut scene");
+        Assert.False(manager.levelManager.CutScene.ActiveSelf);
         Assert.Equal(Content.Training.LevelObjective, manager.MissionStatementText!.Value);
     }
 

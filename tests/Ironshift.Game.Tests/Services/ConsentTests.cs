@@ -93,7 +93,8 @@ public sealed class ConsentTests : IDisposable
         {
             started = Launch();
             Step(started);
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         starting.Start();
         Assert.True(starting.Join(TimeSpan.FromSeconds(20)), $"the start stalls on a {what}");
         using var game = started!;

@@ -60,9 +60,9 @@ public sealed partial class TrafficSpawner
         activeVehicles.Clear();
     }
 
-    private void SpawnVehicle(Vector3 centre, Vector3 forward)
+    private void SpawnVehicle(Vector3 centre, Vector3 forward, float spread)
     {
-        if (pooledVehicles.Count == 0 || !TryLane(centre, forward, out var node))
+        if (pooledVehicles.Count == 0 || !TryLane(centre, forward, spread, out var node))
             return;
         var car = pooledVehicles[^1];
         pooledVehicles.RemoveAt(pooledVehicles.Count - 1);
@@ -91,11 +91,11 @@ public sealed partial class TrafficSpawner
     }
 
     /// <summary>A lane node ahead of the player, out of the camera's sight, with room for a car.</summary>
-    private bool TryLane(Vector3 centre, Vector3 forward, out RoadNode node)
+    private bool TryLane(Vector3 centre, Vector3 forward, float spread, out RoadNode node)
     {
         for (var attempt = 0; attempt < 4; attempt++)
         {
-            var side = GameRandom.Range(-70f, 70f);
+            var side = GameRandom.Range(-spread, spread);
             var candidate = centre + Vector3.Transform(forward, Quat.Euler(0, side, 0)) * GameRandom.Range(spawnMin, spawnMax);
             var found = Physics.OverlapSphere(candidate, 25f, _nodes, 1 << GameLayers.Nodes, QueryTriggerInteraction.Collide);
             for (var i = 0; i < found; i++)

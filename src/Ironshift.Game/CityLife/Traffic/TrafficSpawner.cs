@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Navigation;
@@ -14,12 +13,16 @@ namespace Ironshift.Game.CityLife.Traffic;
 /// <summary>
 /// The traffic kit's spawner: keeps up to <see cref="maxVehicles"/> cars on the lanes and
 /// <see cref="maxPedestrians"/> people on the pavements around the player, out of pools filled once
-/// (one instance per 0.1 s). Newcomers appear ahead of the player where the camera cannot see them;
+/// (at start-up). Newcomers appear ahead of the player where the camera cannot see them;
 /// those left far behind and out of sight go back to the pool. Switched off, it holds what is out.
 /// </summary>
 public sealed partial class TrafficSpawner : Component
 {
-    public const float PoolStep = 0.1f;
+    /// <summary>How far to either side of the player's heading newcomers may appear, in degrees.</summary>
+    public const float PavementSpread = 80f;
+    /// <summary>Narrower for cars: one put out at the side drives into view at once.</summary>
+    public const float LaneSpread = 70f;
+    public const float AllAround = 180f;
     public const int CheckEveryFrames = 21;
 
     public int maxPedestrians = 14;
@@ -43,11 +46,14 @@ public sealed partial class TrafficSpawner : Component
 
     private readonly List<(AICharacterControl Person, float At)> _fallen = new();
     private int _frame;
-    private bool _pooled;
+    private bool _populated;
 
-    protected override void Start() => StartCoroutine(Pool());
-
-    private IEnumerator Pool()
+    /// <summary>
+    /// The pools are filled at start-up, in the frames the window runs before it shows the level,
+    /// and the streets are peopled at once on the first frame the player stands in them: a level
+    /// never opens on empty streets that fill one newcomer at a time.
+    /// </summary>
+    protected override void Start()
     {
         for (var i = 0; i < pedestrianPoolSize && pedestrians.Count > 0; i++)
         {
@@ -61,29 +67,39 @@ public sealed partial class TrafficSpawner : Component
                 ai.crowd = this;
                 pooledPedestrians.Add(ai);
             }
-            yield return new WaitForSeconds(PoolStep);
         }
         for (var i = 0; i < vehiclePoolSize && vehicles.Count > 0; i++)
-        {
             PoolVehicle(vehicles[i % vehicles.Count]);
-            yield return new WaitForSeconds(PoolStep);
-        }
-        _pooled = true;
+    }
+
+    /// <summary>Puts out as many as the limits allow around the player, on every side: nobody has seen the streets yet.</summary>
+    private void Populate()
+    {
+        var centre = Centre(out var forward);
+        for (var tries = 0; tries < 2 * maxPedestrians && activePedestrians.Count < maxPedestrians && pooledPedestrians.Count > 0; tries++)
+            SpawnPedestrian(centre, forward, AllAround);
+        for (var tries = 0; tries < 2 * maxVehicles && ActiveVehicleCount < maxVehicles && pooledVehicles.Count > 0; tries++)
+            SpawnVehicle(centre, forward, AllAround);
     }
 
     protected override void Update()
     {
         ReturnFallen();
-        if (!_pooled || ++_frame < CheckEveryFrames)
+        if (!_populated)
+        {
+            _populated = true;
+            Populate();
+        }
+        if (++_frame < CheckEveryFrames)
             return;
         _frame = 0;
         var centre = Centre(out var forward);
         RecyclePedestrians(centre, forward);
         if (activePedestrians.Count < maxPedestrians)
-            SpawnPedestrian(centre, forward);
+            SpawnPedestrian(centre, forward, PavementSpread);
         RecycleVehicles(centre, forward);
         if (ActiveVehicleCount < maxVehicles)
-            SpawnVehicle(centre, forward);
+            SpawnVehicle(centre, forward, LaneSpread);
     }
 
     /// <summary>Takes every car and person off the streets and holds off sending more (an empty street for a scripted moment).</summary>
@@ -133,9 +149,9 @@ public sealed partial class TrafficSpawner : Component
         }
     }
 
-    private void SpawnPedestrian(Vector3 centre, Vector3 forward)
+    private void SpawnPedestrian(Vector3 centre, Vector3 forward, float spread)
     {
-        if (pooledPedestrians.Count == 0 || !TryPlace(centre, forward, CityAreas.PedestrianMask, out var at))
+        if (pooledPedestrians.Count == 0 || !TryPlace(centre, forward, spread, CityAreas.PedestrianMask, out var at))
             return;
         var person = pooledPedestrians[^1];
         pooledPedestrians.RemoveAt(pooledPedestrians.Count - 1);
@@ -160,11 +176,11 @@ public sealed partial class TrafficSpawner : Component
     }
 
     /// <summary>A mesh point of the given areas ahead of the player that the camera does not see.</summary>
-    private bool TryPlace(Vector3 centre, Vector3 forward, int areaMask, out Vector3 at)
+    private bool TryPlace(Vector3 centre, Vector3 forward, float spread, int areaMask, out Vector3 at)
     {
         for (var attempt = 0; attempt < 6; attempt++)
         {
-            var side = GameRandom.Range(-80f, 80f);
+            var side = GameRandom.Range(-spread, spread);
             var direction = Vector3.Transform(forward, Quat.Euler(0, side, 0));
             var candidate = centre + direction * GameRandom.Range(spawnMin, spawnMax);
             if (!NavMesh.SamplePosition(candidate, out var hit, 12f, areaMask))

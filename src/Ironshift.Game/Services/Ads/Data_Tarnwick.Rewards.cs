@@ -23,6 +23,10 @@ public sealed partial class Data_Tarnwick
         [6] = () => PackVideoWatched(6),
         [7] = () => PackVideoWatched(7),
 
+        // The training level's skips: its intro cut scene, or the whole training.
+        [Gameplay.GameManager.SkipCutSceneReward] = () => Gameplay.GameManager.instance?.SkipCutScene(),
+        [Gameplay.GameManager.SkipTrainingReward] = () => Gameplay.GameManager.instance?.SkipTraining(),
+
         // Conversions unlocked for good, and made at once in a level.
         [41] = () => Unlock(PrefKeys.BoatConvert, Gameplay.ConversionType.Boat),
         [42] = () => Unlock(PrefKeys.JetConvert, Gameplay.ConversionType.Jet),

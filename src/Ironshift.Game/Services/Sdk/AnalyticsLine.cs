@@ -8,7 +8,8 @@ using Ironshift.Engine.UI;
 namespace Ironshift.Game.Services.Sdk;
 
 /// <summary>
-/// One JSON line of an analytics file: the wall-clock time, what was sent and its fields. Texts are
+/// One JSON line of an analytics file: the wall-clock time, the game's version (as the real services
+/// stamp every event with the app's), what was sent and its fields. Texts are
 /// written as JSON strings whatever they hold; a text too long for the services, or not valid
 /// Unicode, is cut or mended rather than refused, so no event is lost to a bad name.
 /// </summary>
@@ -30,6 +31,7 @@ internal static class AnalyticsLine
         {
             json.WriteStartObject();
             json.WriteString("time", WallClock.UtcNow.ToString("o", System.Globalization.CultureInfo.InvariantCulture));
+            json.WriteString("version", Application.Version);
             json.WriteString(kind, Clean(name));
             if (parameters.Length > 0)
             {
