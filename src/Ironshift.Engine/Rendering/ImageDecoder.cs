@@ -6,7 +6,8 @@ namespace Ironshift.Engine.Rendering;
 /// Reads downloaded pictures, PNG or JPEG, into 8-bit RGBA pixels (rows top to bottom), under the
 /// PNG reader's limits: the file size, the side and the pixel count are checked before any pixel is
 /// made. PNG goes through our own checked reader; JPEG (and only JPEG: other formats the library
-/// knows are refused) through StbImageSharp, after its header has given the size. Any fault refuses.
+/// knows are refused) through StbImageSharp, once our own walk of its segments has found it whole
+/// and given the size. Any fault refuses.
 /// </summary>
 public static class ImageDecoder
 {
@@ -39,19 +40,12 @@ public static class ImageDecoder
         rgba = Array.Empty<byte>();
         try
         {
-            using (var header = new MemoryStream(file, writable: false))
+            if (!JpegStructure.Check(file, out var w, out var h, out error))
+                return false;
+            if (w <= 0 || h <= 0 || w > PngDecoder.MaxSide || h > PngDecoder.MaxSide || (long)w * h > PngDecoder.MaxPixels)
             {
-                if (ImageInfo.FromStream(header) is not { } info)
-                {
-                    error = "the JPEG header cannot be read";
-                    return false;
-                }
-                if (info.Width <= 0 || info.Height <= 0 || info.Width > PngDecoder.MaxSide || info.Height > PngDecoder.MaxSide
-                    || (long)info.Width * info.Height > PngDecoder.MaxPixels)
-                {
-                    error = $"picture of {info.Width}×{info.Height} pixels is empty or too large";
-                    return false;
-                }
+                error = $"picture of {w}×{h} pixels is empty or too large";
+                return false;
             }
             var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
             if (image is null || image.Width <= 0 || image.Height <= 0 || image.Data is null || image.Data.Length != image.Width * image.Height * 4

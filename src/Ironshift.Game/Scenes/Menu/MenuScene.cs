@@ -71,13 +71,16 @@ public static class MenuScene
         garage.Loading = bar;
         garage.LevelBasedScene = GameScenes.Gameplay;
 
-        // Every screen reports itself when it opens; the two on the way into a level show a screen interstitial.
+        // Every screen reports itself when it opens; the two on the way into a level show a screen
+        // interstitial while the remote ads switch is on.
         foreach (var screen in new[] { main, modes.GameObject, levels.GameObject, garage.GameObject, store.GameObject, menu.WheelPanel! })
             screen.AddComponent<SendCustomScreenEvent>();
-        levels.GameObject.AddComponent<Adscaller_Tarnwick>().adLocation = Adscaller_Tarnwick.AdLocation.MaxInterstitial;
-        var garageAd = garage.GameObject.AddComponent<Adscaller_Tarnwick>();
-        garageAd.adLocation = Adscaller_Tarnwick.AdLocation.AdmobInterstitial;
-        garageAd.remoteOnOffInter = true;
+        foreach (var (screen, location) in new[] { (levels.GameObject, Adscaller_Tarnwick.AdLocation.MaxInterstitial), (garage.GameObject, Adscaller_Tarnwick.AdLocation.AdmobInterstitial) })
+        {
+            var caller = screen.AddComponent<Adscaller_Tarnwick>();
+            caller.adLocation = location;
+            caller.remoteOnOffInter = true;
+        }
 
         backdrop.Hero.SetActive(false);
         main.SetActive(true);
