@@ -13,10 +13,14 @@ public static class Program
         // A GPU loop needs a window and real frames, which BenchmarkDotNet's harness does not give.
         if (args.Length > 0 && args[0] == "physics-ratio")
             return Physics.PhysicsStepRatioRun.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "free-play")
+            return Core.FreePlayRun.Run(args[1..]);
         if (args.Length > 0 && args[0] == "level-start")
             return Content.LevelStartRun.Run(args[1..]);
         if (args.Length > 0 && args[0] == "render")
             return RenderOverheadRun.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "--dry")
+            return DryRun.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

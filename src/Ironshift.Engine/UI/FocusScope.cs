@@ -14,6 +14,9 @@ public sealed class FocusScope : Component
     /// <summary>The button focused when the scope first opens; the top-left one when unset or unavailable.</summary>
     public Selectable? FirstSelected { get; set; }
 
+    /// <summary>The focus outline's colour: white shows on the game's dark panels; a light panel sets a dark one.</summary>
+    public Color OutlineColor { get; set; } = Color.White;
+
     internal Selectable? Remembered { get; set; }
 
     /// <summary>Whether the player has moved the focus here: until then the focus goes to <see cref="FirstSelected"/> as soon as it can take it.</summary>

@@ -26,6 +26,9 @@ internal sealed class UiNavigation
 
     public Selectable? Focused { get; private set; }
 
+    /// <summary>The outline colour of the scope the focus is in.</summary>
+    public Color OutlineColor { get; private set; } = Color.White;
+
     public bool HighlightVisible { get; private set; } = true;
 
     public void AddScope() => _scopes++;
@@ -55,6 +58,7 @@ internal sealed class UiNavigation
             return;
         }
         var scope = layout[scopeIndex].Object.GetComponent<FocusScope>()!;
+        OutlineColor = scope.OutlineColor;
         Collect(layout, scopeIndex);
         if (IndexOf(layout, Focused) < 0)
             Focused = Initial(layout, scope);

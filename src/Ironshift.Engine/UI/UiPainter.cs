@@ -8,7 +8,6 @@ internal static class UiPainter
 {
     private const float DisabledShade = 0.55f;
     private const float PressedShade = 0.8f;
-    private static readonly Color FocusColor = Color.White;
 
     public static void Paint(UiLayout layout, UiDrawList list, UiNavigation navigation)
     {
@@ -28,11 +27,11 @@ internal static class UiPainter
                 PaintText(list, node, text, k);
         }
         if (navigation.HighlightVisible && navigation.Focused is { } focused)
-            PaintFocus(layout, list, focused, k);
+            PaintFocus(layout, list, focused, navigation.OutlineColor, k);
     }
 
     /// <summary>A pulsing outline just outside the focused widget, drawn over everything: the focus is always on the topmost panel.</summary>
-    private static void PaintFocus(UiLayout layout, UiDrawList list, Selectable focused, float k)
+    private static void PaintFocus(UiLayout layout, UiDrawList list, Selectable focused, Color outline, float k)
     {
         for (var i = 0; i < layout.Count; i++)
         {
@@ -49,7 +48,7 @@ internal static class UiPainter
             {
                 Kind = UiCommandKind.Shape,
                 Rect = rect,
-                Color = FocusColor.WithAlpha(pulse * node.Alpha),
+                Color = outline.WithAlpha(pulse * node.Alpha),
                 Shape = round ? UiShape.Ring : UiShape.Frame,
                 Radius = round ? thickness : ((node.Image?.Radius ?? 0f) * k + pad),
                 Thickness = thickness,

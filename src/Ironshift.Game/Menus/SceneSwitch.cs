@@ -8,6 +8,7 @@ using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Services.Consent;
+using Ironshift.Game.Services.Sdk;
 
 namespace Ironshift.Game.Menus;
 
@@ -17,6 +18,7 @@ namespace Ironshift.Game.Menus;
 /// spin of the reward wheel. Rejecting the notice plays on without remembering it, so it asks again
 /// at the next launch. The ad consent step of the same scene (its form, when the consent service
 /// asks for one, over everything) is seen through before the bar starts: leaving the scene would end it.
+/// No full-screen ad covers the notice while it waits for an answer.
 /// </summary>
 public sealed class SceneSwitch : Component
 {
@@ -31,6 +33,7 @@ public sealed class SceneSwitch : Component
 
     private bool _loading;
     private UmpManager? _adConsent;
+    private AdScreen? _heldScreen;
 
     protected override void Start()
     {
@@ -46,6 +49,8 @@ public sealed class SceneSwitch : Component
         else
         {
             PrivacyPopup?.SetActive(true);
+            _heldScreen = AdNetworks.Current.Screen;
+            _heldScreen.Hold(this);
             Logo?.SetActive(false);
             Loading?.SetActive(false);
         }
@@ -74,12 +79,21 @@ public sealed class SceneSwitch : Component
     private void ShowLoading()
     {
         PrivacyPopup?.SetActive(false);
+        ReleaseAds();
         Logo?.SetActive(true);
         Loading?.SetActive(true);
         if (_loading)
             return;
         _loading = true;
         StartCoroutine(Load());
+    }
+
+    protected override void OnDestroy() => ReleaseAds();
+
+    private void ReleaseAds()
+    {
+        _heldScreen?.Release(this);
+        _heldScreen = null;
     }
 
     private IEnumerator Load()

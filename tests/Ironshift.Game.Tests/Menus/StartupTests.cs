@@ -28,10 +28,15 @@ public class StartupTests
                 Assert.Equal(PrefKeys.NoTempVehicle, first.Store.GetInt(PrefKeys.TempVehicleUnlock));
                 Assert.Equal(1, QualitySettings.VSyncCount);
 
-                MenuGame.CloseAnyAd(first);
+                // The launch ad, due at 5 s, waits until the questions are answered: none covers them.
+                var ads = Ironshift.Game.Services.Sdk.AdNetworks.Current.Screen;
+                Assert.Null(ads.Showing);
                 first.Click("Canvas/PrivacyPopup/Card/Accept");
                 Assert.False(MenuGame.Shown(first, "Canvas/PrivacyPopup"));
                 Assert.True(MenuGame.Shown(first, "Canvas/Logo"));
+                first.Step();
+                Assert.Equal(Ironshift.Game.Services.Sdk.AdFormat.AppOpen, ads.Showing?.Format);
+                MenuGame.CloseAnyAd(first);
                 var bar = first.Get<Image>("Canvas/Loading/Bar/Fill");
                 first.RunFor(2.4f);
                 Assert.InRange(bar.FillAmount, 0.45f, 0.52f);

@@ -1,6 +1,7 @@
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform;
 using Ironshift.Engine.UI;
+using Ironshift.Game.Services.Ads;
 using Ironshift.Game.Services.Consent;
 using Ironshift.Game.Services.Sdk;
 
@@ -56,6 +57,51 @@ public sealed class ConsentTests : IDisposable
         Assert.True(ump.IsDone);
         Assert.Equal(ConsentStatus.NotRequired, ConsentInformation.Current.ConsentStatus);
         Assert.False(ConsentScreen.Current.IsShowing);
+    }
+
+    [Fact]
+    public void No_full_screen_ad_shows_until_the_form_is_answered_and_the_launch_ad_comes_after()
+    {
+        using var game = Launch();
+        Step(game);
+
+        // Past the launch ad's 5 s, with ads loaded on both networks.
+        game.RunFor(6f);
+        AdsManager.Insatance!.ShowInterstitial("inter_while_asking");
+        game.Step();
+        Assert.True(ConsentScreen.Current.IsShowing);
+        Assert.Null(game.Screen.Showing);
+
+        game.Driver.Tap(GameAction.Confirm);
+        game.Step(3);
+
+        Assert.False(ConsentScreen.Current.IsShowing);
+        Assert.Equal(AdFormat.AppOpen, game.Screen.Showing?.Format);
+    }
+
+    [Fact]
+    public void The_form_outlines_its_yes_first_and_left_and_right_move_between_the_answers()
+    {
+        using var game = Launch();
+        Step(game);
+        Assert.Equal("Consent", UiFocus.Current?.Name);
+
+        Press(game, GameAction.MoveLeft);
+        Assert.Equal("DoNotConsent", UiFocus.Current?.Name);
+        Press(game, GameAction.MoveRight);
+        Assert.Equal("Consent", UiFocus.Current?.Name);
+        Press(game, GameAction.MoveLeft);
+        // Confirm presses the outlined answer, whichever it is.
+        Press(game, GameAction.Confirm);
+
+        Assert.False(ConsentScreen.Current.IsShowing);
+        Assert.False(ConsentInformation.Current.Consented);
+    }
+
+    private static void Press(ServiceGame game, GameAction action)
+    {
+        game.Driver.Tap(action);
+        game.Step(3);
     }
 
     public static TheoryData<string> UnreadableAnswers => new() { "damaged", "named pipe", "link to a device", "too large" };

@@ -191,4 +191,43 @@ public sealed class InterstitialTests
 
         Assert.Equal(before + 2, game.Log.Count("Return False"));
     }
+
+    [Theory]
+    [InlineData(GameAction.Confirm)]
+    [InlineData(GameAction.Back)]
+    public void On_an_ad_confirm_and_back_continue_once_it_can_be_closed_and_never_open_the_advertiser(GameAction key)
+    {
+        using var game = ServiceGame.Boot();
+        game.RunFor(1f);
+        AdsManager.Insatance!.ShowInterstitial("inter_keys");
+
+        // Before the close button is up the key does nothing at all.
+        game.Driver.Tap(key);
+        game.Step(3);
+        Assert.NotNull(game.Screen.Showing);
+        game.Driver.RunUntil(() => game.Screen.CanClose, 5f, "the close button");
+        game.Driver.Tap(key);
+        game.Step(3);
+
+        Assert.Null(game.Screen.Showing);
+        Assert.DoesNotContain(game.Log.All, l => l.Contains("test ad clicked", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Only_a_click_on_the_ads_own_button_opens_it()
+    {
+        using var game = ServiceGame.Boot();
+        game.RunFor(1f);
+        AdsManager.Insatance!.ShowInterstitial("inter_click");
+        game.Driver.RunUntil(() => game.Screen.CanClose, 5f, "the close button");
+        game.Step();
+
+        // The outline goes to the close button: the ad's own is no key's to press.
+        Assert.Equal("Close", UiFocus.Current?.Name);
+        game.Driver.Click("AdNetworks/AdCanvas/Advertisement/Creative/Install");
+        game.Step();
+
+        Assert.Contains(game.Log.All, l => l.EndsWith(": test ad clicked (Interstitial)", StringComparison.Ordinal));
+        Assert.NotNull(game.Screen.Showing);
+    }
 }

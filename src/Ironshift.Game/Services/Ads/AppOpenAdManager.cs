@@ -47,6 +47,8 @@ public sealed class AppOpenAdManager : Component
 
     private SimulatedAd? _handled;
     private AdScreen? _screen;
+    // A show asked for while the consent questions were up: it comes once they are answered.
+    private bool _showWhenAnswered;
 
     public static AppOpenAdManager? instance
     {
@@ -90,6 +92,7 @@ public sealed class AppOpenAdManager : Component
         Application.PauseChanged += OnApplicationPause;
         _screen = AdNetworks.Current.Screen;
         _screen.AppCovered += OnAppCovered;
+        _screen.Released += OnQuestionsAnswered;
         LoadAd();
         if (showAtLaunch)
             Invoke(ShowAppOpenAd, LaunchDelay);
@@ -99,7 +102,10 @@ public sealed class AppOpenAdManager : Component
     {
         Application.PauseChanged -= OnApplicationPause;
         if (_screen is not null)
+        {
             _screen.AppCovered -= OnAppCovered;
+            _screen.Released -= OnQuestionsAnswered;
+        }
         if (instance == this)
             instance = null;
     }
@@ -138,6 +144,11 @@ public sealed class AppOpenAdManager : Component
             _handled = ad;
             Attach(ad);
         }
+        if (AdNetworks.Current.Screen.IsHeld)
+        {
+            _showWhenAnswered = true;
+            return;
+        }
         if (toggle)
         {
             ad.Show();
@@ -147,6 +158,14 @@ public sealed class AppOpenAdManager : Component
     }
 
     public void AppOpenToggle() => toggle = true;
+
+    private void OnQuestionsAnswered()
+    {
+        if (!_showWhenAnswered)
+            return;
+        _showWhenAnswered = false;
+        ShowAppOpenAd();
+    }
 
     /// <summary>The platform's background (true) and foreground (false) reports.</summary>
     public void OnApplicationPause(bool paused)

@@ -8,6 +8,7 @@ public readonly record struct AdError(int Code, string Message)
     public static readonly AdError NoConnection = new(-1009, "No network connection");
     public static readonly AdError NotReady = new(-24, "Ad is not ready");
     public static readonly AdError AlreadyShowing = new(-23, "Another full-screen ad is on screen");
+    public static readonly AdError QuestionOnScreen = new(-22, "The player is answering the consent questions");
     public static readonly AdError Destroyed = new(-5601, "Ad was destroyed");
 
     public override string ToString() => $"{Code} ({Message})";

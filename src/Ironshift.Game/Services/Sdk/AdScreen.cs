@@ -11,7 +11,8 @@ namespace Ironshift.Game.Services.Sdk;
 /// (interstitial, rewarded video or app-open) with its countdown and a close button once the ad
 /// allows it, and the banners in their places. A full-screen ad stops play and sound as a phone's
 /// ad does by sending the game to the background; the game's own interstitials and videos report
-/// that trip as <see cref="AppCovered"/>.
+/// that trip as <see cref="AppCovered"/>. No full-screen ad covers a question the player must answer
+/// first (the consent questions): while one is held up, full-screen ads are refused.
 /// </summary>
 public sealed class AdScreen : Component
 {
@@ -22,6 +23,7 @@ public sealed class AdScreen : Component
     public const int BannerOrder = 29000;
 
     private readonly Dictionary<SimulatedAd, BannerView> _banners = new();
+    private readonly HashSet<object> _holders = new();
     private FullScreenAdView _view = null!;
     private GameObject _fullScreen = null!;
     private Transform _bannerRoot = null!;
@@ -37,6 +39,12 @@ public sealed class AdScreen : Component
 
     /// <summary>True when one of the game's own full-screen ads takes the screen, false when it gives it back.</summary>
     public event Action<bool>? AppCovered;
+
+    /// <summary>The last question holding full-screen ads back was answered.</summary>
+    public event Action? Released;
+
+    /// <summary>Whether a question the player must answer first holds full-screen ads back.</summary>
+    public bool IsHeld => _holders.Count > 0;
 
     /// <summary>The full-screen ad on screen, if any.</summary>
     public SimulatedAd? Showing => _showing;
@@ -76,10 +84,23 @@ public sealed class AdScreen : Component
         ad.Click();
     }
 
-    internal bool Present(SimulatedAd ad)
+    /// <summary>Holds full-screen ads back while <paramref name="question"/> waits for the player's answer.</summary>
+    public void Hold(object question) => _holders.Add(question);
+
+    /// <summary>The question was answered (or went away); once none is left, full-screen ads may show.</summary>
+    public void Release(object question)
+    {
+        if (_holders.Remove(question) && _holders.Count == 0)
+            Released?.Invoke();
+    }
+
+    /// <summary>Puts the ad on screen; why it cannot, or null.</summary>
+    internal AdError? Present(SimulatedAd ad)
     {
         if (_showing is not null)
-            return false;
+            return AdError.AlreadyShowing;
+        if (IsHeld)
+            return AdError.QuestionOnScreen;
         var b = ad.Network.Behaviour;
         (_duration, _closeAfter) = ad.Format switch
         {
@@ -101,7 +122,7 @@ public sealed class AdScreen : Component
         Refresh();
         if (ad.Format != AdFormat.AppOpen)
             AppCovered?.Invoke(true);
-        return true;
+        return null;
     }
 
     /// <summary>The ad on screen was destroyed by its owner: it goes without paying.</summary>

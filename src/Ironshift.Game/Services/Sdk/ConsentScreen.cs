@@ -96,12 +96,18 @@ public sealed class ConsentScreen : Component
         var note = ServiceWidgets.Label(card.Transform, "Note", "Ads show either way. Your answer is kept on this computer.", 19,
             new Color(0.4f, 0.42f, 0.5f), TextAnchor.MiddleLeft);
         ServiceWidgets.Place(note, new Vector2(0.5f, 1), new Vector2(0, -290), new Vector2(680, 30));
-        var consent = ServiceWidgets.Button(card.Transform, "Consent", "Consent", GameAction.Confirm, ServiceWidgets.Action, new Vector2(300, 64));
+        // Confirm presses the outlined answer (the focus starts on Consent, left and right move it);
+        // Back refuses from anywhere.
+        var consent = ServiceWidgets.Button(card.Transform, "Consent", "Consent", null, ServiceWidgets.Action, new Vector2(300, 64));
         ServiceWidgets.Place(consent, new Vector2(0.5f, 0), new Vector2(165, 70), new Vector2(300, 64));
         consent.OnClick.AddListener(Consent);
         var refuse = ServiceWidgets.Button(card.Transform, "DoNotConsent", "Do not consent", GameAction.Back, new Color(0.35f, 0.38f, 0.46f, 1f), new Vector2(300, 64));
         ServiceWidgets.Place(refuse, new Vector2(0.5f, 0), new Vector2(-165, 70), new Vector2(300, 64));
         refuse.OnClick.AddListener(DoNotConsent);
+        var scope = dim.GameObject.AddComponent<FocusScope>();
+        scope.FirstSelected = consent;
+        // The card is light: a white outline would not show on it.
+        scope.OutlineColor = ServiceWidgets.Ink;
         return dim.GameObject;
     }
 }

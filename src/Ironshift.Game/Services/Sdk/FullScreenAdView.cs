@@ -57,7 +57,10 @@ internal sealed class FullScreenAdView
         ServiceWidgets.Place(view.Headline, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(700, 60));
         view.Tagline = ServiceWidgets.Label(view.Creative.Transform, "Tagline", "", 24, new Color(1, 1, 1, 0.9f));
         ServiceWidgets.Place(view.Tagline, new Vector2(0.5f, 0.5f), new Vector2(0, -84), new Vector2(700, 34));
-        view.Install = ServiceWidgets.Button(view.Creative.Transform, "Install", "Install", GameAction.Confirm, ServiceWidgets.Action, new Vector2(240, 56), "play");
+        // Opened only by a deliberate click: no key and no focus lands on it, so the confirm key
+        // meant for the game never opens an advertiser's page.
+        view.Install = ServiceWidgets.Button(view.Creative.Transform, "Install", "Install", null, ServiceWidgets.Action, new Vector2(240, 56), "play");
+        view.Install.Focusable = false;
         ServiceWidgets.Place(view.Install, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(240, 56));
 
         view.Status = ServiceWidgets.Label(root.Transform, "Status", "", 24, ServiceWidgets.Accent, bold: true);
@@ -71,7 +74,9 @@ internal sealed class FullScreenAdView
         view.Countdown = ServiceWidgets.Label(view.Ring.Transform, "Seconds", "", 26, Color.White, bold: true);
         ServiceWidgets.Fill(view.Countdown);
 
+        // Back presses it by its shortcut; Confirm through the focus, which has nowhere else to go.
         view.Close = ServiceWidgets.Button(root.Transform, "Close", "Close", GameAction.Back, new Color(0.25f, 0.27f, 0.34f, 1f), new Vector2(220, 52), "close");
+        root.AddComponent<FocusScope>().FirstSelected = view.Close;
         ServiceWidgets.Place(view.Close, new Vector2(1, 1), new Vector2(-246, -60), new Vector2(220, 52));
         view.CloseLabel = view.Close.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
 

@@ -80,9 +80,9 @@ public sealed class SimulatedAd
             DisplayFailed?.Invoke(AdError.NotReady);
             return;
         }
-        if (!_network.Screen.Present(this))
+        if (_network.Screen.Present(this) is { } refused)
         {
-            DisplayFailed?.Invoke(AdError.AlreadyShowing);
+            DisplayFailed?.Invoke(refused);
             return;
         }
         State = AdState.Showing;

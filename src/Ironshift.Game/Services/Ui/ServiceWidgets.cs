@@ -54,14 +54,18 @@ internal static class ServiceWidgets
         return text;
     }
 
-    /// <summary>A pill button with its label and, when the host bound a key to <paramref name="shortcut"/>, that key's name beside it.</summary>
-    public static Button Button(Transform parent, string name, string label, GameAction shortcut, Color color, Vector2 size, string? icon = null)
+    /// <summary>
+    /// A pill button with its label and, when the host bound a key to <paramref name="shortcut"/>,
+    /// that key's name beside it. Without a shortcut it is pressed by a click, or by Confirm once
+    /// the focus is on it.
+    /// </summary>
+    public static Button Button(Transform parent, string name, string label, GameAction? shortcut, Color color, Vector2 size, string? icon = null)
     {
         var box = Box(parent, name, color, UiShape.RoundedRect, size.Y / 2);
         box.GetComponent<RectTransform>()!.SizeDelta = size;
         var button = box.GameObject.AddComponent<Button>();
         button.Shortcut = shortcut;
-        var hint = InputHints.For(shortcut);
+        var hint = shortcut is { } key ? InputHints.For(key) : "";
         var hintWidth = hint.Length == 0 ? 0f : 18f + 10f * hint.Length;
         var left = 20f;
         if (icon is not null)
