@@ -18,7 +18,6 @@ using Ironshift.Game.Scenes.Combat;
 using Ironshift.Game.Scenes.GameCanvas;
 using Ironshift.Game.Scenes.Prefabs;
 using Ironshift.Game.Scenes.Vehicles;
-using Ironshift.Game.Services.Interstitials;
 
 namespace Ironshift.Game.Scenes;
 
@@ -74,8 +73,8 @@ public static class GameplayScene
         manager.NitroEffect = Hidden(GamePrefabs.NitroEffect);
         manager.ConversionEntry = Hidden(GamePrefabs.ConversionEntry);
         manager.ConversionExit = Hidden(GamePrefabs.ConversionExit);
-        manager.AdsCallerMax = AdCaller("AdsCallerMax", Adscaller_Tarnwick.AdLocation.MaxInterstitial);
-        manager.AdsCallerADMob = AdCaller("AdsCallerADMob", Adscaller_Tarnwick.AdLocation.AdmobInterstitial);
+        manager.AdsCallerMax = Marker("AdsCallerMax");
+        manager.AdsCallerADMob = Marker("AdsCallerADMob");
         manager.ArrowAnimate = new Material(Hud.Gold, "ArrowAnimate");
         manager.storePage = content.Gameplay.StorePage;
         manager.developerPage = content.Gameplay.DeveloperPage;
@@ -267,12 +266,10 @@ public static class GameplayScene
         return go;
     }
 
-    // Shown by the controller on the way out of a finished level: its screen interstitial.
-    private static GameObject AdCaller(string name, Adscaller_Tarnwick.AdLocation location)
+    private static GameObject Marker(string name)
     {
         var go = new GameObject(name);
         go.SetActive(false);
-        go.AddComponent<Adscaller_Tarnwick>().adLocation = location;
         return go;
     }
 }

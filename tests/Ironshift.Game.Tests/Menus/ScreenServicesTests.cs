@@ -1,4 +1,4 @@
-using Ironshift.Game.Gameplay;
+using Ironshift.Game.Common;
 using Ironshift.Game.Services.Sdk;
 using Ironshift.Game.Tests.Services;
 

@@ -11,11 +11,6 @@ namespace Ironshift.Game.Services.CrossPromotion;
 /// </summary>
 public sealed class CP_Set : Component
 {
-    private sealed class Shared
-    {
-        public CP_Set? Instance;
-    }
-
     public float TimeGap = 0.5f;
 
     /// <summary>The loader template: an object with a <see cref="CrossPromotions"/>, an image and a button.</summary>
@@ -24,11 +19,7 @@ public sealed class CP_Set : Component
     public List<CrossPromotionAttributes> crossPromotion = new();
     public List<CrossPromotions> cpObjects = new();
 
-    public static CP_Set? instance
-    {
-        get => RunLocal<Shared>.GetOrCreate(static () => new Shared()).Instance;
-        private set => RunLocal<Shared>.GetOrCreate(static () => new Shared()).Instance = value;
-    }
+    public static CP_Set? instance => SharedInstance<CP_Set>.Current;
 
     public static readonly Prefab DefaultLoader = new("CrossPromotion", static () =>
     {
@@ -42,18 +33,13 @@ public sealed class CP_Set : Component
 
     protected override void Awake()
     {
-        if (!instance)
-            instance = this;
+        SharedInstance<CP_Set>.ClaimFirst(this);
         DontDestroyOnLoad(GameObject);
     }
 
     protected override void Start() => StartCoroutine(CreateLoaders());
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnDestroy() => SharedInstance<CP_Set>.Release(this);
 
     private IEnumerator CreateLoaders()
     {

@@ -1,9 +1,4 @@
 using Ironshift.Engine.Core;
-using Ironshift.Engine.Platform;
-using Ironshift.Engine.Storage;
-using Ironshift.Game.Gameplay;
-using Ironshift.Game.Progress;
-using Ironshift.Game.Services.Ads;
 
 namespace Ironshift.Game.Services.Interstitials;
 
@@ -25,36 +20,8 @@ public sealed class Adscaller_Tarnwick : Component
 
     protected override void OnEnable() => AdsCall();
 
-    public void AdsCall()
-    {
-        if (!Application.InternetReachable || !CheckInternetPing._instance)
-            return;
-        // Named now: a level's caller is shown on the way out, and its scene is gone by the answer.
-        var placement = "inter_screen_" + GameObject.Name;
-        var (location, remote) = (adLocation, remoteOnOffInter);
-        CheckInternetPing._instance!.CheckInternetConnection((connected, _) =>
-        {
-            if (connected)
-                Show(placement, location, remote);
-        });
-    }
+    public void AdsCall() => ScreenInterstitials.Ask(GameObject.Name, remoteOnOffInter, () => this && KnownLocation);
 
-    private static void Show(string placement, AdLocation adLocation, bool remoteOnOffInter)
-    {
-        if (remoteOnOffInter && !GlobalConstant.IsADsOn)
-            return;
-        if (adLocation is not (AdLocation.MaxInterstitial or AdLocation.AdmobInterstitial))
-            return;
-        if (PlayerPrefs.GetInt(PrefKeys.RemoveAds, 0) != 0)
-            return;
-        try
-        {
-            // Both locations take the same road: the facade picks the network.
-            AdsManager.Insatance!.ShowInterstitial(placement);
-        }
-        catch (Exception e)
-        {
-            Log.Warning("screen interstitial failed: " + e.Message);
-        }
-    }
+    // Both locations take the same road (the facade picks the network); any other value shows nothing.
+    private bool KnownLocation => adLocation is AdLocation.MaxInterstitial or AdLocation.AdmobInterstitial;
 }
