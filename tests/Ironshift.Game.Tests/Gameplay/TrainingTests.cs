@@ -135,6 +135,28 @@ public sealed class TrainingTests
     }
 
     [Fact]
+    public void The_hints_name_the_keys_and_pad_buttons_the_host_bound_and_none_without_a_host()
+    {
+        using var game = BootTraining();
+        var jump = Inputs(2).button;
+        Assert.Equal("", Scenes.GameCanvas.TrainingPanels.DesktopLine(TrainingType.Button, jump));
+        InputHints.Set(GameAction.Jump, "Space");
+        InputHints.SetPad(GameAction.Jump, "A");
+        InputHints.Set(GameAction.LookLeft, "J");
+        InputHints.Set(GameAction.LookRight, "L");
+        InputHints.LookDrag = "right mouse button";
+        foreach (var (move, key) in new[] { (GameAction.MoveForward, "W"), (GameAction.MoveLeft, "A"), (GameAction.MoveBack, "S"), (GameAction.MoveRight, "D") })
+        {
+            InputHints.Set(move, key);
+            InputHints.SetPad(move, "D-pad");
+        }
+        Assert.Equal("Press Space or pad A", Scenes.GameCanvas.TrainingPanels.DesktopLine(TrainingType.Button, jump));
+        Assert.Equal("Drag with the right mouse button, hold J / L or push the right stick",
+            Scenes.GameCanvas.TrainingPanels.DesktopLine(TrainingType.SwipeControls, null));
+        Assert.Equal("Hold W/A/S/D or push the left stick", Scenes.GameCanvas.TrainingPanels.DesktopLine(TrainingType.JoyStick, null));
+    }
+
+    [Fact]
     public void A_returning_player_goes_straight_to_the_chosen_level()
     {
         using var game = Levels.Boot(2, 1, training: false);
