@@ -23,6 +23,14 @@ internal static class CommandLine
           --fps N               cap the frame rate at N (0: uncapped; default from quality settings)
           --size WxH            window size in pixels (default 1280x720; at most the monitor)
           --mute                open no sound device
+          --record FILE         record the run (seed, options, build, each frame's time and
+                                input) to FILE; a relative name is in the data folder
+          --replay FILE         play a recorded run instead of the devices, with its own seed,
+                                level and size, and say whether it ends in the recorded state
+                                (in the window: Space pauses, + and - change the speed, period
+                                steps a frame while paused)
+          --input-script FILE   with --headless: hold the actions FILE names, a line per stretch
+                                of frames ("90 MoveForward Fire"), to record a run without devices
           --trace-player MS     every MS milliseconds, log the player's place, heading, speed
                                 and what is straight ahead (for scripts that play the window)
           --trace-focus         log the name of each control the keys' focus moves to
@@ -33,7 +41,8 @@ internal static class CommandLine
 
         exit status: 0 done (SIGTERM, SIGHUP, Ctrl-C, Ctrl-\ too: it quits and saves), 1 cannot run
                      here (display, data folder), 2 a bad option, 3 damaged content files,
-                     4 an unexpected error stopped the game (saved; details in the log)
+                     4 an unexpected error stopped the game (saved; details in the log),
+                     5 a replay did not end in the recorded state
         """;
 
     /// <summary>The largest window asked for that is taken seriously; it is then fitted to the monitor.</summary>
@@ -42,9 +51,11 @@ internal static class CommandLine
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         var o = new LaunchOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
+            given.Add(name);
             string Value()
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -65,6 +76,9 @@ internal static class CommandLine
                 "--fps" => o with { Fps = Integer(name, Value(), 0) },
                 "--size" => WithSize(o, Value()),
                 "--mute" => o with { Mute = true },
+                "--record" => o with { Record = FileName(name, Value()) },
+                "--replay" => o with { Replay = FileName(name, Value()) },
+                "--input-script" => o with { InputScript = FileName(name, Value()) },
                 "--trace-player" => o with { TracePlayerMs = Integer(name, Value(), 10) },
                 "--trace-focus" => o with { TraceFocus = true },
                 "--trace-frames" => o with { TraceFrames = true },
@@ -77,11 +91,28 @@ internal static class CommandLine
             throw new CommandLineException("--screenshot needs a window: it cannot be combined with --headless");
         if (o.Level is not null && o.Mode is null)
             throw new CommandLineException("--level needs --mode: a level belongs to a game mode");
+        CheckRecording(o, given);
         return o;
     }
 
+    /// <summary>A replay brings its own run: what would change that run is refused rather than quietly overridden.</summary>
+    private static void CheckRecording(LaunchOptions o, HashSet<string> given)
+    {
+        if (o.Replay is not null && o.Record is not null)
+            throw new CommandLineException("--record and --replay cannot be combined: replay the run, then record a new one");
+        if (o.Replay is not null && given.FirstOrDefault(ReplaySets.Contains) is { } clash)
+            throw new CommandLineException($"{clash} cannot be combined with --replay: the recording holds the run's own seed, level, size and length");
+        if (o.InputScript is not null && (!o.Headless || o.Replay is not null))
+            throw new CommandLineException("--input-script feeds a headless run: it needs --headless and no --replay");
+    }
+
+    private static readonly string[] ReplaySets = ["--seed", "--scene", "--mode", "--level", "--size", "--frames", "--input-script"];
+
     private static string Folder(string option, string text) =>
         string.IsNullOrWhiteSpace(text) ? throw new CommandLineException($"{option} needs a folder, not an empty name") : text;
+
+    private static string FileName(string option, string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new CommandLineException($"{option} needs a file, not an empty name") : text;
 
     private static int Mode(string text)
     {

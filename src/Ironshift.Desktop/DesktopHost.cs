@@ -2,6 +2,7 @@ using Ironshift.Desktop.Audio;
 using Ironshift.Desktop.Input;
 using Ironshift.Desktop.Interface;
 using Ironshift.Desktop.Rendering;
+using Ironshift.Desktop.Replay;
 using Ironshift.Engine.Audio;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Hosting;
@@ -45,12 +46,17 @@ internal sealed class DesktopHost : IDisposable
     private readonly FocusTrace? _focusTrace;
     private readonly FrameTimes _frameTimes = new();
     private int _frameRate = -1;
+    private int _frames;
+    private double _frameStarted;
     private int _framesSinceLoad = int.MaxValue;
     private bool _hidden;
     private bool _rehearsal;
     private bool _vsync;
     private bool _lastFrame;
     private bool _screenshotTried;
+    private ReplayFeed? _replay;
+    private RunRecorder? _recorder;
+    private readonly ReplayControls _replayControls = new();
 
     private DesktopHost(LaunchOptions options)
     {
@@ -122,17 +128,29 @@ internal sealed class DesktopHost : IDisposable
             AudioMixer.Current.Backend = _audio;
     }
 
+    /// <summary>Plays a recording instead of the devices, and/or records what the game is fed.</summary>
+    public void Feed(ReplayFeed? replay, RunRecorder? recorder)
+    {
+        _replay = replay;
+        _recorder = recorder;
+    }
+
     /// <summary>Runs frames until the window closes, the game quits, or --frames is reached.</summary>
     public void Run(GameHost host)
     {
         var focused = true;
         var minimised = false;
-        var frames = 0;
         var started = Raylib.GetTime();
-        var frameStarted = started;
+        _frameStarted = started;
         var lastFrameTime = GameHost.HeadlessStep;
         while (!Raylib.WindowShouldClose() && !host.QuitRequested && !_lastFrame)
         {
+            if (_replay is not null)
+            {
+                if (!ReplayFrame(host))
+                    break;
+                continue;
+            }
             // Focus is lost before the trip to the background and comes back after the return from it,
             // in the order a phone reports them.
             var nowMinimised = Raylib.IsWindowMinimized();
@@ -167,37 +185,65 @@ internal sealed class DesktopHost : IDisposable
             ApplyFrameRate();
             ApplyResolutionRequest();
 
-            _lastFrame = _options.Frames is int limit && frames + 1 >= limit;
-            _hidden = _framesSinceLoad < HiddenFrames && !_lastFrame;
-            _rehearsal = _hidden && _framesSinceLoad == HiddenFrames - 1;
-            if (_framesSinceLoad < int.MaxValue)
-                _framesSinceLoad++;
-            host.Step(delta);
-            // A shown frame's end of drawing reads the devices; a hidden one has to ask.
-            if (_hidden)
-                Raylib.PollInputEvents();
-            _trace?.Sample(delta);
-            _focusTrace?.Sample();
-            _audio?.Pump();
-            frames++;
-            // The whole turn of the loop, waiting for the frame cap included: what the player sees.
-            var now = Raylib.GetTime();
-            var frameTime = now - frameStarted;
-            frameStarted = now;
-            lastFrameTime = frameTime;
-            _frameTimes.Add(frameTime);
-            if (_options.TraceFrames)
-                Log.Info($"frame {frames} {frameTime * 1000.0:0.00} ms");
-            if (_frameTimes.Total >= FrameReportInterval)
-                Log.Info($"frame times: {_frameTimes.TakeLine()}");
+            _recorder?.Add(RecordedFrame.Capture(delta, focused, minimised));
+            lastFrameTime = StepFrame(host, delta);
         }
 
         var seconds = Raylib.GetTime() - started;
+        var frames = _frames;
         if (_frameTimes.Count > 0)
             Log.Info($"frame times: {_frameTimes.TakeLine()}");
         Log.Info($"{frames} frames in {seconds:0.0} s: {(seconds > 0 ? frames / seconds : 0):0.0} fps; last frame {_renderer.DrawnShapes} shapes, {_renderer.DrawnVertices} vertices");
         if (_options.Screenshot is not null && !_screenshotTried)
             Log.Warning($"no screenshot saved: the window closed before the last frame was drawn");
+    }
+
+    /// <summary>Steps and draws one frame; returns the whole turn of the loop it took, waiting for the frame cap included.</summary>
+    private double StepFrame(GameHost host, double delta)
+    {
+        _lastFrame = _options.Frames is int limit && _frames + 1 >= limit || _replay is { } replay && replay.Fed >= replay.Total;
+        _hidden = _framesSinceLoad < HiddenFrames && !_lastFrame;
+        _rehearsal = _hidden && _framesSinceLoad == HiddenFrames - 1;
+        if (_framesSinceLoad < int.MaxValue)
+            _framesSinceLoad++;
+        host.Step(delta);
+        // A shown frame's end of drawing reads the devices; a hidden one has to ask.
+        if (_hidden)
+            Raylib.PollInputEvents();
+        _trace?.Sample((float)delta);
+        _focusTrace?.Sample();
+        _audio?.Pump();
+        _frames++;
+        // What the player sees.
+        var now = Raylib.GetTime();
+        var frameTime = now - _frameStarted;
+        _frameStarted = now;
+        _frameTimes.Add(frameTime);
+        if (_options.TraceFrames)
+            Log.Info($"frame {_frames} {frameTime * 1000.0:0.00} ms");
+        if (_frameTimes.Total >= FrameReportInterval)
+            Log.Info($"frame times: {_frameTimes.TakeLine()}");
+        return frameTime;
+    }
+
+    /// <summary>
+    /// A turn of the loop while replaying: the recording, not the devices, feeds the game, and the
+    /// keys only pause, step and pace it. False once the recording is played out.
+    /// </summary>
+    private bool ReplayFrame(GameHost host)
+    {
+        _replayControls.Read();
+        SetFrameRate(_replayControls.FrameRate);
+        if (!_replayControls.ShouldStep)
+        {
+            // Paused: the last picture stays up and the keys are still read.
+            DrawFrame();
+            return true;
+        }
+        if (!_replay!.TryNext(host, out var delta))
+            return false;
+        StepFrame(host, delta);
+        return true;
     }
 
     private void DrawFrame()
@@ -267,7 +313,11 @@ internal sealed class DesktopHost : IDisposable
             else
                 Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
-        var target = Math.Max(0, _options.Fps ?? QualitySettings.TargetFrameRate);
+        SetFrameRate(Math.Max(0, _options.Fps ?? QualitySettings.TargetFrameRate));
+    }
+
+    private void SetFrameRate(int target)
+    {
         if (target == _frameRate)
             return;
         _frameRate = target;

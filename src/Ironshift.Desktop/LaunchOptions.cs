@@ -30,6 +30,15 @@ internal sealed record LaunchOptions
 
     public bool Mute { get; init; }
 
+    /// <summary>File the run is recorded to; a relative name is in the data folder.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Recorded run played instead of the devices; a relative name is in the data folder.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>Actions a headless run holds, frame by frame, in place of a player.</summary>
+    public string? InputScript { get; init; }
+
     /// <summary>Log a line on the player every this many milliseconds; null logs none.</summary>
     public int? TracePlayerMs { get; init; }
 

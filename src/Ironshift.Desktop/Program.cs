@@ -1,6 +1,7 @@
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Hosting;
 using Ironshift.Engine.Platform;
+using Ironshift.Desktop.Replay;
 using Ironshift.Game.Content;
 using Ironshift.Game.Scenes;
 
@@ -12,7 +13,7 @@ namespace Ironshift.Desktop;
 /// data folder, the display), 2 a bad option (with the usage; nothing is stored), 3 damaged
 /// content (a line per problem). 0 is a normal end, the quit signals included. 4 is a fault in
 /// the game itself that stopped it, on its main thread or on one it started: one line, the trace
-/// in the log, the progress saved.
+/// in the log, the progress saved. 5 is a replay that did not end in the state it was recorded in.
 /// </summary>
 public static class Program
 {
@@ -20,6 +21,7 @@ public static class Program
     public const int BadOption = 2;
     public const int DamagedContent = 3;
     public const int UnexpectedError = 4;
+    public const int ReplayDiffers = 5;
 
     public static int Main(string[] args)
     {
@@ -63,6 +65,26 @@ public static class Program
         if (DataFolder.Problem(dataPath) is { } folderProblem)
             return UnusableDataFolder(dataPath, folderProblem);
 
+        ReplayFeed? replay = null;
+        string? recordPath = null;
+        InputScript? script = null;
+        try
+        {
+            if (options.Replay is not null)
+            {
+                replay = new ReplayFeed(ReadRecording(RecordingPath.Resolve(dataPath, options.Replay, "--replay")));
+                options = WithRecordedRun(options, replay.Recording.Header);
+            }
+            if (options.Record is not null)
+                recordPath = RecordingPath.Resolve(dataPath, options.Record, "--record");
+            if (options.InputScript is not null)
+                script = ReadInputScript(options.InputScript);
+        }
+        catch (CommandLineException e)
+        {
+            return BadCommandLine(e.Message);
+        }
+
         var contentProblems = ContentLoader.LoadAndLint(ContentLoader.DefaultRoot, out var content);
         if (contentProblems.Count > 0)
             return BadContent(contentProblems);
@@ -88,6 +110,7 @@ public static class Program
             return UnusableDataFolder(dataPath, e.Message);
         }
         using var _ = folderLock;
+        var clock = ClockFor(options, replay, recordPath, out var clockStart);
         GameHost host;
         try
         {
@@ -95,8 +118,8 @@ public static class Program
             {
                 DataPath = dataPath,
                 Seed = options.Seed,
-                // A headless run replays exactly, dates included.
-                Clock = options.Headless ? new SteppedClock() : new SystemClock(),
+                // A headless run replays exactly, dates included; so does a recorded one.
+                Clock = clock,
                 RegisterScenes = GameScenes.Register,
                 FirstScene = FirstScene(options),
             });
@@ -107,6 +130,7 @@ public static class Program
         }
         signals.Attach(host);
         DesktopHost? window = null;
+        RunRecorder? recorder = null;
         Exception? failure = null;
         string? failureLog = null;
         try
@@ -125,22 +149,49 @@ public static class Program
             if (!options.Headless && window is null)
                 return NoDisplay();
             window?.Attach(host);
+            if (replay is not null)
+                StartReplay(replay);
+            if (recordPath is not null)
+            {
+                try
+                {
+                    recorder = new RunRecorder(recordPath, NewHeader(options, clockStart));
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Console.Error.WriteLine($"ironshift: cannot write the recording {recordPath}: {e.Message}");
+                    return CannotRunHere;
+                }
+            }
+            window?.Feed(replay, recorder);
             TestFault.Arm(host, Environment.GetEnvironmentVariable);
             GameScenes.StoreLaunchLevel(options.Mode, options.Level);
             host.LoadFirstScene();
 
             if (window is null)
-                RunHeadless(host, options.Frames);
+                RunHeadless(host, options.Frames, script, recorder, replay);
             else
                 window.Run(host);
             if (signals.Received is { } signal)
                 Log.Info($"{signal}: the game quit as asked");
-            if (window is null)
-                Log.Info($"{BuildInfo.ProductName} {BuildInfo.Version}: state digest {StateDigest.OfCurrentRun()} after {Time.FrameCount} frames, seed {options.Seed}");
+            var status = 0;
+            if (window is null || recorder is not null || replay is not null)
+            {
+                var digest = StateDigest.OfCurrentRun().ToString();
+                if (window is null)
+                    Log.Info($"{BuildInfo.ProductName} {BuildInfo.Version}: state digest {digest} after {Time.FrameCount} frames, seed {options.Seed}");
+                if (recorder is not null)
+                {
+                    recorder.Finish(digest);
+                    Log.Info($"recorded {recorder.Frames} frames to {recorder.Path}");
+                }
+                if (replay is not null)
+                    status = ReportReplay(replay, digest);
+            }
             // A thread of the game's may have failed during the last frame or while the run closed.
             host.Shutdown();
             host.ThrowIfWorkerFailed();
-            return 0;
+            return status;
         }
         catch (Exception e)
         {
@@ -153,6 +204,7 @@ public static class Program
         }
         finally
         {
+            recorder?.Dispose();
             try
             {
                 // However the run ended, the store's last write is waited for here (if not yet).
@@ -172,13 +224,107 @@ public static class Program
     internal static string? FirstScene(LaunchOptions options) =>
         options.Scene ?? (options.Mode is null ? null : GameScenes.Gameplay);
 
-    private static void RunHeadless(GameHost host, int? frames)
+    private static void RunHeadless(GameHost host, int? frames, InputScript? script, RunRecorder? recorder, ReplayFeed? replay)
     {
-        if (frames is int n)
-            host.StepFrames(n);
-        else
-            while (!host.QuitRequested)
-                host.Step(GameHost.HeadlessStep);
+        for (var frame = 0; (frames is not int n || frame < n) && !host.QuitRequested; frame++)
+        {
+            var delta = GameHost.HeadlessStep;
+            if (replay is not null)
+            {
+                if (!replay.TryNext(host, out delta))
+                    break;
+            }
+            else
+            {
+                script?.Feed((float)delta);
+            }
+            recorder?.Add(RecordedFrame.Capture(delta, focused: true, minimised: false));
+            host.Step(delta);
+        }
+    }
+
+    private static RunRecording ReadRecording(string path)
+    {
+        try
+        {
+            return RunRecording.Read(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            throw new CommandLineException($"--replay: cannot read the recording {path}: {e.Message}");
+        }
+    }
+
+    private static InputScript ReadInputScript(string path)
+    {
+        try
+        {
+            return InputScript.Parse(File.ReadAllLines(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            throw new CommandLineException($"--input-script: cannot read {Path.GetFullPath(path)}: {e.Message}");
+        }
+    }
+
+    /// <summary>The recorded run's own seed, level and size; the command line may not change them.</summary>
+    private static LaunchOptions WithRecordedRun(LaunchOptions options, RecordingHeader header) => options with
+    {
+        Seed = header.Seed,
+        Scene = header.Scene,
+        Mode = header.Mode,
+        Level = header.Level,
+        Width = header.Width,
+        Height = header.Height,
+    };
+
+    private static IClock ClockFor(LaunchOptions options, ReplayFeed? replay, string? recordPath, out DateTime start)
+    {
+        start = replay?.Recording.Header.ClockStart ?? SteppedClock.Start;
+        if (replay is not null || options.Headless)
+            return new SteppedClock(start);
+        if (recordPath is null)
+            return new SystemClock();
+        // A recorded window run keeps today's date, but moves it with its own frames so a replay can too.
+        start = TruncateToSeconds(new SystemClock().UtcNow);
+        return new SteppedClock(start);
+    }
+
+    private static DateTime TruncateToSeconds(DateTime t) => new(t.Ticks - t.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Utc);
+
+    /// <summary>Taken once the window is up: the surface the first scene is built for is the window's, fitted to the monitor.</summary>
+    private static RecordingHeader NewHeader(LaunchOptions options, DateTime clockStart) => new()
+    {
+        Build = BuildInfo.Version,
+        Seed = options.Seed,
+        Scene = options.Scene,
+        Mode = options.Mode,
+        Level = options.Level,
+        Width = Screen.Width,
+        Height = Screen.Height,
+        ClockStart = clockStart,
+        Headless = options.Headless,
+    };
+
+    private static void StartReplay(ReplayFeed replay)
+    {
+        var header = replay.Recording.Header;
+        if (ReplayCheck.OtherBuild(header, BuildInfo.Version) is { } otherBuild)
+            Log.Warning(otherBuild);
+        Screen.SetSize(header.Width, header.Height);
+        Log.Info($"replaying {replay.Total} recorded frames, seed {header.Seed}");
+    }
+
+    private static int ReportReplay(ReplayFeed replay, string digest)
+    {
+        var (matches, message) = ReplayCheck.Compare(replay.Recording.End, replay.Fed, digest);
+        if (matches)
+        {
+            Log.Info(message);
+            return 0;
+        }
+        Log.Error(message);
+        return ReplayDiffers;
     }
 
     private static void ReportUnexpected(Exception failure, string? log)

@@ -19,7 +19,7 @@ public class CommandLineTests
         {
             "--data-dir", "/tmp/x", "--seed", "-7", "--frames", "30", "--screenshot", "out/a.PNG", "--scene", "HostTest",
             "--mode", "3", "--level", "4", "--fps", "0", "--size", "1920x1080", "--mute",
-            "--trace-player", "250", "--trace-focus",
+            "--trace-player", "250", "--trace-focus", "--record", "run.rec",
         });
         Assert.Equal(new LaunchOptions
         {
@@ -36,7 +36,10 @@ public class CommandLineTests
             Mute = true,
             TracePlayerMs = 250,
             TraceFocus = true,
+            Record = "run.rec",
         }, o);
+        Assert.Equal("play.input", CommandLine.Parse(new[] { "--headless", "--input-script", "play.input" }).InputScript);
+        Assert.Equal("b.rec", CommandLine.Parse(new[] { "--replay", "b.rec", "--headless" }).Replay);
         Assert.True(CommandLine.Parse(new[] { "--headless", "--help" }) is { Headless: true, Help: true });
     }
 
@@ -60,6 +63,12 @@ public class CommandLineTests
     [InlineData("--size expects WIDTHxHEIGHT from 320x200 to 16384x16384, not '20000x1000'", "--size", "20000x1000")]
     [InlineData("--mode must be a game mode from 0 to 7, not 8", "--mode", "8")]
     [InlineData("--data-dir needs a folder", "--data-dir", " ")]
+    [InlineData("--record and --replay cannot be combined", "--record", "a.rec", "--replay", "b.rec")]
+    [InlineData("--seed cannot be combined with --replay", "--replay", "b.rec", "--seed", "3")]
+    [InlineData("--frames cannot be combined with --replay", "--frames", "9", "--replay", "b.rec")]
+    [InlineData("--mode cannot be combined with --replay", "--replay", "b.rec", "--mode", "1")]
+    [InlineData("--input-script feeds a headless run", "--input-script", "play.input")]
+    [InlineData("--record needs a file", "--record", "")]
     public void Bad_command_lines_say_what_is_wrong(string message, params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

@@ -129,13 +129,20 @@ internal sealed class GameProcess : IDisposable
             var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
             var framework = testOutput.Name;
             var configuration = testOutput.Parent!.Name;
-            var root = testOutput;
+            var path = Path.Combine(RepositoryRoot, "src", "Ironshift.Desktop", "bin", configuration, framework, "Ironshift");
+            return File.Exists(path) ? path : throw new FileNotFoundException("build the desktop project first", path);
+        }
+    }
+
+    /// <summary>The checkout these tests were built from: the folder holding Ironshift.sln.</summary>
+    public static string RepositoryRoot
+    {
+        get
+        {
+            var root = new DirectoryInfo(AppContext.BaseDirectory);
             while (root is not null && !File.Exists(Path.Combine(root.FullName, "Ironshift.sln")))
                 root = root.Parent;
-            if (root is null)
-                throw new InvalidOperationException($"no Ironshift.sln above {AppContext.BaseDirectory}");
-            var path = Path.Combine(root.FullName, "src", "Ironshift.Desktop", "bin", configuration, framework, "Ironshift");
-            return File.Exists(path) ? path : throw new FileNotFoundException("build the desktop project first", path);
+            return root?.FullName ?? throw new InvalidOperationException($"no Ironshift.sln above {AppContext.BaseDirectory}");
         }
     }
 }

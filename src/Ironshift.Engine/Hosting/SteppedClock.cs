@@ -12,5 +12,15 @@ public sealed class SteppedClock : IClock
 {
     public static readonly DateTime Start = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    public DateTime UtcNow => Start + TimeSpan.FromSeconds(Time.RealtimeExact);
+    private readonly DateTime _start;
+
+    public SteppedClock()
+        : this(Start)
+    {
+    }
+
+    /// <summary>A clock from another moment: a recorded run keeps the date it was played on.</summary>
+    public SteppedClock(DateTime start) => _start = start;
+
+    public DateTime UtcNow => _start + TimeSpan.FromSeconds(Time.RealtimeExact);
 }

@@ -23,6 +23,13 @@ public static partial class PointerInput
         }
     }
 
+    /// <summary>Notches waiting for the next frame, read and put back by <see cref="InputSnapshot"/>.</summary>
+    internal static float PendingScroll
+    {
+        get => RunLocal<Wheel>.GetOrCreate(static () => new Wheel()).Pending;
+        set => RunLocal<Wheel>.GetOrCreate(static () => new Wheel()).Pending = value;
+    }
+
     /// <summary>Adds wheel notches for the next frame (the host's mouse, or a test).</summary>
     public static void AddScroll(float notches)
     {
