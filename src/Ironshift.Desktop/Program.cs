@@ -114,7 +114,14 @@ public static class Program
             host.RegisterScenes();
             if (options.Scene is not null && !SceneManager.IsSceneRegistered(options.Scene))
                 return BadCommandLine($"--scene: no scene named '{options.Scene}'");
-            window = options.Headless ? null : DesktopHost.Open(options);
+            try
+            {
+                window = options.Headless ? null : DesktopHost.Open(options);
+            }
+            catch (DllNotFoundException e)
+            {
+                return MissingNativeLibrary(host, e);
+            }
             if (!options.Headless && window is null)
                 return NoDisplay();
             window?.Attach(host);
@@ -214,6 +221,15 @@ public static class Program
         foreach (var problem in problems)
             Console.Error.WriteLine(problem);
         return DamagedContent;
+    }
+
+    /// <summary>A folder unpacked in part, or a release for another system: the player's to fix, not a fault of the game's.</summary>
+    private static int MissingNativeLibrary(GameHost host, DllNotFoundException e)
+    {
+        host.WriteToLogFile(LogLevel.Error, $"the window's native library could not be loaded: {e}");
+        Console.Error.WriteLine($"ironshift: the window's native library (raylib) could not be loaded from {AppContext.BaseDirectory}: "
+            + "the game's folder is incomplete or is the build for another system (unpack the whole archive for this system again)");
+        return CannotRunHere;
     }
 
     private static int NoDisplay()
