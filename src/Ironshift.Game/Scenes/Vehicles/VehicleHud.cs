@@ -74,19 +74,19 @@ internal static class VehicleHud
         manager.jetLock = VideoBadge(group.Find("JetButton")!);
         manager.boatLock = VideoBadge(group.Find("BoatButton")!);
         manager.dragonLock = VideoBadge(group.Find("DragonButton")!);
-        manager.balloonLock = panel.Find("BalloonButton/balloonLock")?.GameObject;
+        manager.balloonLock = WireCheck.Child(panel, "BalloonButton/balloonLock");
     }
 
     // The wheel's button and the counters of the charges it pays. In free roaming the wheel, the pan
     // and the skateboard come out with the first wave of enemies; elsewhere the pan and skateboard are there from the start.
     private static void WheelRewards(Transform panel, GameManager manager)
     {
-        var spin = RoboPanalBuilder.Press(panel, "SpinButton", "wheel", new Vector2(-100, -244), 64f, GameAction.SwitchLayout, Hud.Gold,
+        var spin = RoboPanalBuilder.Press(panel, "SpinButton", "wheel", new Vector2(-322, -96), 64f, GameAction.SwitchLayout, Hud.Gold,
             manager.ShowSpinPanal, Hud.TopRight);
         spin.GameObject.SetActive(false);
         manager.SpinButton = spin.GameObject;
-        manager.PanButton = panel.Find("PanButton")?.GameObject;
-        manager.SkateboardButton = panel.Find("ConvertButtons/SkateboardButton")?.GameObject;
+        manager.PanButton = WireCheck.Child(panel, "PanButton");
+        manager.SkateboardButton = WireCheck.Child(panel, "ConvertButtons/SkateboardButton");
         manager.balloonText = Count(panel.Find("BalloonButton"));
         manager.PanText = Count(panel.Find("PanButton"));
         manager.SkateboardText = Count(panel.Find("ConvertButtons/SkateboardButton"));
@@ -104,6 +104,7 @@ internal static class VehicleHud
             return null;
         var chip = Hud.Box(button, "Count", Hud.BottomRight, new Vector2(6, -6), new Vector2(34, 26), Hud.Chip, radius: 10f);
         chip.RaycastTarget = false;
+        chip.GameObject.SetActive(false);
         return Hud.Label(chip.Transform, "Label", Hud.Centre, Vector2.Zero, new Vector2(34, 26), "", 18f, Color.White, bold: true);
     }
 
