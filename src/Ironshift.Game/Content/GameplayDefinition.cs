@@ -13,6 +13,19 @@ public sealed record GameplayDefinition
 
     /// <summary>The enemy-introduction entries, numbered from 1 in this order.</summary>
     public required IReadOnlyList<EnemyIntroDefinition> EnemyIntros { get; init; }
+
+    /// <summary>The drop box's timing and how fast a box stuck on a building slides off.</summary>
+    public DropBoxTuning DropBox { get; init; } = new();
+}
+
+/// <summary>Seconds of the drop box's countdown and of its wait for the player, and its slide speed in m/s.</summary>
+public sealed record DropBoxTuning
+{
+    public float TimeToSpawn { get; init; } = 20f;
+
+    public float TimeToHide { get; init; } = 40f;
+
+    public float Speed { get; init; } = 4f;
 }
 
 /// <summary>One ready-made enemy introduction: who the enemy is and what to watch for.</summary>

@@ -26,6 +26,10 @@ internal static class GameplayLint
             r.Require(!string.IsNullOrWhiteSpace(intro.Icon), file, field + ".Icon", "is empty");
             r.Require(IsColour(intro.Colour), file, field + ".Colour", $"'{intro.Colour}' is not a colour like #RRGGBB");
         }
+        var drop = gameplay.DropBox;
+        r.Require(drop.TimeToSpawn > 0f, file, "DropBox.TimeToSpawn", $"{drop.TimeToSpawn} is not above zero");
+        r.Require(drop.TimeToHide > 0f, file, "DropBox.TimeToHide", $"{drop.TimeToHide} is not above zero");
+        r.Require(drop.Speed > 0f, file, "DropBox.Speed", $"{drop.Speed} is not above zero");
     }
 
     // Only web pages: the game opens these in the player's browser.

@@ -41,6 +41,12 @@ public static class GroundLint
                 var level = mode.Levels[i];
                 var at = $"Levels[{i}]";
                 Foot(level.StartPoint, mode.File, at + ".StartPoint");
+                if (level.DropSpot is { } drop)
+                    Foot(drop, mode.File, at + ".DropSpot");
+                for (var b = 0; b < level.TreasureBoxes.Count; b++)
+                    Foot(level.TreasureBoxes[b], mode.File, $"{at}.TreasureBoxes[{b}]");
+                for (var b = 0; b < level.HealthBoxes.Count; b++)
+                    Foot(level.HealthBoxes[b], mode.File, $"{at}.HealthBoxes[{b}]");
                 for (var s = 0; s < level.SpawnPositions.Count; s++)
                     Foot(level.SpawnPositions[s], mode.File, $"{at}.SpawnPositions[{s}]");
                 for (var o = 0; o < level.Objectives.Count; o++)

@@ -35,6 +35,14 @@ public sealed record LevelDefinition
 
     public IReadOnlyList<FreeModeGroupDefinition> FreeModeControllers { get; init; } = [];
 
+    /// <summary>Where the level's drop boxes fall (only x and z count); levels with drop boxes have one.</summary>
+    public Placement? DropSpot { get; init; }
+
+    /// <summary>Treasure chests and health boxes standing in the level.</summary>
+    public IReadOnlyList<Placement> TreasureBoxes { get; init; } = [];
+
+    public IReadOnlyList<Placement> HealthBoxes { get; init; } = [];
+
     /// <summary>The enemy spawner the level carries, if any.</summary>
     public SpawnerDefinition? Spawner { get; init; }
 }

@@ -70,6 +70,16 @@ internal static class LevelLint
                 r.Add(file, at + ".Type", "training is its own file, not a level of a mode");
                 break;
         }
+        // Coin, enemy and points levels drop gift boxes; delivery levels have none.
+        if (level.Type == LevelType.PickAndDrop)
+            r.Require(level.DropSpot is null, file, at + ".DropSpot", "is set, but delivery levels drop no boxes");
+        else
+            r.Require(level.DropSpot is not null, file, at + ".DropSpot", $"is missing: a {level.Type} level drops gift boxes there");
+        if (level.DropSpot is { } drop)
+            r.OnFoot(drop, file, at + ".DropSpot");
+        foreach (var (boxes, name) in new[] { (level.TreasureBoxes, "TreasureBoxes"), (level.HealthBoxes, "HealthBoxes") })
+            for (var i = 0; i < boxes.Count; i++)
+                r.OnFoot(boxes[i], file, $"{at}.{name}[{i}]");
         for (var i = 0; i < level.SpawnPositions.Count; i++)
             r.OnFoot(level.SpawnPositions[i], file, $"{at}.SpawnPositions[{i}]");
         for (var g = 0; g < level.FreeModeControllers.Count; g++)

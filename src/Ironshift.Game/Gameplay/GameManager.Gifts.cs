@@ -16,6 +16,34 @@ public sealed partial class GameManager
     /// <summary>The reward effect, shown again to play it again.</summary>
     public GameObject? GiftPickup;
 
+    /// <summary>The treasure chest and health box offers.</summary>
+    public BoxOffers Boxes => _boxes ??= new BoxOffers(this);
+
+    private BoxOffers? _boxes;
+
+    public void WatchVideoGiveTreasure() => Boxes.WatchVideoGiveTreasure();
+
+    public void GiveTreasure() => Boxes.GiveTreasure();
+
+    public void SkipTreasure() => Boxes.SkipTreasure();
+
+    public void WatchVideoGiveHealth() => Boxes.WatchVideoGiveHealth();
+
+    public void GiveHealth() => Boxes.GiveHealth();
+
+    public void SkipHealth() => Boxes.SkipHealth();
+
+    public void AddCoinsForTest() => BoxOffers.AddCoinsForTest();
+
+    /// <summary>Plays the reward effect from its start.</summary>
+    public void PlayGiftPickup()
+    {
+        if (GiftPickup is not { } effect)
+            return;
+        effect.SetActive(false);
+        effect.SetActive(true);
+    }
+
     /// <summary>Offers the drop box's content on the offer button: a power, or level vehicle 4 or 5.</summary>
     public void ShowGiftPopup()
     {

@@ -70,6 +70,7 @@ public sealed partial class GameManager
         GameplayPanal?.SetActive(true);
         RunAdTimer();
         ShowFormPanel();
+        Collectibles.StartFor(levelManager);
         Status.Start();
         StartSpawning();
         if (currentMode is GameModes.FreeMode or GameModes.Skeleton or GameModes.Shooting && levelManager is not null)

@@ -8,10 +8,11 @@ public sealed partial class GameManager
 {
     private GameObject? _cameraBehindWheel;
 
-    /// <summary>Opens the wheel over the level: the player, the view and the HUD make way.</summary>
+    /// <summary>Opens the wheel over the level: the player, the enemies near them, the view and the HUD make way.</summary>
     public void ShowSpinPanal()
     {
         player?.SetActive(false);
+        spawnCloseEnemy?.EnemiesObject?.SetActive(false);
         _cameraBehindWheel = Camera.Main?.GameObject ?? _cameraBehindWheel;
         _cameraBehindWheel?.SetActive(false);
         GameCanvas?.SetActive(false);
@@ -22,6 +23,7 @@ public sealed partial class GameManager
     public void HideSpinPanal()
     {
         player?.SetActive(true);
+        spawnCloseEnemy?.EnemiesObject?.SetActive(true);
         _cameraBehindWheel?.SetActive(true);
         SpinPanal?.SetActive(false);
         GameCanvas?.SetActive(true);

@@ -1,5 +1,6 @@
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Storage;
+using Ironshift.Engine.UI;
 using Ironshift.Game.Progress;
 
 namespace Ironshift.Game.Gameplay;
@@ -22,6 +23,18 @@ public sealed partial class GameManager
     public GameObject? boatLock;
     public GameObject? dragonLock;
 
+    /// <summary>The robot panel's wheel button and the two consumables the wheel pays, with their counters.</summary>
+    public GameObject? SpinButton;
+    public GameObject? PanButton;
+    public GameObject? SkateboardButton;
+    public Text? balloonText;
+    public Text? PanText;
+    public Text? SkateboardText;
+
+    private readonly CountLabel _balloons = new();
+    private readonly CountLabel _pans = new();
+    private readonly CountLabel _skateboards = new();
+
     partial void UpdateSpinRewards()
     {
         if (levelManager?.Type is LevelType.PickAndDrop or LevelType.Training)
@@ -32,7 +45,18 @@ public sealed partial class GameManager
         Show(jetLock, !Unlocked(PrefKeys.JetConvert));
         Show(boatLock, !Unlocked(PrefKeys.BoatConvert));
         Show(dragonLock, !Unlocked(PrefKeys.DragonConvert));
-        Show(balloonLock, PlayerPrefs.GetInt(PrefKeys.Balloon, 0) <= 0);
+        var balloons = PlayerPrefs.GetInt(PrefKeys.Balloon, 0);
+        Show(balloonLock, balloons <= 0);
+        _balloons.Show(balloonText, balloons);
+        // The wheel and the consumables it pays come out once the first enemy wave is in.
+        if (spawnCloseEnemy is { } spawner && (spawner.spawnGroundEnemyComplete || spawner.spawnAirEnemyComplete))
+        {
+            Show(SpinButton, true);
+            Show(PanButton, true);
+            Show(SkateboardButton, true);
+            _pans.Show(PanText, PlayerPrefs.GetInt(PrefKeys.Pan, 0));
+            _skateboards.Show(SkateboardText, PlayerPrefs.GetInt(PrefKeys.Skateboard, 0));
+        }
     }
 
     private static bool Unlocked(string key) => PlayerPrefs.GetInt(key, 0) == 1;

@@ -30,6 +30,9 @@ public sealed partial class LevelManager : Component
 
     public Transform? StartPoint;
 
+    /// <summary>Where the level's drop boxes fall; none in delivery levels.</summary>
+    public Transform? DropSpot;
+
     /// <summary>Open with the enemy-introduction statement instead of the plain one.</summary>
     public bool EnemyIntro;
 

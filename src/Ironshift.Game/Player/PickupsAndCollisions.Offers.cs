@@ -28,6 +28,7 @@ public sealed partial class PickupsAndCollisions
                 manager.ShowGiftPopup();
                 break;
             case Tags.TreasureBoxName:
+                manager.Boxes.OpenTreasure = gift.Transform.Parent!.GameObject;
                 OpenStoppingTime(manager.TreasurePanel);
                 break;
             case Tags.HealthBoxName:
@@ -38,11 +39,7 @@ public sealed partial class PickupsAndCollisions
                 break;
             default:
                 Preferences.Instance.Coins += GiftPay;
-                if (manager.GiftPickup is { } effect)
-                {
-                    effect.SetActive(false);
-                    effect.SetActive(true);
-                }
+                manager.PlayGiftPickup();
                 Play(SoundManager.instance?.Checkpoint);
                 gift.SetActive(false);
                 break;

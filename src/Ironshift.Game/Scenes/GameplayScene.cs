@@ -84,6 +84,7 @@ public static class GameplayScene
         CombatCameraBuilder.Build(camera, manager.GameCanvas!.Transform, manager);
         CityLifeBuilder.Build(manager, content.World, camera);
         VehicleHud.Build(manager.GameCanvas!.Transform, camera, manager);
+        CollectiblePanels.Build(manager, content.Gameplay.DropBox);
         TrainingBuilder.Wire(manager, manager.training!, content.Training, content.CutScene(content.Training.CutScene));
         if (content.CutScene(GameContent.OutroCutScene) is { } outro)
             manager.ExitCutScene = CutSceneBuilder.Build(outro, anchor: null, parent: null, skipButton: null);

@@ -45,6 +45,14 @@ internal static class LevelBuilder
             tasks[i] = BuildTask(level.Tasks[i], i, taskRoot);
         manager.Tasks = tasks;
 
+        var boxRoot = Parts.Empty(root.Transform, "Boxes", Vector3.Zero).Transform;
+        foreach (var place in level.TreasureBoxes)
+            Box(GamePrefabs.TreasureBox, place, boxRoot, "gift", Hud.Gold);
+        foreach (var place in level.HealthBoxes)
+            Box(GamePrefabs.HealthBox, place, boxRoot, "heart", Hud.Bad);
+        if (level.DropSpot is { } drop)
+            manager.DropSpot = Point(root.Transform, "DropSpot", drop);
+
         var groups = new GameObject[level.FreeModeControllers.Count];
         for (var i = 0; i < groups.Length; i++)
             groups[i] = BuildGroup(level.FreeModeControllers[i], root.Transform);
@@ -125,6 +133,13 @@ internal static class LevelBuilder
         }
         root.SetActive(false);
         return root;
+    }
+
+    private static void Box(Prefab prefab, Placement place, Transform parent, string icon, Color color)
+    {
+        var marker = Place(prefab, place, parent).AddComponent<MapMarker>();
+        marker.icon = icon;
+        marker.color = color;
     }
 
     public static Transform Point(Transform parent, string name, Placement place)

@@ -4,8 +4,8 @@ using Ironshift.Engine.Core;
 namespace Ironshift.Game.Ui;
 
 /// <summary>
-/// The "press me" beat of a button: while its animator is enabled the button swells and settles
-/// about once a second; with the animator off it stands still at its own size.
+/// The "look here" beat of a button or icon: while its animator is enabled and its "StopAnim"
+/// flag is down, it swells and settles about once a second; otherwise it stands still at its own size.
 /// </summary>
 public sealed class ButtonPulse : Component
 {
@@ -18,7 +18,7 @@ public sealed class ButtonPulse : Component
 
     protected override void Update()
     {
-        var on = animator is { Enabled: true };
+        var on = animator is { Enabled: true } && !animator.GetBool("StopAnim");
         _time = on ? _time + Time.UnscaledDeltaTime : 0f;
         var scale = on ? 1f + Swell * (0.5f + 0.5f * MathF.Sin(_time * Beat)) : 1f;
         Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);

@@ -37,7 +37,7 @@ public sealed class PrefabTests
             Add(p, Tags.People);
         Add(GamePrefabs.Coin, Tags.Coin);
         Add(GamePrefabs.ParkingPointStart, Tags.Pick);
-        foreach (var p in new[] { GamePrefabs.CoinObjective, GamePrefabs.Checkpoint, GamePrefabs.Gift, GamePrefabs.DropBox, GamePrefabs.TreasureBox,
+        foreach (var p in new[] { GamePrefabs.CoinObjective, GamePrefabs.Checkpoint, GamePrefabs.Gift, GamePrefabs.TreasureBox,
                      GamePrefabs.HealthBox, GamePrefabs.ParkingPointEnd, GamePrefabs.ArrowsStart, GamePrefabs.ArrowsEnd, GamePrefabs.PessengerDropPoint, GamePrefabs.Explosion,
                      GamePrefabs.MuzzleFlash, GamePrefabs.Impact, GamePrefabs.CoinBurst, GamePrefabs.ConversionEntry, GamePrefabs.ConversionExit, GamePrefabs.NitroEffect })
             Add(p, "Untagged");
@@ -84,7 +84,7 @@ public sealed class PrefabTests
         foreach (var (prefab, path) in new[]
                  {
                      (GamePrefabs.Coin, ""), (GamePrefabs.CoinObjective, "Pickup"), (GamePrefabs.Checkpoint, "Pickup"), (GamePrefabs.Gift, "Pickup"),
-                     (GamePrefabs.DropBox, "Pickup"), (GamePrefabs.TreasureBox, "Pickup"), (GamePrefabs.HealthBox, "Pickup"),
+                     (GamePrefabs.TreasureBox, "Pickup"), (GamePrefabs.HealthBox, "Pickup"),
                      (GamePrefabs.ParkingPointStart, ""), (GamePrefabs.ParkingPointEnd, "Drop"), (GamePrefabs.PessengerDropPoint, ""),
                      (GamePrefabs.ConversionPoint(1, new ConversionPointDefinition { ConversionType = ConversionType.Jet, Price = 0, Place = new Placement { At = default } }), ""),
                  })
@@ -98,6 +98,26 @@ public sealed class PrefabTests
         foreach (var prefab in new[] { GamePrefabs.Explosion, GamePrefabs.MuzzleFlash, GamePrefabs.Impact, GamePrefabs.CoinBurst, GamePrefabs.ConversionEntry,
                      GamePrefabs.ConversionExit, GamePrefabs.NitroEffect, GamePrefabs.ArrowsStart, GamePrefabs.ArrowsEnd })
             Assert.Empty(Make(prefab).GetComponentsInChildren<Collider>());
+    }
+
+    [Fact]
+    public void The_drop_box_is_built_asleep_with_a_body_and_its_named_gifts_each_solid_with_its_glow()
+    {
+        using var game = Boot();
+        var box = Make(GamePrefabs.DropBox);
+        Assert.Equal((Tags.DropBoxName, Tags.Gifts, false), (box.Name, box.Tag, box.ActiveSelf));
+        Assert.True(box.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Length >= 2);
+        var gift = box.GetComponent<Ironshift.Game.CityLife.Collectibles.DropBoxGift>()!;
+        Assert.Equal(["Hammer", "Football", "4", "5"], gift.Gifts.Select(g => g.Name));
+        foreach (var g in gift.Gifts)
+        {
+            Assert.Same(box.Transform, g.Transform.Parent);
+            Assert.Equal(Tags.Gifts, g.Tag);
+            Assert.True(g.GetComponent<Collider>() is { IsTrigger: false } c && c.AttachedRigidbody == box.GetComponent<Rigidbody>(), $"{g.Name} is not solid on the box's body");
+            Assert.Equal("Glow", g.Transform.GetChild(1).Name);
+        }
+        Assert.Equal((int)ConversionType.Bike, gift.Gifts[2].Transform.GetChild(0).GameObject.GetComponent<Ironshift.Game.Player.PickupsAndCollisions>()!.conversionType);
+        Assert.Equal((int)ConversionType.Skateboard, gift.Gifts[3].Transform.GetChild(0).GameObject.GetComponent<Ironshift.Game.Player.PickupsAndCollisions>()!.conversionType);
     }
 
     private static void AssertBody(GameObject go, bool kinematic)
@@ -162,7 +182,7 @@ public sealed class PrefabTests
 
         foreach (var (prefab, name, tag) in new[]
                  {
-                     (GamePrefabs.DropBox, Tags.DropBoxName, Tags.Gifts), (GamePrefabs.TreasureBox, Tags.TreasureBoxName, Tags.Gifts),
+                     (GamePrefabs.TreasureBox, Tags.TreasureBoxName, Tags.Gifts),
                      (GamePrefabs.HealthBox, Tags.HealthBoxName, Tags.Gifts), (GamePrefabs.Gift, "Gift", Tags.Gifts),
                      (GamePrefabs.CoinObjective, "CoinObjective", Tags.Coins), (GamePrefabs.Checkpoint, "Checkpoint", Tags.Checkpoint),
                  })

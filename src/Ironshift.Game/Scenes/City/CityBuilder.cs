@@ -25,6 +25,7 @@ public static class CityBuilder
         foreach (var building in plan.Buildings)
             BuildBuilding(building, materials, buildings);
         RoadNetworkBuilder.Build(layout, root);
+        CityEdgeBuilder.Build(layout, root);
         return root.GameObject;
     }
 

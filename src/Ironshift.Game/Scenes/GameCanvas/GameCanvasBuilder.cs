@@ -27,6 +27,7 @@ internal static class GameCanvasBuilder
         PausePanels.Build(root, manager);
         ResultPanels.Build(root, manager);
         PausePanels.BuildNotices(root, manager);
+        OfferPanels.Build(root, manager);
         PausePanels.BuildSpinPanal(manager);
     }
 

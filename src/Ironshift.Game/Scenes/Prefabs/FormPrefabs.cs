@@ -130,6 +130,7 @@ internal static class FormPrefabs
         DrivenRig.Sound(root, skate, VehicleSounds.BoatMotor, volume: 0.25f);
         DrivenRig.Bumper(root.Transform, new Vector3(0, 1f, 0.2f), new Vector3(0.9f, 1.8f, 2.2f));
         FormRig.Arm(root, new Vector3(0, 1.0f, 1.2f), distance: 5.5f, height: 1.7f, angle: 10f, pull: 1.3f);
+        root.AddComponent<RoadRescue>();
         return root;
     }
 
@@ -206,6 +207,7 @@ internal static class FormPrefabs
         flying.Enabled = false;
         RiderRig.Hold(root, rider, t, riderAnimator);
         FormRig.Arm(root, new Vector3(0, 1.2f, 1.6f), distance: 6.5f, height: 2f, angle: 9f, pull: 1.5f);
+        root.AddComponent<RoadRescue>();
         var contacts = root.GetComponent<PickupsAndCollisions>()!;
         contacts.mainBody = t.GameObject;
         contacts.PessengerPosition = Parts.Empty(t, "PessengerPosition", new Vector3(0, 0.75f, -0.85f));

@@ -56,13 +56,46 @@ internal static class PickupPrefabs
     /// <summary>A wrapped gift: touching it pays a few coins.</summary>
     public static GameObject Gift() => Box("Gift", Palette.GiftWrap, Palette.Gold, 1.0f);
 
+    /// <summary>
+    /// The gift box that falls from the sky: a crate whose solid shape, while it falls, is the
+    /// current gift's collider. Each gift is a tagged child named for what it offers, with an emblem
+    /// (child 0; a vehicle's carries its form) and its glow (child 1). Built asleep: it first wakes
+    /// when it is dropped.
+    /// </summary>
     public static GameObject DropBox()
     {
-        var root = Box(Tags.DropBoxName, Palette.Wood, Palette.HeroAccent, 1.3f);
-        var chute = Parts.Empty(root.Transform, "Parachute", new Vector3(0, 3.4f, 0)).Transform;
-        Parts.Shape(chute, "Canopy", PrimitiveType.Sphere, Palette.HeroAccent, Vector3.Zero, new Vector3(3.2f, 1.2f, 3.2f));
-        foreach (var x in new[] { -1f, 1f })
-            Parts.Box(chute, "Cord", Palette.White, new Vector3(x * 0.8f, -1.1f, 0), new Vector3(0.04f, 1.9f, 0.04f), Quat.Euler(0, 0, x * 22));
+        var root = Parts.Empty(null, Tags.DropBoxName, Vector3.Zero);
+        root.SetActive(false);
+        root.Tag = Tags.Gifts;
+        Bodies.Body(root, 40f);
+        const float size = 1.4f;
+        Parts.Block(root.Transform, "Crate", Palette.Wood, Vector3.Zero, new Vector3(size, size, size));
+        Parts.Box(root.Transform, "Ribbon", Palette.HeroAccent, new Vector3(0, size / 2, 0), new Vector3(size + 0.04f, size + 0.02f, size * 0.18f));
+        Parts.Box(root.Transform, "Ribbon", Palette.HeroAccent, new Vector3(0, size / 2, 0), new Vector3(size * 0.18f, size + 0.02f, size + 0.04f));
+        var gifts = new (string Name, Material Emblem, int Form)[]
+        {
+            ("Hammer", Palette.Metal, -1),
+            ("Football", Palette.White, -1),
+            ("4", Palette.Hero, (int)Gameplay.ConversionType.Bike),
+            ("5", Palette.HeroAccent, (int)Gameplay.ConversionType.Skateboard),
+        };
+        foreach (var (name, emblem, form) in gifts)
+        {
+            var gift = Parts.Empty(root.Transform, name, Vector3.Zero);
+            gift.Tag = Tags.Gifts;
+            Bodies.Box(gift, new Vector3(0, size / 2, 0), new Vector3(size, size, size));
+            var mark = Parts.Ball(gift.Transform, "Emblem", emblem, new Vector3(0, size + 0.5f, 0), 0.7f);
+            if (form >= 0)
+                mark.AddComponent<Player.PickupsAndCollisions>().conversionType = form;
+            Parts.Post(gift.Transform, "Glow", Palette.Gold, Vector3.Zero, size + 1.2f, 6f).SetActive(false);
+        }
+        var flare = Parts.Ball(root.Transform, "Flare", Palette.Flash, new Vector3(0, 0.2f, 0), 3.2f);
+        flare.SetActive(false);
+        var box = root.AddComponent<CityLife.Collectibles.DropBoxGift>();
+        box.Gifts = gifts.Select(g => root.Transform.Find(g.Name)!.GameObject).ToArray();
+        box.FlareParticle = flare;
+        // It opens on the ground and whatever else is untagged, not on roofs, water, traffic or people.
+        box.detectTags.Add("Untagged");
         return root;
     }
 

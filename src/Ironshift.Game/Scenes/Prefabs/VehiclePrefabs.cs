@@ -62,6 +62,7 @@ internal static class VehiclePrefabs
         Bodies.Trigger(pick, new Vector3(0, 1, 0), new Vector3(1.6f, 2, 1.6f)).Enabled = false;
         var top = design.WheelSize * 0.45f + design.BodyHeight + design.CabinHeight;
         FormRig.Arm(car, new Vector3(0, top * 0.6f, design.Length / 2 + 0.6f), distance: 8.5f, height: 2.6f, angle: 9f, pull: 1.5f);
+        car.AddComponent<RoadRescue>();
         var contacts = car.GetComponent<PickupsAndCollisions>()!;
         var t = car.Transform;
         contacts.mainBody = t.Find("Body")!.GameObject;

@@ -44,6 +44,7 @@ internal static class VehicleHud
             ConversionButtons(roboPanal.Transform, manager);
             PowerButtons(roboPanal.Transform, manager);
             OffInPickAndDrop(roboPanal.Transform, manager);
+            WheelRewards(roboPanal.Transform, manager);
         }
         if (manager.GameplayPanal is { } hud)
             Offers(hud.Transform, manager);
@@ -74,6 +75,36 @@ internal static class VehicleHud
         manager.boatLock = VideoBadge(group.Find("BoatButton")!);
         manager.dragonLock = VideoBadge(group.Find("DragonButton")!);
         manager.balloonLock = panel.Find("BalloonButton/balloonLock")?.GameObject;
+    }
+
+    // The wheel's button and the counters of the charges it pays. In free roaming the wheel, the pan
+    // and the skateboard come out with the first wave of enemies; elsewhere the pan and skateboard are there from the start.
+    private static void WheelRewards(Transform panel, GameManager manager)
+    {
+        var spin = RoboPanalBuilder.Press(panel, "SpinButton", "wheel", new Vector2(-100, -244), 64f, GameAction.SwitchLayout, Hud.Gold,
+            manager.ShowSpinPanal, Hud.TopRight);
+        spin.GameObject.SetActive(false);
+        manager.SpinButton = spin.GameObject;
+        manager.PanButton = panel.Find("PanButton")?.GameObject;
+        manager.SkateboardButton = panel.Find("ConvertButtons/SkateboardButton")?.GameObject;
+        manager.balloonText = Count(panel.Find("BalloonButton"));
+        manager.PanText = Count(panel.Find("PanButton"));
+        manager.SkateboardText = Count(panel.Find("ConvertButtons/SkateboardButton"));
+        if (Progress.Preferences.Instance.GameMode == GameModes.FreeMode)
+        {
+            manager.PanButton?.SetActive(false);
+            manager.SkateboardButton?.SetActive(false);
+        }
+    }
+
+    // Bottom right of a button, opposite its lock badge: how many charges are left.
+    private static Text? Count(Transform? button)
+    {
+        if (button is null)
+            return null;
+        var chip = Hud.Box(button, "Count", Hud.BottomRight, new Vector2(6, -6), new Vector2(34, 26), Hud.Chip, radius: 10f);
+        chip.RaycastTarget = false;
+        return Hud.Label(chip.Transform, "Label", Hud.Centre, Vector2.Zero, new Vector2(34, 26), "", 18f, Color.White, bold: true);
     }
 
     // A delivery level is driven in the vehicle chosen at its start: the robot's other forms and its

@@ -54,6 +54,13 @@ public sealed partial class Data_Tarnwick
         // A delivery vehicle's colour, the player's for good.
         [Gameplay.DeliveryColours.ColourUnlockReward] = () => Gameplay.GameManager.instance?.Colours.ColourUnlocked(),
 
+        // The bonus offer's reward in turn.
+        [CityLife.Collectibles.Bonus.BonusReward] = () => CityLife.Collectibles.Bonus.instance?.GrantBonus(),
+
+        // A level's treasure chest opened, its health refilled.
+        [Gameplay.BoxOffers.TreasureReward] = () => Gameplay.GameManager.instance?.GiveTreasure(),
+        [Gameplay.BoxOffers.HealthReward] = () => Gameplay.GameManager.instance?.GiveHealth(),
+
         // The level's earnings doubled on its result panel.
         [Gameplay.GameManager.DoubleRewardId] = () => Gameplay.GameManager.instance?.ThreeXReward(),
     };
