@@ -105,6 +105,10 @@ public sealed class GameDriver : IDisposable
         return driver;
     }
 
+    /// <summary>A run with one empty scene, for tests of code that needs a run but nothing in it.</summary>
+    public static GameDriver BootEmpty(int seed = 1) =>
+        Boot(seed: seed, registerScenes: () => SceneManager.Register(0, "Empty", () => { }));
+
     /// <summary>Makes this game the one the engine's statics talk to on the calling thread.</summary>
     public void MakeCurrent() => Host.MakeCurrent();
 

@@ -42,17 +42,10 @@ public class HostSettingsTests
     [InlineData(2, false, ShadowQuality.All, LightShadows.Soft, 0f)]
     public void Shading_detail_follows_quality_shadows_and_pixel_lighting(int level, bool pixelLighting, ShadowQuality shadows, LightShadows lightShadows, float expected)
     {
-        var (was, wasShadows, wasLight) = (QualitySettings.PixelLighting, QualitySettings.Shadows, QualitySettings.LightShadows);
-        try
-        {
-            QualitySettings.PixelLighting = pixelLighting;
-            QualitySettings.Shadows = shadows;
-            QualitySettings.LightShadows = lightShadows;
-            Assert.Equal(expected, LightingDetail.Of(level));
-        }
-        finally
-        {
-            (QualitySettings.PixelLighting, QualitySettings.Shadows, QualitySettings.LightShadows) = (was, wasShadows, wasLight);
-        }
+        using var game = GameDriver.BootEmpty();
+        QualitySettings.PixelLighting = pixelLighting;
+        QualitySettings.Shadows = shadows;
+        QualitySettings.LightShadows = lightShadows;
+        Assert.Equal(expected, LightingDetail.Of(level));
     }
 }

@@ -17,11 +17,13 @@ public class MenuWindowTests
     /// <summary>
     /// From a fresh data folder: the consent questions, the loading bar, the menu, the challenge
     /// mode (still locked by time, so opened with its video, watched to the end), level 1, the
-    /// garage's play button, and the level's statement. Ads come up on the way as they would for
-    /// anyone (the app-open ad at launch, the video); the player closes them with Escape.
+    /// garage's play button; then the training a new player gets first (its intro, every lesson
+    /// passed with the keys its hints name, the vehicles, its completion panel) and the level's
+    /// statement. Ads come up on the way as they would for anyone (the app-open ad at launch, the
+    /// video); the player closes them with Escape.
     /// </summary>
     [Fact]
-    public void Keys_alone_lead_a_new_player_from_the_consent_to_the_first_levels_statement()
+    public void Keys_alone_lead_a_new_player_from_the_consent_through_the_training_to_the_first_levels_statement()
     {
         using var data = new TempFolder();
         using var game = GameProcess.Start(_display.Name, "--mute", "--trace-focus", "--data-dir", data.Path);
@@ -77,12 +79,46 @@ public class MenuWindowTests
         Focus("Play");
         Key("Return");
         Until("scene 2:Gameplay");
-        Until("mission statement: ");
+
+        // The training: its intro hands over to its statement, then each lesson with its keys.
+        Until("cut scene: CutScene training_intro");
+        Until("mission statement: Learn The Controls");
+        Key("Return");
+        Until("training lesson 1: ");
+        HoldKey("l", 700);
+        Until("training lesson 2: ");
+        HoldKey("w", 500);
+        foreach (var (lesson, key) in new[] { (3, "space"), (4, "g"), (5, "f"), (6, "q") })
+        {
+            Until($"training lesson {lesson}: ");
+            HoldKey(key, 200);
+        }
+        Until("training: the vehicle introduction");
+        Thread.Sleep(300);
+        Key("Return");
+        for (var vehicle = 2; vehicle <= 4; vehicle++)
+        {
+            Until($"training: vehicle {vehicle} can be shown");
+            Key("Return");
+        }
+        Until("training complete");
+        Focus("PlayButton");
+        Key("Return");
+        Until("scene 2:Gameplay");
+        Until("mission statement: Collect");
         var store = new DurableStore(data.File("prefs.json"));
         Assert.Equal((1, 2, 1), (store.GetInt("ModeUnlock2"), store.GetInt("gameMode"), store.GetInt("Privacy")));
+        Assert.Equal(1, store.GetInt("Training"));
         Assert.DoesNotContain("[error]", log.Text());
 
         void Key(string key) => _display.XDoTool("key", key);
+
+        void HoldKey(string key, int milliseconds)
+        {
+            _display.XDoTool("keydown", key);
+            Thread.Sleep(milliseconds);
+            _display.XDoTool("keyup", key);
+        }
 
         void Focus(string control) => Until($"focus {control}\n");
 

@@ -38,7 +38,9 @@ internal sealed partial class World
 
     /// <summary>
     /// The world game code on this thread runs in: the one made current here, else the one that
-    /// started this thread's work. A bare world is made on first use so unit tests need no host.
+    /// started this thread's work. With neither, game code is running outside any run (a leak past
+    /// the end of a game, or a test that forgot its host): an error, except in the engine's own unit
+    /// tests, which get a bare world of their own (<see cref="BareWorldsAllowed"/>).
     /// </summary>
     public static World Current
     {
@@ -54,10 +56,15 @@ internal sealed partial class World
     // made it, not to the thread, so each test gets its own and the threads it starts share it.
     private static World Bare()
     {
+        if (!BareWorldsAllowed)
+            throw new InvalidOperationException("no world is current on this thread: game code runs inside a host (GameHost or the test driver), or a test makes a world current first");
         var world = new World();
         Flowing.Value = world;
         return world;
     }
+
+    /// <summary>Whether code without a host gets a bare world of its own instead of an error.</summary>
+    internal static bool BareWorldsAllowed { get; set; }
 
     /// <summary>The current world if this thread has one, without making a bare one.</summary>
     public static World? Running => _current ?? Flowing.Value;

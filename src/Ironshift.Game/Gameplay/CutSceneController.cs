@@ -73,6 +73,7 @@ public sealed class CutSceneController : Component
         SkipTrainingButton?.SetActive(false);
         CutSceneCompletePanal?.SetActive(true);
         PlayerPrefs.Save();
+        Log.Info("training complete");
     }
 
     /// <summary>The introduction's next button: the next vehicle, then, two seconds later, the next button again or the end.</summary>
@@ -107,6 +108,7 @@ public sealed class CutSceneController : Component
     {
         if (Objectives.Length > 0)
             Objectives[^1]?.SetActive(true);
+        Log.Info($"training: vehicle {currentEnvVehicle + 1} can be shown");
     }
 
     private static void SetAll(GameObject?[] list, bool shown)

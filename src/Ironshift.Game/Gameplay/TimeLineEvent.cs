@@ -41,6 +41,7 @@ public sealed class TimeLineEvent : Component
 
     protected override void OnEnable()
     {
+        Log.Info("cut scene: " + GameObject.Name);
         foreach (var action in OnTimeLineEnableEvent)
             action();
     }
@@ -83,6 +84,7 @@ public sealed class TimeLineEvent : Component
         else if (definition.Type == LevelType.Coins)
             definition.AssignObjectives();
         definition.CutScene?.SetActive(false);
+        Log.Info("cut scene handed over");
     }
 
     public void DaySkybox()

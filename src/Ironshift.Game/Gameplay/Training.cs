@@ -66,7 +66,7 @@ public sealed class Training : Component
         }
         DisableAllObjects();
         if (tutorialNo < sessionObject.Length)
-            sessionObject[tutorialNo].StartSession();
+            StartLesson();
         if (GameManager.instance?.skipTrainingButton is { ActiveSelf: false } skip)
             SkipOffers.ShowOffer(skip);
     }
@@ -128,14 +128,22 @@ public sealed class Training : Component
         tutorialNo++;
         if (tutorialNo < sessionObject.Length)
         {
-            sessionObject[tutorialNo].StartSession();
+            StartLesson();
             if (reposition)
                 PlayerPositionReset();
             return;
         }
         coinsPanal?.SetActive(false);
         PlayerPositionReset();
+        Log.Info("training: the vehicle introduction");
         EnvVehiclesIntro?.SetActive(true);
+    }
+
+    private void StartLesson()
+    {
+        var lesson = sessionObject[tutorialNo];
+        Log.Info($"training lesson {tutorialNo + 1}: {lesson.sessionName}");
+        lesson.StartSession();
     }
 
     public void FadeIn() => Fade.Instance?.FadeIn();

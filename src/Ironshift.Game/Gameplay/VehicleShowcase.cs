@@ -58,7 +58,9 @@ public sealed class VehicleShowcase : Component
         }
         _angle += TurnRate * Time.UnscaledDeltaTime;
         var turn = _angle * MathF.PI / 180f;
-        camera.Transform.Position = focus + new Vector3(MathF.Sin(turn) * range, Height * (range / Distance * 0.6f + 0.4f), MathF.Cos(turn) * range);
+        // The overview looks down from above the trees; a vehicle is seen from just above its roof.
+        var up = index < 0 ? range * 0.8f : Height;
+        camera.Transform.Position = focus + new Vector3(MathF.Sin(turn) * range, up, MathF.Cos(turn) * range);
         camera.Transform.LookAt(focus);
     }
 

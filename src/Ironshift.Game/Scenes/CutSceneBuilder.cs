@@ -95,7 +95,7 @@ internal static class CutSceneBuilder
 
         var layer = Layer(root.Transform, definition, events);
         events.Objectives = [layer.Caption];
-        events.cutSceneText = definition.Caption;
+        events.cutSceneText = Wrap(definition.Caption);
         events.cutSceneTextObject = layer.Text;
         events.Skybox = RenderSettings.Skybox;
         events.timeSpeed = 0.4f;
@@ -123,6 +123,37 @@ internal static class CutSceneBuilder
         return root;
     }
 
+    private const float CaptionWidth = 1120f;
+    private const float CaptionHeight = 96f;
+    private const float CaptionBottom = 88f;
+    private const float CaptionFont = 30f;
+
+    /// <summary>
+    /// Breaks the caption into lines that fit its panel before it is typed, so the words stay where
+    /// they are as the letters come in rather than jumping to a new line half-typed.
+    /// </summary>
+    public static string Wrap(string caption)
+    {
+        var perLine = (int)(CaptionWidth / Hud.EstimateWidth("x", CaptionFont));
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in caption.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > perLine)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else
+            {
+                line = line.Length == 0 ? word : line + " " + word;
+            }
+        }
+        if (line.Length > 0)
+            lines.Add(line);
+        return string.Join('\n', lines);
+    }
+
     private sealed record SceneLayer(GameObject Caption, Text Text);
 
     // Letterbox bars frame the shots; the caption sits in the lower bar, clear of the middle of the picture.
@@ -130,12 +161,16 @@ internal static class CutSceneBuilder
     {
         var layer = new GameObject("CutSceneCanvas");
         layer.Transform.SetParent(root, worldPositionStays: false);
-        layer.AddComponent<Canvas>().SortOrder = 20;
+        // Under the game canvas: the skip offer and the statement the scene hands over to go on top.
+        layer.AddComponent<Canvas>().SortOrder = -10;
         var bars = new Color(0f, 0f, 0f, 0.92f);
-        Hud.Box(layer.Transform, "TopBar", Hud.Top, new Vector2(0, -40), new Vector2(1600, 80), bars, radius: 0f).RaycastTarget = false;
-        Hud.Box(layer.Transform, "BottomBar", Hud.Bottom, new Vector2(0, 60), new Vector2(1600, 120), bars, radius: 0f).RaycastTarget = false;
-        var caption = Hud.Node(layer.Transform, "CaptionPanal", Hud.Bottom, new Vector2(0, 60), new Vector2(1100, 110));
-        var text = Hud.Label(caption.Transform, "CaptionText", Hud.Centre, Vector2.Zero, new Vector2(1100, 110), "", 30f, Color.White, bold: true);
+        Hud.Box(layer.Transform, "TopBar", Hud.Top, Vector2.Zero, new Vector2(1600, 76), bars, radius: 0f).RaycastTarget = false;
+        // The lower bar leaves room under the caption for the banner.
+        Hud.Box(layer.Transform, "BottomBar", Hud.Bottom, Vector2.Zero, new Vector2(1600, CaptionBottom + CaptionHeight + 16f), bars, radius: 0f)
+            .RaycastTarget = false;
+        var caption = Hud.Node(layer.Transform, "CaptionPanal", Hud.Bottom, new Vector2(0, CaptionBottom), new Vector2(CaptionWidth, CaptionHeight));
+        var text = Hud.Label(caption.Transform, "CaptionText", Hud.Centre, Vector2.Zero, new Vector2(CaptionWidth, CaptionHeight), "", CaptionFont,
+            Color.White, bold: true);
         text.RaycastTarget = false;
         caption.SetActive(false);
         return new SceneLayer(caption, text);

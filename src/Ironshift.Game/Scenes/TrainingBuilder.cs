@@ -106,9 +106,10 @@ internal static class TrainingBuilder
         training.Untaught = untaught.ToArray();
 
         var level = root.GetComponent<LevelManager>()!;
-        manager.skipCutSceneButton = TrainingPanels.Skip(canvas, "skipCutSceneButton", "SKIP", Hud.TopRight, new Vector2(-150, -130),
+        // Top left, clear of the hint cards and the coins; the cut scene's skip sits in its upper bar.
+        manager.skipCutSceneButton = TrainingPanels.Skip(canvas, "skipCutSceneButton", "SKIP", Hud.TopLeft, new Vector2(40, -12),
             manager.WatchVideoSkipCutScene);
-        manager.skipTrainingButton = TrainingPanels.Skip(canvas, "skipTrainingButton", "SKIP TRAINING", Hud.TopRight, new Vector2(-150, -130),
+        manager.skipTrainingButton = TrainingPanels.Skip(canvas, "skipTrainingButton", "SKIP TRAINING", Hud.TopLeft, new Vector2(40, -40),
             manager.WatchVideoSkipTraining);
         if (cutScene is not null)
         {

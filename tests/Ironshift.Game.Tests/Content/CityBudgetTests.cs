@@ -29,9 +29,9 @@ public sealed class CityBudgetTests
     [Fact]
     public void The_whole_city_at_high_quality_leaves_room_in_the_frame_budget_for_the_level()
     {
-        QualitySettings.SetQualityLevel(2);
         var content = ContentLoader.LoadAll(ContentLoader.DefaultRoot);
         using var game = GameDriver.Boot(registerScenes: () => SceneManager.Register(0, "City", () => CityCache.Build(content.City)));
+        Assert.Equal(2, QualitySettings.GetQualityLevel());
 
         var renderers = GameObject.FindObjectsOfType<MeshRenderer>();
         var vertices = renderers.Sum(r => VerticesPerShape[r.Shape]);

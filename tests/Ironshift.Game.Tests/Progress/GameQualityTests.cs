@@ -140,6 +140,7 @@ public sealed class GameQualityTests
     [Fact]
     public void This_machine_reports_its_memory()
     {
+        using var game = GameDriver.BootEmpty();
         SystemInfo.ResetMemorySize();
 
         Assert.InRange(SystemInfo.SystemMemorySize, 64, 64 * 1024 * 1024);

@@ -27,7 +27,8 @@ public class RestartTests
                 first.Step();
                 firstManager = SoundManager.instance!;
             }
-            Assert.Null(SoundManager.instance);
+            // Nothing of the first run is reachable once it ended.
+            Assert.Throws<InvalidOperationException>(() => SoundManager.instance);
 
             using var second = GameDriver.Boot(dataPath: dir);
             var device = CaptureBackend.Install();

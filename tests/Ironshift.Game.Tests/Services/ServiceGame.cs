@@ -126,8 +126,9 @@ internal sealed class ServiceGame : IDisposable
 
     public void Dispose()
     {
-        Driver.Dispose();
+        // The sink is the run's: it goes while the run is still current.
         Log.Dispose();
+        Driver.Dispose();
     }
 }
 

@@ -10,9 +10,11 @@ namespace Ironshift.Game.Tests.Services;
 public sealed class ServiceSettingsTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("ironshift-settings-").FullName;
+    private readonly GameDriver _game = GameDriver.BootEmpty();
 
     private ServiceSettings ForRun(string? overrides)
     {
+        _game.MakeCurrent();
         if (overrides is not null)
             File.WriteAllText(Path.Combine(_data, ServiceSettingsLoader.FileName), overrides);
         return ServiceSettingsLoader.ForRun(ContentLoader.DefaultRoot, _data);
@@ -73,5 +75,9 @@ public sealed class ServiceSettingsTests : IDisposable
 
     private static string Json(object settings) => System.Text.Json.JsonSerializer.Serialize(settings);
 
-    public void Dispose() => Directory.Delete(_data, recursive: true);
+    public void Dispose()
+    {
+        _game.Dispose();
+        Directory.Delete(_data, recursive: true);
+    }
 }

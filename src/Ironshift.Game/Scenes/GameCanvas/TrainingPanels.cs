@@ -52,7 +52,7 @@ internal static class TrainingPanels
             default:
                 if (control?.Shortcut is { } action)
                 {
-                    var verb = control.TakesHeldShortcut ? "hold " : "press ";
+                    var verb = type == TrainingType.AimJoyStick ? "hold " : "press ";
                     if (InputHints.For(action) is { Length: > 0 } key)
                         ways.Add(verb + key);
                     if (InputHints.PadFor(action) is { Length: > 0 } pad)
@@ -123,16 +123,17 @@ internal static class TrainingPanels
         for (var i = 0; i < labels.Length; i++)
         {
             var (name, about, icon) = Describe(vehicles[i].Form);
-            var card = Hud.Box(t, "Vehicle " + (i + 1), Hud.Bottom, new Vector2(0, 200), new Vector2(700, 130), Hud.Panel, radius: 22f).GameObject;
-            Hud.Icon(card.Transform, "Icon", icon, Hud.Left, new Vector2(70, 0), 72f, Hud.Primary);
-            Hud.Label(card.Transform, "Name", Hud.Left, new Vector2(400, 22), new Vector2(540, 48), name, 38f, Color.White, TextAnchor.MiddleLeft, bold: true);
-            Hud.Label(card.Transform, "About", Hud.Left, new Vector2(400, -26), new Vector2(540, 34), about, 24f, Hud.Muted, TextAnchor.MiddleLeft);
+            // Low on the screen, above the banner, so the vehicle stands clear in the middle.
+            var card = Hud.Box(t, "Vehicle " + (i + 1), Hud.Bottom, new Vector2(0, 96), new Vector2(860, 120), Hud.Panel, radius: 22f).GameObject;
+            Hud.Icon(card.Transform, "Icon", icon, Hud.Left, new Vector2(28, 0), 72f, Hud.Primary);
+            Hud.Label(card.Transform, "Name", Hud.Left, new Vector2(124, 22), new Vector2(710, 46), name, 36f, Color.White, TextAnchor.MiddleLeft, bold: true);
+            Hud.Label(card.Transform, "About", Hud.Left, new Vector2(124, -24), new Vector2(710, 32), about, 24f, Hud.Muted, TextAnchor.MiddleLeft);
             card.SetActive(false);
             labels[i] = card;
         }
-        var caption = Hud.Box(t, "Caption", Hud.Top, new Vector2(0, -70), new Vector2(760, 84), Hud.Panel, radius: 22f).GameObject;
-        Hud.Label(caption.Transform, "Title", Hud.Centre, Vector2.Zero, new Vector2(740, 60), "MEET YOUR RIDES", 40f, Hud.Primary, bold: true);
-        var nextButton = Hud.Button(t, "NextButton", Hud.BottomRight, new Vector2(-170, 60), new Vector2(240, 76), "next", "NEXT", GameAction.Confirm,
+        var caption = Hud.Box(t, "Caption", Hud.Top, new Vector2(0, -40), new Vector2(640, 84), Hud.Panel, radius: 22f).GameObject;
+        Hud.Label(caption.Transform, "Title", Hud.Centre, Vector2.Zero, new Vector2(620, 60), "MEET YOUR RIDES", 40f, Hud.Primary, bold: true);
+        var nextButton = Hud.Button(t, "NextButton", Hud.BottomRight, new Vector2(-40, 236), new Vector2(240, 76), "next", "NEXT", GameAction.Confirm,
             next, primary: true).GameObject;
         panel.SetActive(false);
         return new IntroPanel(panel, labels, caption, nextButton);
