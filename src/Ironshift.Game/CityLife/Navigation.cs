@@ -15,11 +15,7 @@ namespace Ironshift.Game.CityLife;
 /// </summary>
 public sealed class Navigation : Component
 {
-    public static Navigation? Instance
-    {
-        get => RunLocal<Navigation>.Value;
-        private set => RunLocal<Navigation>.Value = value;
-    }
+    public static Navigation? Instance => SharedInstance<Navigation>.Current;
 
     /// <summary>The minimap display.</summary>
     public GameObject? MiniMap;
@@ -53,13 +49,9 @@ public sealed class Navigation : Component
 
     private const float BurstLength = 0.1f;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SharedInstance<Navigation>.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
+    protected override void OnDestroy() => SharedInstance<Navigation>.Release(this);
 
     protected override void Start()
     {

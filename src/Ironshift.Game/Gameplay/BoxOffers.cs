@@ -1,4 +1,5 @@
 using Ironshift.Engine.Core;
+using Ironshift.Game.Common;
 using Ironshift.Game.Player.Combat;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Services.Ads;

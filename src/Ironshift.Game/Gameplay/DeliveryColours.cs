@@ -2,6 +2,7 @@ using System.Globalization;
 using Ironshift.Engine.Animation;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Storage;
+using Ironshift.Game.Common;
 using Ironshift.Game.Services.Ads;
 
 namespace Ironshift.Game.Gameplay;

@@ -1,9 +1,11 @@
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform;
 using Ironshift.Engine.Storage;
+using Ironshift.Game.Common;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Scenes;
 using Ironshift.Game.Services.Ads;
+using Ironshift.Game.Services.Interstitials;
 using Ironshift.Game.Ui;
 
 namespace Ironshift.Game.Gameplay;
@@ -31,7 +33,7 @@ public sealed partial class GameManager
         GlobalConstant.homeButtonAd = false;
         PlaySound();
         if (GameEnd)
-            (GameFail ? AdsCallerADMob : AdsCallerMax)?.SetActive(true);
+            AskEndInterstitial();
         Time.TimeScale = 1f;
         SceneManager.LoadScene(SceneManager.GetActiveScene().BuildIndex);
     }
@@ -42,7 +44,7 @@ public sealed partial class GameManager
         ReturnLentVehicleInFreeMode();
         GlobalConstant.homeButtonAd = false;
         PlaySound();
-        (GameFail ? AdsCallerADMob : AdsCallerMax)?.SetActive(true);
+        AskEndInterstitial();
         Time.TimeScale = 1f;
         var prefs = Preferences.Instance;
         if (prefs.GameMode == GameModes.FreeMode)
@@ -68,6 +70,15 @@ public sealed partial class GameManager
         if (Preferences.Instance.CheckInternetConnectivity())
             Application.OpenUrl(developerPage);
         PlaySound();
+    }
+
+    // The interstitial between levels, asked for by the name of its screen: one after a success,
+    // another after a failure. Its marker shows which one was asked for.
+    private void AskEndInterstitial()
+    {
+        var failed = GameFail;
+        (failed ? AdsCallerADMob : AdsCallerMax)?.SetActive(true);
+        ScreenInterstitials.Ask(failed ? nameof(AdsCallerADMob) : nameof(AdsCallerMax));
     }
 
     private void ReturnLentVehicleInFreeMode()

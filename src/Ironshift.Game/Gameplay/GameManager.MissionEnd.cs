@@ -6,6 +6,7 @@ using Ironshift.Engine.Platform;
 using Ironshift.Engine.Storage;
 using Ironshift.Engine.UI;
 using Ironshift.Game.CityLife;
+using Ironshift.Game.Common;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Services.Ads;
 using Ironshift.Game.Services.Analytics;

@@ -1,5 +1,6 @@
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform;
+using Ironshift.Game.Common;
 using Ironshift.Game.Player.Powers;
 
 namespace Ironshift.Game.Gameplay;

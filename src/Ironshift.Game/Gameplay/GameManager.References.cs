@@ -58,7 +58,7 @@ public sealed partial class GameManager
     /// <summary>The level's surroundings, hidden behind the results.</summary>
     public GameObject? Enviroment;
 
-    /// <summary>Showing one of these asks for an interstitial: the first after a success, the second after a failure.</summary>
+    /// <summary>The markers of the interstitials between levels, shown when one is asked for: the first after a success, the second after a failure.</summary>
     public GameObject? AdsCallerMax;
     public GameObject? AdsCallerADMob;
 

@@ -5,6 +5,7 @@ using Ironshift.Engine.UI;
 using Ironshift.Game.Player;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Services.Ads;
+using Ironshift.Game.Services.Interstitials;
 
 namespace Ironshift.Game.Gameplay;
 
@@ -15,14 +16,10 @@ namespace Ironshift.Game.Gameplay;
 /// While the level runs it counts the time down and keeps the coin display current. Its other
 /// duties live in the other files of this class, one per concern.
 /// </summary>
-public sealed partial class GameManager : Component
+public sealed partial class GameManager : Component, ILevelInPlay
 {
     /// <summary>The gameplay scene's controller; set when it wakes, cleared when it goes.</summary>
-    public static GameManager? instance
-    {
-        get => RunLocal<GameManager>.Value;
-        private set => RunLocal<GameManager>.Value = value;
-    }
+    public static GameManager? instance => SharedInstance<GameManager>.Current;
 
     public const string UntimedClock = LevelClock.UntimedClock;
 
@@ -123,7 +120,8 @@ public sealed partial class GameManager : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SharedInstance<GameManager>.Claim(this);
+        SharedInstance<ILevelInPlay>.Claim(this);
         Status.Reset();
         bikeFlyMode = false;
         CurrentPickAndDropColor = -1;
@@ -131,8 +129,8 @@ public sealed partial class GameManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-            instance = null;
+        SharedInstance<GameManager>.Release(this);
+        SharedInstance<ILevelInPlay>.Release(this);
     }
 
     protected override void Start()

@@ -1,4 +1,5 @@
 using Ironshift.Engine.Core;
+using Ironshift.Game.Common;
 using Ironshift.Game.Services.Ads;
 using Ironshift.Game.Ui;
 

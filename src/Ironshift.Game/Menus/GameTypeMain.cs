@@ -1,5 +1,6 @@
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Storage;
+using Ironshift.Game.Common;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
@@ -16,11 +17,7 @@ public sealed class GameTypeMain : Component
     public const int ModeUnlockReward = 8;
     public const string ModeUnlockPlacement = "rewarded_ad_mode_unlock_";
 
-    public static GameTypeMain? Instance
-    {
-        get => RunLocal<GameTypeMain>.Value;
-        private set => RunLocal<GameTypeMain>.Value = value;
-    }
+    public static GameTypeMain? Instance => SharedInstance<GameTypeMain>.Current;
 
     public GameObject? MainMenuPanal;
     public GameObject? ModeSelectionPanel;
@@ -46,18 +43,14 @@ public sealed class GameTypeMain : Component
     // On its first opening, before its first frame is drawn, so a hidden free mode never flickers in.
     protected override void Awake()
     {
-        Instance = this;
+        SharedInstance<GameTypeMain>.Claim(this);
         if (Preferences.Instance.FreeModeVideo == 1)
             btnFreeMode?.SetActive(true);
         else if (!Testing)
             btnFreeMode?.SetActive(false);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
+    protected override void OnDestroy() => SharedInstance<GameTypeMain>.Release(this);
 
     protected override void OnEnable() => Tutorial?.SetActive(PlayerPrefs.GetInt(PrefKeys.Training, 0) != 1);
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Storage;
 using Ironshift.Engine.UI;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Services.Ads;
@@ -21,11 +22,7 @@ public sealed partial class ItemSelectionMain : Component
     public const int TryVehicleReward = 16;
     public const string TryVehiclePlacement = "rewarded_ad_try_veh_garage";
 
-    public static ItemSelectionMain? Instance
-    {
-        get => RunLocal<ItemSelectionMain>.Value;
-        private set => RunLocal<ItemSelectionMain>.Value = value;
-    }
+    public static ItemSelectionMain? Instance => SharedInstance<ItemSelectionMain>.Current;
 
     public GameObject?[] CarsList = [];
     public int[] PricesList = [];
@@ -62,13 +59,9 @@ public sealed partial class ItemSelectionMain : Component
 
     private readonly CoinLabel _coins = new();
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SharedInstance<ItemSelectionMain>.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
+    protected override void OnDestroy() => SharedInstance<ItemSelectionMain>.Release(this);
 
     protected override void Start()
     {

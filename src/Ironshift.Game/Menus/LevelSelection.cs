@@ -1,6 +1,7 @@
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Storage;
 using Ironshift.Engine.UI;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Services.Ads;
@@ -24,11 +25,7 @@ public sealed class LevelSelection : Component
         public bool ChangeOccour;
     }
 
-    public static LevelSelection? Instance
-    {
-        get => RunLocal<LevelSelection>.Value;
-        private set => RunLocal<LevelSelection>.Value = value;
-    }
+    public static LevelSelection? Instance => SharedInstance<LevelSelection>.Current;
 
     /// <summary>Set when everything was unlocked elsewhere (the garage): the panel unlocks every level on its next frame.</summary>
     public static bool changeOccour
@@ -67,13 +64,9 @@ public sealed class LevelSelection : Component
     /// <summary>Which page of how many is on show ("1 / 2").</summary>
     public Text? pageText;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SharedInstance<LevelSelection>.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
+    protected override void OnDestroy() => SharedInstance<LevelSelection>.Release(this);
 
     protected override void OnEnable()
     {

@@ -2,6 +2,7 @@ using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform;
 using Ironshift.Engine.Storage;
 using Ironshift.Engine.UI;
+using Ironshift.Game.Common;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
@@ -17,11 +18,7 @@ namespace Ironshift.Game.Menus;
 /// </summary>
 public sealed partial class MainMenuScript : Component
 {
-    public static MainMenuScript? Instance
-    {
-        get => RunLocal<MainMenuScript>.Value;
-        private set => RunLocal<MainMenuScript>.Value = value;
-    }
+    public static MainMenuScript? Instance => SharedInstance<MainMenuScript>.Current;
 
     public GameObject? MainMenu;
     public GameObject? GameType;
@@ -62,16 +59,12 @@ public sealed partial class MainMenuScript : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        SharedInstance<MainMenuScript>.Claim(this);
         AdsManager.Insatance?.HideMREC();
         AdsManager.Insatance?.ShowBanner();
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
+    protected override void OnDestroy() => SharedInstance<MainMenuScript>.Release(this);
 
     protected override void Start()
     {

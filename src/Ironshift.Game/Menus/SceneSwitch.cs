@@ -4,6 +4,7 @@ using Ironshift.Engine.Platform;
 using Ironshift.Engine.Rendering;
 using Ironshift.Engine.Storage;
 using Ironshift.Engine.UI;
+using Ironshift.Game.Common;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;

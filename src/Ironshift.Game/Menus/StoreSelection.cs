@@ -1,6 +1,7 @@
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Storage;
 using Ironshift.Engine.UI;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Services.Ads;
@@ -16,11 +17,7 @@ public sealed class StoreSelection : Component
     public const int FreeCoinsReward = 15;
     public const string FreeCoinsPlacement = "rewarded_ad_free_500_coins_";
 
-    public static StoreSelection? Instance
-    {
-        get => RunLocal<StoreSelection>.Value;
-        private set => RunLocal<StoreSelection>.Value = value;
-    }
+    public static StoreSelection? Instance => SharedInstance<StoreSelection>.Current;
 
     public Text? coinsText;
     public GameObject? StorePanel;
@@ -34,13 +31,9 @@ public sealed class StoreSelection : Component
     public GameObject? offersSelected;
     public GameObject? offersPanal;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SharedInstance<StoreSelection>.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
+    protected override void OnDestroy() => SharedInstance<StoreSelection>.Release(this);
 
     protected override void Start()
     {

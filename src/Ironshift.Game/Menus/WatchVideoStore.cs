@@ -13,11 +13,7 @@ public sealed class WatchVideoStore : Component
     public const int CountFrames = 20;
     public const int CountStep = 50;
 
-    public static WatchVideoStore? Instance
-    {
-        get => RunLocal<WatchVideoStore>.Value;
-        private set => RunLocal<WatchVideoStore>.Value = value;
-    }
+    public static WatchVideoStore? Instance => SharedInstance<WatchVideoStore>.Current;
 
     /// <summary>The store's coin text.</summary>
     public Text? money;
@@ -25,13 +21,9 @@ public sealed class WatchVideoStore : Component
     private static readonly string[] CountTexts = BuildCountTexts();
     private Coroutine? _counting;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SharedInstance<WatchVideoStore>.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
+    protected override void OnDestroy() => SharedInstance<WatchVideoStore>.Release(this);
 
     protected override void Start()
     {

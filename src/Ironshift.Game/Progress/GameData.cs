@@ -6,22 +6,9 @@ namespace Ironshift.Game.Progress;
 /// <summary>Direct store accessors with no cache, for the few keys read where a fresh value matters.</summary>
 public sealed class GameData : Component
 {
-    private static GameData? Shared
-    {
-        get => RunLocal<GameData>.Value;
-        set => RunLocal<GameData>.Value = value;
-    }
-
     /// <summary>The scene's shared accessor; made on an empty object of its own when the scene has none.</summary>
-    public static GameData Instance
-    {
-        get
-        {
-            if (!Shared)
-                Shared = new GameObject(nameof(GameData)).AddComponent<GameData>();
-            return Shared!;
-        }
-    }
+    public static GameData Instance =>
+        SharedInstance<GameData>.CurrentOr(static () => new GameObject(nameof(GameData)).AddComponent<GameData>())!;
 
     public int GetCoins() => PlayerPrefs.GetInt(PrefKeys.Coins, 0);
 
@@ -31,15 +18,7 @@ public sealed class GameData : Component
 
     public void SetWatchVideo1(int count) => PlayerPrefs.SetInt(PrefKeys.GetWatchVideo1, count);
 
-    protected override void Awake()
-    {
-        if (!Shared)
-            Shared = this;
-    }
+    protected override void Awake() => SharedInstance<GameData>.ClaimFirst(this);
 
-    protected override void OnDestroy()
-    {
-        if (Shared == this)
-            Shared = null;
-    }
+    protected override void OnDestroy() => SharedInstance<GameData>.Release(this);
 }

@@ -36,33 +36,22 @@ public sealed class GameQuality : Component
     public bool testing;
     public DeviceCatagory deviceCatagory;
 
-    private static GameQuality? Running
-    {
-        get => RunLocal<GameQuality>.Value;
-        set => RunLocal<GameQuality>.Value = value;
-    }
-
     /// <summary>The run's quality fitter, once one has woken.</summary>
-    internal static GameQuality? Current => Running;
+    internal static GameQuality? Current => SharedInstance<GameQuality>.Current;
 
     protected override void Awake()
     {
         // A scene that brings its own copy again (the start-up scene reloaded) must not add a second one.
-        if (Running && Running != this)
+        if (!SharedInstance<GameQuality>.ClaimFirst(this))
         {
             Enabled = false;
             Destroy(GameObject);
             return;
         }
-        Running = this;
         DontDestroyOnLoad(GameObject);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Running == this)
-            Running = null;
-    }
+    protected override void OnDestroy() => SharedInstance<GameQuality>.Release(this);
 
     protected override void Start()
     {

@@ -11,11 +11,7 @@ namespace Ironshift.Game.Progress;
 /// </summary>
 public sealed class SoundManager : Component
 {
-    public static SoundManager? instance
-    {
-        get => RunLocal<SoundManager>.Value;
-        private set => RunLocal<SoundManager>.Value = value;
-    }
+    public static SoundManager? instance => SharedInstance<SoundManager>.Current;
 
     public AudioSource? bgAudioSource;
     public AudioSource? soundsAudioSource;
@@ -54,13 +50,12 @@ public sealed class SoundManager : Component
 
     protected override void Awake()
     {
-        if (instance && instance != this)
+        if (!SharedInstance<SoundManager>.ClaimFirst(this))
         {
             Enabled = false;
             Destroy(GameObject);
             return;
         }
-        instance = this;
         DontDestroyOnLoad(GameObject);
         // A player who turned sound off hears nothing from the first scene on, not only once a menu
         // has read the switch.
@@ -68,11 +63,7 @@ public sealed class SoundManager : Component
         Invoke(SetStartVolume, 0.2f);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnDestroy() => SharedInstance<SoundManager>.Release(this);
 
     protected override void Update()
     {

@@ -1,4 +1,5 @@
 using Ironshift.Engine.Core;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
 
 namespace Ironshift.Game.Ui;

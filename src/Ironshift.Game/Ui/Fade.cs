@@ -12,11 +12,7 @@ namespace Ironshift.Game.Ui;
 /// </summary>
 public sealed class Fade : Component
 {
-    public static Fade? Instance
-    {
-        get => RunLocal<Fade>.Value;
-        private set => RunLocal<Fade>.Value = value;
-    }
+    public static Fade? Instance => SharedInstance<Fade>.Current;
 
     public Texture2D? FadeOutTexture;
     public float FadeSpeed = 0.8f;
@@ -40,16 +36,12 @@ public sealed class Fade : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        SharedInstance<Fade>.Claim(this);
         FadeDir = -1;
         _canvas = GetComponent<Canvas>();
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
+    protected override void OnDestroy() => SharedInstance<Fade>.Release(this);
 
     public void FadeIn() => FadeDir = 1;
 

@@ -6,6 +6,7 @@ using Ironshift.Engine.Core;
 using Ironshift.Engine.Rendering;
 using Ironshift.Engine.Storage;
 using Ironshift.Engine.UI;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Services.Ads;
@@ -77,30 +78,16 @@ public sealed partial class FortuneWheel : Component
     private bool _started;
 
     /// <summary>The scene's wheel, found the first time it is asked for.</summary>
-    public static FortuneWheel? Instance
-    {
-        get
-        {
-            var known = RunLocal<FortuneWheel>.Value;
-            if (known)
-                return known;
-            RunLocal<FortuneWheel>.Value = GameObject.FindObjectOfType<FortuneWheel>();
-            return RunLocal<FortuneWheel>.Value;
-        }
-    }
+    public static FortuneWheel? Instance => SharedInstance<FortuneWheel>.CurrentOr(static () => GameObject.FindObjectOfType<FortuneWheel>());
 
     private Text? Status => timer4Spin?.timerText;
 
     /// <summary>The wheel's turn about its axis, in degrees (anticlockwise on screen).</summary>
     public float WheelAngle => wheelToRotate is null ? 0f : Quat.ToEuler(wheelToRotate.LocalRotation).Z;
 
-    protected override void Awake() => RunLocal<FortuneWheel>.Value = this;
+    protected override void Awake() => SharedInstance<FortuneWheel>.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (RunLocal<FortuneWheel>.Value == this)
-            RunLocal<FortuneWheel>.Value = null;
-    }
+    protected override void OnDestroy() => SharedInstance<FortuneWheel>.Release(this);
 
     protected override void Start()
     {

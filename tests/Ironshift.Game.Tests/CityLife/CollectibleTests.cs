@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Storage;
 using Ironshift.Game.CityLife.Collectibles;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Scenes.City;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironshift.Engine.Animation;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Storage;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Player.Riding;
 using Ironshift.Game.Progress;

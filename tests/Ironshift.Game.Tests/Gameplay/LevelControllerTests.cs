@@ -2,6 +2,7 @@ using Ironshift.Engine.Audio;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform;
 using Ironshift.Engine.Storage;
+using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Services.Ads;
 
@@ -41,6 +42,7 @@ public sealed class LevelControllerTests
 
         Assert.True(statement);
         game.RunFor(2f);
+        Assert.Equal(LevelPhase.Statement, manager.Status.Phase);
         Assert.False(manager.GameStart);
         Assert.Equal(Levels.Level.LevelTime, manager.playTime);
         Assert.False(manager.GameplayPanal!.ActiveSelf);

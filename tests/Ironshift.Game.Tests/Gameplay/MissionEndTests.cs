@@ -3,6 +3,7 @@ using Ironshift.Engine.Platform;
 using Ironshift.Engine.Rendering;
 using Ironshift.Engine.Storage;
 using Ironshift.Engine.UI;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Scenes;
@@ -46,6 +47,8 @@ public sealed class MissionEndTests
         Assert.Equal(CoinText.Format(2 * earned), manager.TrippleLCText!.Value);
         Assert.Equal(Enumerable.Range(0, 50).Select(i => (i * 5).ToString(System.Globalization.CultureInfo.InvariantCulture)), counted.Take(50));
         Assert.True(manager.LevelCompletePanal!.ActiveSelf);
+        Assert.Equal(LevelPhase.Won, manager.Status.Phase);
+        Assert.False(manager.GameFail);
         Assert.Equal(2, PlayerPrefs.GetInt("Tutorial"));
         Assert.Equal(-1, PlayerPrefs.GetInt("TempVehicleUnlock"));
     }
@@ -61,6 +64,8 @@ public sealed class MissionEndTests
         manager.GameEnd = true;
         manager.GameOverFunc();
         Levels.RunResults(game);
+        Assert.Equal(LevelPhase.Failed, manager.Status.Phase);
+        Assert.True(manager.GameStart && manager.GameEnd && manager.GameFail);
 
         var used = (int)MathF.Round(Levels.Level.LevelTime - manager.playTime, MidpointRounding.ToEven);
         Assert.Equal(500 + 200 + used, Preferences.Instance.Coins);
@@ -179,6 +184,8 @@ public sealed class MissionEndTests
         game.Step(2);
         Assert.True(manager.PausePanal!.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(LevelPhase.Paused, manager.Status.Phase);
+        Assert.True(manager.GameStart);
         var frozen = manager.playTime;
         var shown = manager.GameTimeText!.Value;
         game.RunFor(3f);
@@ -189,6 +196,7 @@ public sealed class MissionEndTests
         game.Step(2);
         Assert.False(manager.PausePanal.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(LevelPhase.Playing, manager.Status.Phase);
         game.RunFor(1f);
         Assert.True(manager.playTime < frozen);
     }

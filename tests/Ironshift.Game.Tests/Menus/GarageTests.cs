@@ -1,4 +1,5 @@
 using Ironshift.Engine.UI;
+using Ironshift.Game.Common;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Menus;

@@ -2,6 +2,7 @@ using Ironshift.Engine.Audio;
 using Ironshift.Engine.Platform;
 using Ironshift.Engine.Rendering;
 using Ironshift.Engine.UI;
+using Ironshift.Game.Common;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Menus;

@@ -1,4 +1,5 @@
 using Ironshift.Engine.UI;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Menus;
 using Ironshift.Game.Progress;

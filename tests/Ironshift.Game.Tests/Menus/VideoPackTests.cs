@@ -1,5 +1,6 @@
 using Ironshift.Engine.Platform;
 using Ironshift.Engine.UI;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Menus;
 using Ironshift.Game.Progress;

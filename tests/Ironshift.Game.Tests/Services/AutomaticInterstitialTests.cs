@@ -2,6 +2,7 @@ using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform;
 using Ironshift.Engine.Storage;
 using Ironshift.Engine.UI;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Services.Interstitials;
@@ -171,6 +172,21 @@ public sealed class AutomaticInterstitialTests
 
         Assert.Equal(AdFormat.Interstitial, game.Screen.Showing?.Format);
         Assert.Equal("inter_screen_GaragePanel", game.Analytics(AnalyticsServices.GameFile).Last(r => r.Name == "ad")["adPlacement"]);
+    }
+
+    [Fact]
+    public void An_interstitial_asked_for_by_name_as_a_level_is_left_shows_over_the_next_scene()
+    {
+        using var game = Boot();
+        game.Driver.Echo.Reply(Server, 30);
+        game.RunFor(1f);
+
+        ScreenInterstitials.Ask("AdsCallerMax");
+        SceneManager.LoadScene(1);
+        game.Step(3);
+
+        Assert.Equal(AdFormat.Interstitial, game.Screen.Showing?.Format);
+        Assert.Equal("inter_screen_AdsCallerMax", game.Analytics(AnalyticsServices.GameFile).Last(r => r.Name == "ad")["adPlacement"]);
     }
 
     [Fact]

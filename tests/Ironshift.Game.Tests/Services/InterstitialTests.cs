@@ -1,6 +1,7 @@
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform;
 using Ironshift.Engine.UI;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Services.Ads;
@@ -132,7 +133,7 @@ public sealed class InterstitialTests
         AdsManager.Insatance.ShowInterstitial("inter_skip_health");
         Assert.Equal(AdFormat.Interstitial, game.Screen.Showing!.Format);
         game.WatchAndClose(1.1f);
-        Ironshift.Game.Gameplay.GlobalConstant.WatchVideoIndex = 44;
+        GlobalConstant.WatchVideoIndex = 44;
         AdsManager.Insatance.ShowRewardedAd("rewarded_ad_bike_conversion");
         game.WatchAndClose(3.1f);
         Assert.Equal(1, game.Driver.Store.GetInt(PrefKeys.BikeConvert));

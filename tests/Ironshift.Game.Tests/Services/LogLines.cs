@@ -6,6 +6,7 @@ namespace Ironshift.Game.Tests.Services;
 internal sealed class LogLines : ILogSink, IDisposable
 {
     private readonly List<string> _lines = new();
+    private readonly List<string> _errors = new();
 
     public LogLines() => Log.AddSink(this);
 
@@ -18,6 +19,16 @@ internal sealed class LogLines : ILogSink, IDisposable
         }
     }
 
+    /// <summary>The lines logged as errors.</summary>
+    public IReadOnlyList<string> Errors
+    {
+        get
+        {
+            lock (_lines)
+                return _errors.ToList();
+        }
+    }
+
     public int Count(string line) => All.Count(l => l == line);
 
     public bool Contains(string line) => All.Contains(line);
@@ -25,7 +36,11 @@ internal sealed class LogLines : ILogSink, IDisposable
     public void Write(LogLevel level, string message)
     {
         lock (_lines)
+        {
             _lines.Add(message);
+            if (level == LogLevel.Error)
+                _errors.Add(message);
+        }
     }
 
     public void Dispose() => Log.RemoveSink(this);

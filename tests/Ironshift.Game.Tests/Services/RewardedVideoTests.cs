@@ -1,5 +1,6 @@
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Services.Ads;
@@ -110,5 +111,42 @@ public sealed class RewardedVideoTests
 
         Assert.Equal(43, GlobalConstant.WatchVideoIndex);
         Assert.Equal(1, game.Driver.Store.GetInt(PrefKeys.DragonConvert));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(14)]
+    [InlineData(15)]
+    [InlineData(16)]
+    [InlineData(25)]
+    [InlineData(26)]
+    [InlineData(28)]
+    [InlineData(41)]
+    [InlineData(44)]
+    public void Every_feature_registers_the_reward_ids_it_asks_videos_for(int id)
+    {
+        using var game = ServiceGame.Boot();
+
+        Assert.True(Data_Tarnwick.Grants(id));
+    }
+
+    [Fact]
+    public void A_reward_id_no_feature_grants_pays_nothing_and_is_logged_as_an_error()
+    {
+        using var game = ServiceGame.Boot(store => store.SetInt(PrefKeys.Coins, 300));
+        game.Driver.ExpectErrors();
+        game.RunFor(1f);
+        GlobalConstant.WatchVideoIndex = 99;
+        AdsManager.Insatance!.ShowRewardedAd("rewarded_ad_nothing");
+        game.WatchAndClose(3.1f);
+
+        Assert.Equal(1, game.Log.Count("Rewarded-Ad Watched"));
+        Assert.Contains(game.Log.Errors, line => line.Contains("reward id 99", StringComparison.Ordinal));
+        Assert.Equal(300, game.Driver.Store.GetInt(PrefKeys.Coins));
     }
 }

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform.Network;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Services.Ads;

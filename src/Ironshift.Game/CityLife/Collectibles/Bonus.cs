@@ -1,6 +1,7 @@
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Storage;
 using Ironshift.Engine.UI;
+using Ironshift.Game.Common;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Services.Ads;
@@ -22,11 +23,7 @@ public sealed class Bonus : Component
     public const int SkateboardRides = 2;
     public const int BonusCoins = 300;
 
-    public static Bonus? instance
-    {
-        get => RunLocal<Bonus>.Value;
-        private set => RunLocal<Bonus>.Value = value;
-    }
+    public static Bonus? instance => SharedInstance<Bonus>.Current;
 
     public float timeToSpawn;
     public GameObject? BonusPanel;
@@ -43,15 +40,11 @@ public sealed class Bonus : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SharedInstance<Bonus>.Claim(this);
         timeToSpawn = GlobalConstant.bonusTimer;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnDestroy() => SharedInstance<Bonus>.Release(this);
 
     protected override void Start()
     {

@@ -18,11 +18,7 @@ public sealed class DropBox : Component
     public const float IdleTime = 15f;
     public const float HideDelay = 0.5f;
 
-    public static DropBox? instance
-    {
-        get => RunLocal<DropBox>.Value;
-        private set => RunLocal<DropBox>.Value = value;
-    }
+    public static DropBox? instance => SharedInstance<DropBox>.Current;
 
     public float timeToSpawn = 20f;
     public float timeToHide = 30f;
@@ -38,13 +34,9 @@ public sealed class DropBox : Component
     private Action? _showGiftTimer;
     private Action? _hideDrop;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => SharedInstance<DropBox>.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnDestroy() => SharedInstance<DropBox>.Release(this);
 
     protected override void Update()
     {

@@ -14,25 +14,15 @@ namespace Ironshift.Game.CityLife.Spawning;
 /// sight, and once more are in range than enemies are wanted, draws enemies from the pool, gives
 /// each a route of four nodes and shows them. An enemy handed back is replaced 3 s later.
 /// </summary>
-public sealed partial class EnemySpawnController : Component
+public sealed partial class EnemySpawnController : EnemySpawner
 {
-    public const float PoolStep = 0.1f;
     public const float ScanEvery = 0.2f;
     public const float CountdownPerFrame = 0.01f;
-    public const float ReplaceAfter = 3f;
     public const float RouteAfter = 1f;
     public const float ShowAfter = 2f;
     public const int RouteLength = 4;
 
     public GameObject? player;
-    public int maxGroundEnemies;
-    public int maxAirEnemies;
-    public List<Prefab> groundEnemies = new();
-    public List<Prefab> airEnemies = new();
-    public List<GameObject> pooledGroundEnemies = new();
-    public List<GameObject> pooledAirEnemies = new();
-    public List<GameObject> groundEnemiesActive = new();
-    public List<GameObject> airEnemiesActive = new();
     public GameObject? target;
     public List<GameObject> nodesInRange = new(64);
     public List<GameObject> airNodesInRange = new(64);
@@ -52,16 +42,11 @@ public sealed partial class EnemySpawnController : Component
     public float delay = -1f;
     public GameObject? airPlayerPos;
     public float heightAir = 60f;
-    public int currentActive;
-    public int randomObjectActive;
 
     /// <summary>What a held pointer scatters around the player, if anything.</summary>
     public Prefab? scatter;
     public float Radius = 10f;
     public float HeightOffset;
-
-    private Action? _reactivateGround;
-    private Action? _reactivateAir;
 
     protected override void Start()
     {
@@ -100,22 +85,9 @@ public sealed partial class EnemySpawnController : Component
         delay = ScanEvery;
     }
 
+    public override void ReActivateGroundEnemyNow() => ActivateGroundObjects();
 
-    public void DeActivateGroundObjects(GameObject Obj)
-    {
-        if (EnemyPool.HandBack(pooledGroundEnemies, groundEnemiesActive, Obj))
-            Invoke(_reactivateGround ??= ReActivateGroundEnemyNow, ReplaceAfter);
-    }
-
-    public void DeActivateAirObjects(GameObject Obj)
-    {
-        if (EnemyPool.HandBack(pooledAirEnemies, airEnemiesActive, Obj))
-            Invoke(_reactivateAir ??= ReActivateAirEnemyNow, ReplaceAfter);
-    }
-
-    public void ReActivateGroundEnemyNow() => ActivateGroundObjects();
-
-    public void ReActivateAirEnemyNow() => ActivateAirObjects();
+    public override void ReActivateAirEnemyNow() => ActivateAirObjects();
 
     public void ActivateGroundObjects()
     {

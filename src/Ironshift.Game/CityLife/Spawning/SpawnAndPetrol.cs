@@ -122,20 +122,8 @@ public sealed class SpawnAndPetrol : Component, IEnemySpawner
         if (_marker is not null)
             _marker.isActive = false;
         Invoke(_disableEnemy ??= DisableEnemy, HideAfter);
-        if (spawnCloseEnemy is not null)
-        {
-            if (groundEnemy)
-                spawnCloseEnemy.DeActivateGroundObjects(GameObject);
-            else
-                spawnCloseEnemy.DeActivateAirObjects(GameObject);
-        }
-        else if (GetComponentInParent<EnemySpawnController>() is { } scanning)
-        {
-            if (groundEnemy)
-                scanning.DeActivateGroundObjects(GameObject);
-            else
-                scanning.DeActivateAirObjects(GameObject);
-        }
+        EnemySpawner? spawner = spawnCloseEnemy is not null ? spawnCloseEnemy : GetComponentInParent<EnemySpawnController>();
+        spawner?.HandBack(GameObject, groundEnemy);
     }
 
     public void DisableEnemy() => GameObject.SetActive(false);

@@ -12,32 +12,17 @@ namespace Ironshift.Game.CityLife.Spawning;
 /// player; flyers circle the four points of <see cref="airEnemiesObject"/>, which follows overhead.
 /// An enemy handed back (by its <see cref="SpawnAndPetrol"/>) is replaced 3 s later.
 /// </summary>
-public sealed class SpawnCloseEnemy : Component
+public sealed class SpawnCloseEnemy : EnemySpawner
 {
-    public const float PoolStep = 0.1f;
     public const float ShowAfterPooling = 2f;
-    public const float ReplaceAfter = 3f;
     public const int AirPoints = 4;
 
     public GameObject? EnemiesObject;
     public GameObject? airEnemiesObject;
     public float viewRadius = 60f;
     public float HeightOffset;
-    public int maxGroundEnemies;
-    public int maxAirEnemies;
-    public List<Prefab> groundEnemies = new();
-    public List<Prefab> airEnemies = new();
-    public List<GameObject> pooledGroundEnemies = new();
-    public List<GameObject> pooledAirEnemies = new();
-    public List<GameObject> groundEnemiesActive = new();
-    public List<GameObject> airEnemiesActive = new();
     public bool spawnGroundEnemyComplete;
     public bool spawnAirEnemyComplete;
-    public int currentActive;
-    public int randomObjectActive;
-
-    private Action? _reactivateGround;
-    private Action? _reactivateAir;
 
     protected override void Start()
     {
@@ -71,22 +56,9 @@ public sealed class SpawnCloseEnemy : Component
         StartCoroutine(SpawnAir(1f));
     }
 
+    public override void ReActivateGroundEnemyNow() => StartCoroutine(Spawn(0f));
 
-    public void DeActivateGroundObjects(GameObject Obj)
-    {
-        if (EnemyPool.HandBack(pooledGroundEnemies, groundEnemiesActive, Obj))
-            Invoke(_reactivateGround ??= ReActivateGroundEnemyNow, ReplaceAfter);
-    }
-
-    public void DeActivateAirObjects(GameObject Obj)
-    {
-        if (EnemyPool.HandBack(pooledAirEnemies, airEnemiesActive, Obj))
-            Invoke(_reactivateAir ??= ReActivateAirEnemyNow, ReplaceAfter);
-    }
-
-    public void ReActivateGroundEnemyNow() => StartCoroutine(Spawn(0f));
-
-    public void ReActivateAirEnemyNow() => StartCoroutine(SpawnAir(0f));
+    public override void ReActivateAirEnemyNow() => StartCoroutine(SpawnAir(0f));
 
     /// <summary>
     /// Places every hidden active walker, <paramref name="time"/> seconds apart (0: a frame apart). A

@@ -20,19 +20,11 @@ public sealed class ExplosionForce : Component
     private readonly Collider?[] _found = new Collider?[64];
     private readonly List<Rigidbody> _pushed = new(16);
 
-    public static ExplosionForce? instance
-    {
-        get => RunLocal<ExplosionForce>.Value;
-        private set => RunLocal<ExplosionForce>.Value = value;
-    }
+    public static ExplosionForce? instance => SharedInstance<ExplosionForce>.Current;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => SharedInstance<ExplosionForce>.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnDestroy() => SharedInstance<ExplosionForce>.Release(this);
 
     public void ApplyExplosionForce()
     {

@@ -5,6 +5,7 @@ using Ironshift.Engine.Platform;
 using Ironshift.Engine.UI;
 using Ironshift.Game.CityLife.Collectibles;
 using Ironshift.Game.CityLife.Minimap;
+using Ironshift.Game.Common;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Scenes.Prefabs;

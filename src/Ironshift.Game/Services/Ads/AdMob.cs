@@ -19,7 +19,6 @@ public sealed partial class AdMob : Component
 {
     private sealed class Shared
     {
-        public AdMob? Instance;
         public SimulatedAd? BannerView;
         public SimulatedAd? Interstitial;
         public SimulatedAd? RewardedAd;
@@ -51,7 +50,7 @@ public sealed partial class AdMob : Component
     /// <summary>Where the rectangle banner is placed, from the top left, whatever its position setting says.</summary>
     public static readonly Vector2 RectangleOffsetDp = new(50, 100);
 
-    public static AdMob? instance { get => Run.Instance; private set => Run.Instance = value; }
+    public static AdMob? instance => SharedInstance<AdMob>.Current;
     public static SimulatedAd? bannerView { get => Run.BannerView; private set => Run.BannerView = value; }
     public static SimulatedAd? interstitial { get => Run.Interstitial; private set => Run.Interstitial = value; }
     public static SimulatedAd? rewardedAd { get => Run.RewardedAd; private set => Run.RewardedAd = value; }
@@ -83,15 +82,11 @@ public sealed partial class AdMob : Component
         rectangleBannerPosition = settings.RectangleBannerPosition;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnDestroy() => SharedInstance<AdMob>.Release(this);
 
     protected override void Start()
     {
-        instance = this;
+        SharedInstance<AdMob>.Claim(this);
         bannerID1 = bannerID;
         interstitialID1 = interstitialID;
         rewardedAdID1 = rewardedAdID;

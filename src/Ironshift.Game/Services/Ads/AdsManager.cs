@@ -1,5 +1,6 @@
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Storage;
+using Ironshift.Game.Common;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Services.Analytics;
 using Ironshift.Game.Services.Sdk;
@@ -21,7 +22,6 @@ public sealed partial class AdsManager : Component
 
     private sealed class Shared
     {
-        public AdsManager? Insatance;
         public bool IsMaxBannerInitialized;
     }
 
@@ -51,11 +51,7 @@ public sealed partial class AdsManager : Component
     private bool _sdkInitialized;
 
     /// <summary>The live instance (the first one that woke in this run).</summary>
-    public static AdsManager? Insatance
-    {
-        get => Run.Insatance;
-        private set => Run.Insatance = value;
-    }
+    public static AdsManager? Insatance => SharedInstance<AdsManager>.Current;
 
     /// <summary>True once the primary banner has been created.</summary>
     public static bool isMaxBannerInitialized
@@ -69,8 +65,7 @@ public sealed partial class AdsManager : Component
 
     protected override void Awake()
     {
-        if (!Insatance)
-            Insatance = this;
+        SharedInstance<AdsManager>.ClaimFirst(this);
         DontDestroyOnLoad(GameObject);
         var settings = ServiceSettingsLoader.Current.Primary;
         MaxSdkKey = settings.SdkKey;
@@ -80,11 +75,7 @@ public sealed partial class AdsManager : Component
         MRecAdUnitId = settings.MRecAdUnitId;
     }
 
-    protected override void OnDestroy()
-    {
-        if (Insatance == this)
-            Insatance = null;
-    }
+    protected override void OnDestroy() => SharedInstance<AdsManager>.Release(this);
 
     protected override void Start()
     {
@@ -167,7 +158,7 @@ public sealed partial class AdsManager : Component
 
     /// <summary>
     /// Shows a rewarded video from whichever network has one ready and reports the request. The
-    /// caller has stored its reward id in <see cref="Gameplay.GlobalConstant.WatchVideoIndex"/>;
+    /// caller has stored its reward id in <see cref="GlobalConstant.WatchVideoIndex"/>;
     /// with no video ready nothing shows and nothing is granted.
     /// </summary>
     public void ShowRewardedAd(string placement)

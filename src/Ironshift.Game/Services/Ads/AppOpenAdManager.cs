@@ -23,7 +23,6 @@ public sealed class AppOpenAdManager : Component
 
     private sealed class Shared
     {
-        public AppOpenAdManager? Instance;
         public bool IsShowingAd;
         public bool IsInterstialAdPresent;
         public bool BannerShowing;
@@ -50,11 +49,7 @@ public sealed class AppOpenAdManager : Component
     // A show asked for while the consent questions were up: it comes once they are answered.
     private bool _showWhenAnswered;
 
-    public static AppOpenAdManager? instance
-    {
-        get => Flags.Instance;
-        private set => Flags.Instance = value;
-    }
+    public static AppOpenAdManager? instance => SharedInstance<AppOpenAdManager>.Current;
 
     /// <summary>True while an app-open ad is on screen.</summary>
     public static bool isShowingAd { get => Flags.IsShowingAd; set => Flags.IsShowingAd = value; }
@@ -75,13 +70,11 @@ public sealed class AppOpenAdManager : Component
 
     protected override void Awake()
     {
-        if (instance && instance != this)
+        if (!SharedInstance<AppOpenAdManager>.ClaimFirst(this))
         {
             Enabled = false;
             Destroy(GameObject);
-            return;
         }
-        instance = this;
     }
 
     protected override void Start()
@@ -106,8 +99,7 @@ public sealed class AppOpenAdManager : Component
             _screen.AppCovered -= OnAppCovered;
             _screen.Released -= OnQuestionsAnswered;
         }
-        if (instance == this)
-            instance = null;
+        SharedInstance<AppOpenAdManager>.Release(this);
     }
 
     public void LoadAd()

@@ -12,14 +12,7 @@ namespace Ironshift.Game.Services.Analytics;
 /// </summary>
 public sealed class AnalyticsManager : Component
 {
-    private sealed class Shared
-    {
-        public AnalyticsManager? Instance;
-    }
-
-    private static Shared Run => RunLocal<Shared>.GetOrCreate(static () => new Shared());
-
-    public static AnalyticsManager? instance { get => Run.Instance; private set => Run.Instance = value; }
+    public static AnalyticsManager? instance => SharedInstance<AnalyticsManager>.Current;
 
     private static AnalyticsServices Services => AnalyticsServices.Current;
 
@@ -29,15 +22,11 @@ public sealed class AnalyticsManager : Component
     {
         if (instance && instance != this)
             Destroy(instance!.GameObject);
-        instance = this;
+        SharedInstance<AnalyticsManager>.Claim(this);
         DontDestroyOnLoad(GameObject);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnDestroy() => SharedInstance<AnalyticsManager>.Release(this);
 
     /// <summary>1 "GD_LVL_Start", 2 "GD_LVL_Complete", 3 "GD_LVL_Fail", 4 "GD_LVL_Tie", 5 "GD_LVL_Retry"; any other id the empty text.</summary>
     public static string ProgressionName(int id) => id switch

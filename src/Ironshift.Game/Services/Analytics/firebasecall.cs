@@ -13,29 +13,21 @@ namespace Ironshift.Game.Services.Analytics;
 public sealed class firebasecall : Component
 #pragma warning restore CS8981
 {
-    private sealed class Shared
-    {
-        public firebasecall? Instance;
-    }
-
-    private static Shared Run => RunLocal<Shared>.GetOrCreate(static () => new Shared());
-
     public FirebaseRemoteConfiguration? remoteConfiguration;
 
     public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
 
     public bool firebaseInitialized;
 
-    public static firebasecall? Instance { get => Run.Instance; private set => Run.Instance = value; }
+    public static firebasecall? Instance => SharedInstance<firebasecall>.Current;
 
     private static EventAnalytics Service => AnalyticsServices.Current.Events;
 
     protected override void Awake()
     {
         DontDestroyOnLoad(GameObject);
-        if (!Instance)
+        if (SharedInstance<firebasecall>.ClaimFirst(this))
         {
-            Instance = this;
             remoteConfiguration = GetComponent<FirebaseRemoteConfiguration>();
         }
         Service.CheckAndFixDependencies(status =>
@@ -50,11 +42,7 @@ public sealed class firebasecall : Component
         });
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
+    protected override void OnDestroy() => SharedInstance<firebasecall>.Release(this);
 
     /// <summary>Logs a parameterless event once the service is up; before that, nothing.</summary>
     public void Event(string name)

@@ -1,9 +1,4 @@
 using Ironshift.Engine.Core;
-using Ironshift.Engine.Platform;
-using Ironshift.Engine.Storage;
-using Ironshift.Game.Gameplay;
-using Ironshift.Game.Progress;
-using Ironshift.Game.Services.Ads;
 
 namespace Ironshift.Game.Services.Interstitials;
 
@@ -25,33 +20,8 @@ public sealed class Adscaller_Tarnwick : Component
 
     protected override void OnEnable() => AdsCall();
 
-    public void AdsCall()
-    {
-        if (!Application.InternetReachable || !CheckInternetPing._instance)
-            return;
-        CheckInternetPing._instance!.CheckInternetConnection((connected, _) =>
-        {
-            if (connected && this)
-                Show();
-        });
-    }
+    public void AdsCall() => ScreenInterstitials.Ask(GameObject.Name, remoteOnOffInter, () => this && KnownLocation);
 
-    private void Show()
-    {
-        if (remoteOnOffInter && !GlobalConstant.IsADsOn)
-            return;
-        if (adLocation is not (AdLocation.MaxInterstitial or AdLocation.AdmobInterstitial))
-            return;
-        if (PlayerPrefs.GetInt(PrefKeys.RemoveAds, 0) != 0)
-            return;
-        try
-        {
-            // Both locations take the same road: the facade picks the network.
-            AdsManager.Insatance!.ShowInterstitial("inter_screen_" + GameObject.Name);
-        }
-        catch (Exception e)
-        {
-            Log.Warning("screen interstitial failed: " + e.Message);
-        }
-    }
+    // Both locations take the same road (the facade picks the network); any other value shows nothing.
+    private bool KnownLocation => adLocation is AdLocation.MaxInterstitial or AdLocation.AdmobInterstitial;
 }

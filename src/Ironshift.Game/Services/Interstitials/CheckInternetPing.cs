@@ -16,30 +16,15 @@ public sealed class CheckInternetPing : Component
 {
     public const int SlowestReplyMs = 119;
 
-    private sealed class Shared
-    {
-        public CheckInternetPing? Instance;
-    }
-
-    private static Shared Run => RunLocal<Shared>.GetOrCreate(static () => new Shared());
-
     public float timeOut = 1.0f;
     public float tempTime;
     public bool busy;
 
-    public static CheckInternetPing? _instance { get => Run.Instance; private set => Run.Instance = value; }
+    public static CheckInternetPing? _instance => SharedInstance<CheckInternetPing>.Current;
 
-    protected override void Awake()
-    {
-        if (!_instance)
-            _instance = this;
-    }
+    protected override void Awake() => SharedInstance<CheckInternetPing>.ClaimFirst(this);
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-            _instance = null;
-    }
+    protected override void OnDestroy() => SharedInstance<CheckInternetPing>.Release(this);
 
     /// <summary>Probes the configured server; <paramref name="callback"/> gets (connected, the finished probe or null when none was sent).</summary>
     public void CheckInternetConnection(Action<bool, EchoProbe?> callback)

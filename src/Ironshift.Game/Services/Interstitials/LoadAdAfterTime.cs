@@ -1,6 +1,5 @@
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Storage;
-using Ironshift.Game.Gameplay;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Services.Ads;
 using Ironshift.Game.Services.Settings;
@@ -26,8 +25,8 @@ public sealed class LoadAdAfterTime : Component
     public bool adsShow;
     public ConnectivityCheck? internetCheck;
 
-    /// <summary>Whether the level has ended: the level controller's flag, read each frame.</summary>
-    public Func<bool> LevelEnded { get; set; } = static () => GameManager.instance is { GameEnd: true };
+    /// <summary>Whether the level has ended: the flag of the level in play, read each frame.</summary>
+    public Func<bool> LevelEnded { get; set; } = static () => SharedInstance<ILevelInPlay>.Current is { GameEnd: true };
 
     protected override void Awake() => timeToCallAd = ServiceSettingsLoader.Current.Connectivity.TimeToCallAd;
 

@@ -1,6 +1,6 @@
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Storage;
-using Ironshift.Game.Gameplay;
+using Ironshift.Game.Common;
 using Ironshift.Game.Progress;
 using Ironshift.Game.Services.Sdk;
 
@@ -15,24 +15,16 @@ public sealed class RemoteAbTestingController : Component
 {
     public const string RateKey = RemoteValues.RateKey;
 
-    private sealed class Shared
-    {
-        public RemoteAbTestingController? Instance;
-    }
-
-    private static Shared Run => RunLocal<Shared>.GetOrCreate(static () => new Shared());
-
     private bool _subscribed;
 
-    public static RemoteAbTestingController? Instance { get => Run.Instance; private set => Run.Instance = value; }
+    public static RemoteAbTestingController? Instance => SharedInstance<RemoteAbTestingController>.Current;
 
     private static GameAnalytics Service => AnalyticsServices.Current.Game;
 
     protected override void Awake()
     {
         DontDestroyOnLoad(GameObject);
-        if (!Instance)
-            Instance = this;
+        SharedInstance<RemoteAbTestingController>.ClaimFirst(this);
     }
 
     protected override void Start()
@@ -52,8 +44,7 @@ public sealed class RemoteAbTestingController : Component
     {
         if (_subscribed)
             Service.RemoteConfigsUpdated -= MyOnRemoteConfigsUpdateFunction;
-        if (Instance == this)
-            Instance = null;
+        SharedInstance<RemoteAbTestingController>.Release(this);
     }
 
     public void MyOnRemoteConfigsUpdateFunction()

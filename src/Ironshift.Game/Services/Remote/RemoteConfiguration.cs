@@ -1,6 +1,6 @@
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform;
-using Ironshift.Game.Gameplay;
+using Ironshift.Game.Common;
 using Ironshift.Game.Services.Sdk;
 
 namespace Ironshift.Game.Services.Remote;

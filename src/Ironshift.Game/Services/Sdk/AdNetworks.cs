@@ -21,31 +21,22 @@ public sealed class AdNetworks : Component
 
     public AdScreen Screen { get; private set; } = null!;
 
-    public static AdNetworks Current
+    public static AdNetworks Current => SharedInstance<AdNetworks>.CurrentOr(Create)!;
+
+    private static AdNetworks Create()
     {
-        get
-        {
-            var existing = RunLocal<AdNetworks>.Value;
-            if (existing)
-                return existing!;
-            var go = new GameObject(nameof(AdNetworks));
-            DontDestroyOnLoad(go);
-            var screen = go.AddComponent<AdScreen>();
-            var networks = go.AddComponent<AdNetworks>();
-            var settings = ServiceSettingsLoader.Current;
-            networks.Screen = screen;
-            networks.Primary = new AdNetwork(PrimaryName, settings.Primary.Network, screen);
-            networks.Fallback = new AdNetwork(FallbackName, settings.Fallback.Network, screen);
-            RunLocal<AdNetworks>.Value = networks;
-            return networks;
-        }
+        var go = new GameObject(nameof(AdNetworks));
+        DontDestroyOnLoad(go);
+        var screen = go.AddComponent<AdScreen>();
+        var networks = go.AddComponent<AdNetworks>();
+        var settings = ServiceSettingsLoader.Current;
+        networks.Screen = screen;
+        networks.Primary = new AdNetwork(PrimaryName, settings.Primary.Network, screen);
+        networks.Fallback = new AdNetwork(FallbackName, settings.Fallback.Network, screen);
+        return networks;
     }
 
-    protected override void OnDestroy()
-    {
-        if (RunLocal<AdNetworks>.Value == this)
-            RunLocal<AdNetworks>.Value = null;
-    }
+    protected override void OnDestroy() => SharedInstance<AdNetworks>.Release(this);
 
     protected override void Update()
     {

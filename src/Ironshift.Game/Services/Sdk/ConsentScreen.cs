@@ -23,20 +23,12 @@ public sealed class ConsentScreen : Component
     private GameObject _panel = null!;
     private Action<bool>? _answer;
 
-    public static ConsentScreen Current
+    public static ConsentScreen Current => SharedInstance<ConsentScreen>.CurrentOr(static () =>
     {
-        get
-        {
-            var existing = RunLocal<ConsentScreen>.Value;
-            if (existing)
-                return existing!;
-            var go = new GameObject(nameof(ConsentScreen));
-            DontDestroyOnLoad(go);
-            var screen = go.AddComponent<ConsentScreen>();
-            RunLocal<ConsentScreen>.Value = screen;
-            return screen;
-        }
-    }
+        var go = new GameObject(nameof(ConsentScreen));
+        DontDestroyOnLoad(go);
+        return go.AddComponent<ConsentScreen>();
+    })!;
 
     public bool IsShowing => _panel.ActiveSelf;
 
@@ -49,11 +41,7 @@ public sealed class ConsentScreen : Component
         canvas.SetActive(false);
     }
 
-    protected override void OnDestroy()
-    {
-        if (RunLocal<ConsentScreen>.Value == this)
-            RunLocal<ConsentScreen>.Value = null;
-    }
+    protected override void OnDestroy() => SharedInstance<ConsentScreen>.Release(this);
 
     public void Consent() => Answer(true);
 

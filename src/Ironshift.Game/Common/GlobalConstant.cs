@@ -1,6 +1,6 @@
 using Ironshift.Engine.Core;
 
-namespace Ironshift.Game.Gameplay;
+namespace Ironshift.Game.Common;
 
 /// <summary>
 /// The values every scene of one run shares: the reward id of the video in flight, the remote ads

@@ -2,22 +2,34 @@ using System.Globalization;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Storage;
 using Ironshift.Engine.UI;
-using Ironshift.Game.Menus;
 using Ironshift.Game.Progress;
+using Ironshift.Game.Services.Ads;
 
-namespace Ironshift.Game.Services.Ads;
+namespace Ironshift.Game.Menus;
 
 /// <summary>
 /// The video packs: each watched video counts towards its pack; the last one needed grants the
 /// entitlement for good, or pays the coin pack and starts its count again. The packs are offered
-/// only in the menu, so the grants act on it (and on the store screen, when it is there).
+/// only in the menu, so the grants act on it (and on the store screen, when it is there). The
+/// pack ids and the entitlements are registered with the reward dispatcher when the run starts.
 /// </summary>
-public sealed partial class Data_Tarnwick
+public sealed class VideoPackRewards : IEntitlementGrants
 {
+    public static void Register(RewardRegistry rewards)
+    {
+        var packs = new VideoPackRewards();
+        foreach (var pack in VideoPack.All)
+        {
+            var id = pack.RewardId;
+            rewards.Register(id, () => packs.PackVideoWatched(id));
+        }
+        rewards.Entitlements = packs;
+    }
+
     /// <summary>Labels of the pack buttons, in pack order: remove ads, all vehicles, all levels, everything.</summary>
     private const int RemoveAdsLabel = 0, AllBikesLabel = 1, AllLevelsLabel = 2, EverythingLabel = 3;
 
-    private static void PackVideoWatched(int rewardId)
+    private void PackVideoWatched(int rewardId)
     {
         var menu = MainMenuScript.Instance;
         var k = rewardId - 1;
@@ -28,45 +40,45 @@ public sealed partial class Data_Tarnwick
         }
         var pack = VideoPack.All[k];
         var required = menu.maxAdsToBuyIAP[k];
-        adsWatched = PlayerPrefs.GetInt(pack.CounterKey, 0) + 1;
+        Data_Tarnwick.adsWatched = PlayerPrefs.GetInt(pack.CounterKey, 0) + 1;
         if (pack.OwnedKey is not null)
         {
-            if (adsWatched >= required)
+            if (Data_Tarnwick.adsWatched >= required)
             {
                 CompleteEntitlement(rewardId);
                 return;
             }
-            PlayerPrefs.SetInt(pack.CounterKey, adsWatched);
-            Label(menu, k, Progress(adsWatched, required));
+            PlayerPrefs.SetInt(pack.CounterKey, Data_Tarnwick.adsWatched);
+            Label(menu, k, Progress(Data_Tarnwick.adsWatched, required));
             return;
         }
-        if (adsWatched < required)
+        if (Data_Tarnwick.adsWatched < required)
         {
-            PlayerPrefs.SetInt(pack.CounterKey, adsWatched);
-            Label(menu, k, Progress(adsWatched, required));
+            PlayerPrefs.SetInt(pack.CounterKey, Data_Tarnwick.adsWatched);
+            Label(menu, k, Progress(Data_Tarnwick.adsWatched, required));
             return;
         }
-        adsWatched = 0;
+        Data_Tarnwick.adsWatched = 0;
         PlayerPrefs.SetInt(pack.CounterKey, 0);
         Label(menu, k, Progress(0, required));
         PayCoinPack(rewardId);
     }
 
-    private static void CompleteEntitlement(int rewardId)
+    private void CompleteEntitlement(int rewardId)
     {
         switch (rewardId)
         {
             case 1:
-                RemoveAdsPurchased();
+                RemoveAds();
                 break;
             case 2:
-                UnlockAllBikesPurhased();
+                AllVehicles();
                 break;
             case 3:
-                UnlockAllMissionsPurhased();
+                AllLevels();
                 break;
             default:
-                UnlockEverythingPurhased();
+                Everything();
                 break;
         }
     }
@@ -88,7 +100,7 @@ public sealed partial class Data_Tarnwick
     }
 
     /// <summary>Ads off for good: banners and rectangles go now, later shows are refused by their own checks.</summary>
-    public static void RemoveAdsPurchased()
+    public void RemoveAds()
     {
         var menu = MainMenuScript.Instance;
         Label(menu, RemoveAdsLabel, Purchased);
@@ -107,11 +119,11 @@ public sealed partial class Data_Tarnwick
             button.Interactable = false;
         Disable(StoreSelection.Instance?.RemoveAdsBtn);
         if (Owned(PrefKeys.UnlockAllMissionsPurhased) && Owned(PrefKeys.UnloclAllBikesPurchased))
-            UnlockEverything();
+            EverythingFlag();
     }
 
     /// <summary>Every level of every mode playable.</summary>
-    public static void UnlockAllMissionsPurhased()
+    public void AllLevels()
     {
         var menu = MainMenuScript.Instance;
         Label(menu, AllLevelsLabel, Purchased);
@@ -123,11 +135,11 @@ public sealed partial class Data_Tarnwick
         else
             menu.AllLevelPurchased();
         if (Owned(PrefKeys.UnloclAllBikesPurchased) && Owned(PrefKeys.RemoveAds))
-            UnlockEverything();
+            EverythingFlag();
     }
 
     /// <summary>Every garage vehicle unlocked.</summary>
-    public static void UnlockAllBikesPurhased()
+    public void AllVehicles()
     {
         var menu = MainMenuScript.Instance;
         Label(menu, AllBikesLabel, Purchased);
@@ -138,11 +150,11 @@ public sealed partial class Data_Tarnwick
         else
             menu.AllBikesPurchased();
         if (Owned(PrefKeys.UnlockAllMissionsPurhased) && Owned(PrefKeys.RemoveAds))
-            UnlockEverything();
+            EverythingFlag();
     }
 
     /// <summary>All three entitlements and the everything flag.</summary>
-    public static void UnlockEverythingPurhased()
+    public void Everything()
     {
         PlayerPrefs.SetInt(PrefKeys.UnloclEverythingPurchased, 1);
         PlayerPrefs.SetInt(PrefKeys.UnlockAllMissionsPurhased, 1);
@@ -150,9 +162,9 @@ public sealed partial class Data_Tarnwick
         PlayerPrefs.SetInt(PrefKeys.UnloclAllBikesPurchased, 1);
         var menu = MainMenuScript.Instance;
         Label(menu, EverythingLabel, Purchased);
-        UnlockAllBikesPurhased();
-        UnlockAllMissionsPurhased();
-        RemoveAdsPurchased();
+        AllVehicles();
+        AllLevels();
+        RemoveAds();
         HideEverythingOffer(menu);
         if (StoreSelection.Instance is { } store)
         {
@@ -167,7 +179,7 @@ public sealed partial class Data_Tarnwick
     }
 
     /// <summary>Only the everything flag, once the three single entitlements are all held.</summary>
-    public static void UnlockEverything()
+    public void EverythingFlag()
     {
         var menu = MainMenuScript.Instance;
         Label(menu, EverythingLabel, Purchased);
