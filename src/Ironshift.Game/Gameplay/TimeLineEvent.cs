@@ -89,18 +89,30 @@ public sealed class TimeLineEvent : Component
 
     public void DaySkybox()
     {
-        // The level runs the fade: the cut scene is put away while the sky still brightens.
-        Level.StartCoroutine(SetSkybox(DayExposure));
+        FadeSky(DayExposure);
         if (Level.DirectionalLight is { } light)
             light.Intensity = 1f;
     }
 
     public void NightSkybox()
     {
-        Level.StartCoroutine(SetSkybox(NightExposure));
+        FadeSky(NightExposure);
         if (Level.DirectionalLight is { } light)
             light.Intensity = 0.5f;
     }
+
+    // The level runs the fade, since the cut scene is put away while the sky still brightens. A
+    // new fade replaces the one under way: dusk and dawn stepping against each other (a skip
+    // during nightfall) would hold the sky half dark for ever.
+    private void FadeSky(float target)
+    {
+        var level = Level;
+        if (_sky is not null)
+            level.StopCoroutine(_sky);
+        _sky = level.StartCoroutine(SetSkybox(target));
+    }
+
+    private Coroutine? _sky;
 
     /// <summary>Steps the sky's exposure a tenth at a time, every tenth of a second, up to day or down to night.</summary>
     public IEnumerator SetSkybox(float target)

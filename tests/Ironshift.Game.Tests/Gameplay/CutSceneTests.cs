@@ -75,7 +75,20 @@ public sealed class CutSceneTests
     }
 
     [Fact]
-    public void Skipping_a_level_cut_scene_starts_the_level_at_once_even_in_the_middle_of_a_slowed_shot()
+    public void Skipping_a_level_cut_scene_at_nightfall_starts_the_level_in_daylight()
+    {
+        using var game = BootAmbush();
+        game.RunFor(0.5f);
+        // Skipped while night falls, the sky still ends in daylight.
+        Levels.Manager.SkipCutScene();
+        game.RunFor(0.6f);
+        Assert.False(Levels.Level.CutScene!.ActiveSelf);
+        game.RunFor(2f);
+        Assert.True(RenderSettings.SkyExposure >= TimeLineEvent.DayExposure - 0.001f);
+    }
+
+    [Fact]
+    public void Skipping_in_the_middle_of_a_slowed_shot_does_not_leave_the_level_slowed()
     {
         using var game = BootAmbush();
         game.RunFor(5.8f);
@@ -88,6 +101,7 @@ public sealed class CutSceneTests
         Assert.Equal(1f, Time.TimeScale);
         Levels.Start(game);
         game.RunFor(12f);
+        Assert.True(RenderSettings.SkyExposure >= TimeLineEvent.DayExposure - 0.001f);
         // The timeline stopped with its scene: it does not hand over a second time.
         Assert.False(Levels.Manager.MissionStatementPanel.ActiveSelf);
         Assert.True(Levels.Manager.GameStart);
