@@ -101,7 +101,8 @@ public sealed partial class GameManager
 
     /// <summary>
     /// Waits for the navigation arrow, then binds it to the player: the route starts from the
-    /// player and the map shows. Pick-and-drop levels keep the route their delivery set.
+    /// player and the map shows. Pick-and-drop levels keep the route their delivery set; the map
+    /// shows there too, since their city is the one a player most needs it in.
     /// </summary>
     public IEnumerator MinimapCo()
     {
@@ -117,9 +118,9 @@ public sealed partial class GameManager
             if (navigation.Target)
                 missionMapTarget = navigation.Target!.Transform;
             navigation.RefreshAgentFirstTime();
+            navigation.MiniMap?.SetActive(true);
             if (levelManager?.Type != LevelType.PickAndDrop)
             {
-                navigation.MiniMap?.SetActive(true);
                 navigation.Target = null;
                 navigation.Line?.GameObject.SetActive(false);
             }

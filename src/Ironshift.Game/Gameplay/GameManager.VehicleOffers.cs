@@ -1,4 +1,5 @@
 using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
 using Ironshift.Engine.Storage;
 using Ironshift.Game.CityLife.Minimap;
 using Ironshift.Game.Common;
@@ -112,7 +113,10 @@ public sealed partial class GameManager
                 var charges = PlayerPrefs.GetInt(PrefKeys.Skateboard, 0);
                 if (charges <= 0)
                 {
-                    ShowSpinPanal();
+                    // The key's answer comes first; the wheel, where more rides are won, a moment later.
+                    Application.ShowToast(SkateboardRides.NoneLeft, SkateboardRides.WheelAfter + 1f);
+                    if (!IsInvoking(ShowSpinPanal))
+                        Invoke(ShowSpinPanal, SkateboardRides.WheelAfter);
                     return;
                 }
                 PlayerPrefs.SetInt(PrefKeys.Skateboard, charges - 1);

@@ -32,13 +32,20 @@ public static class GameScenes
     public static void Register()
     {
         GameRun.Start();
-        SceneManager.Register(StartupIndex, Startup, StartupScene.Build);
-        SceneManager.Register(MenuIndex, Menu, () => WithRunObjects(MenuScene.Build));
+        SceneManager.Register(StartupIndex, Startup, Checked(Startup, StartupScene.Build));
+        SceneManager.Register(MenuIndex, Menu, Checked(Menu, () => WithRunObjects(MenuScene.Build)));
+        // The gameplay scene checks itself, however it is built.
         SceneManager.Register(GameplayIndex, Gameplay, () => WithRunObjects(GameplayScene.BuildFromStore));
-        SceneManager.Register(CityOverviewIndex, CityOverview, CityOverviewScene.Build);
-        SceneManager.Register(ServicesTestIndex, ServicesTestScene.Name, ServicesTestScene.Build);
-        SceneManager.Register(HostTestIndex, HostTestScene.Name, HostTestScene.Build);
+        SceneManager.Register(CityOverviewIndex, CityOverview, Checked(CityOverview, CityOverviewScene.Build));
+        SceneManager.Register(ServicesTestIndex, ServicesTestScene.Name, Checked(ServicesTestScene.Name, ServicesTestScene.Build));
+        SceneManager.Register(HostTestIndex, HostTestScene.Name, Checked(HostTestScene.Name, HostTestScene.Build));
     }
+
+    private static Action Checked(string scene, Action build) => () =>
+    {
+        build();
+        WireCheck.WhenLoaded(scene);
+    };
 
     // A run need not start in the start-up scene: the menu or a level may come first.
     private static void WithRunObjects(Action build)

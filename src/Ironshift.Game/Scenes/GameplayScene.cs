@@ -63,7 +63,8 @@ public static class GameplayScene
 
         var manager = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         manager.Enviroment = city;
-        manager.DirectionalLight = GameObject.Find("Directional Light")?.GetComponent<Light>();
+        manager.DirectionalLight = (GameObject.Find("Directional Light") ?? throw new InvalidOperationException("the sky has no 'Directional Light'"))
+            .GetComponent<Light>();
         BuildForms(manager);
         BuildTemplates(manager, content);
         manager.training = BuildTraining(content.Training);
@@ -94,6 +95,7 @@ public static class GameplayScene
         var view = new GameObject(nameof(StartView)).AddComponent<StartView>();
         view.plan = plan;
         view.view = camera;
+        WireCheck.WhenLoaded(GameScenes.Gameplay);
     }
 
     // Every form the player can take, hidden but the robot; the car is built by the controller from the garage list.

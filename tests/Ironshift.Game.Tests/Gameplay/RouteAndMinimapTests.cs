@@ -36,6 +36,25 @@ public sealed class RouteAndMinimapTests
         Assert.True(Flat(line.GetPosition(line.PositionCount - 1), coins[1].Transform.Position) < 3f, "the route should move on to the next coin");
     }
 
+    /// <summary>Every mode's first level shows the map once the mission starts, the delivery modes included (they keep their route).</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void The_minimap_shows_once_the_mission_starts(int mode)
+    {
+        using var game = Levels.Boot(mode, 1);
+        Levels.Start(game);
+        game.RunFor(0.5f);
+        var navigation = Navigation.Instance!;
+        Assert.True(navigation.MiniMap!.ActiveInHierarchy, $"mode {mode} shows no minimap");
+        Assert.True(Levels.Manager.mapCanvasController!.Enabled);
+    }
+
     [Fact]
     public void Without_a_target_the_route_stays_as_last_drawn()
     {

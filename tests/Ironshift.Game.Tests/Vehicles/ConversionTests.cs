@@ -117,11 +117,15 @@ public sealed class ConversionTests
     }
 
     [Fact]
-    public void The_skateboard_needs_a_charge_with_none_the_wheel_opens_with_two_one_is_used()
+    public void The_skateboard_needs_a_charge_with_none_it_says_so_then_the_wheel_opens_with_two_one_is_used()
     {
         using var game = Levels.Boot(0, 1, store => store.SetInt(PrefKeys.Skateboard, 0));
         Manager.LimitedConversion("skateboard");
         game.Step();
+        Assert.Equal(SkateboardRides.NoneLeft, Application.ToastText);
+        Assert.False(Manager.SpinPanal!.ActiveSelf);
+        Manager.LimitedConversion("skateboard");
+        game.RunFor(SkateboardRides.WheelAfter + 0.1f);
         Assert.True(Manager.SpinPanal!.ActiveSelf);
         Assert.Equal((int)ConversionType.Robot, Manager.currentConversion);
         Assert.False(Manager.ConversionEntry!.ActiveSelf);

@@ -44,7 +44,7 @@ internal static class CityEdgeBuilder
         }
         var keeper = edge.AddComponent<CityEdge>();
         keeper.Reach = inner;
-        keeper.TurnBackFrom = layout.HalfExtent - 20f;
+        keeper.TurnBackFrom = layout.HalfExtent;
         return edge;
     }
 

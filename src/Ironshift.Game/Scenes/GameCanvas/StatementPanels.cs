@@ -48,6 +48,9 @@ internal static class StatementPanels
         Hud.Label(card, "Title", Hud.Top, new Vector2(0, -22), new Vector2(860, 36), "ENEMY ALERT", 26f, Hud.Bad, bold: true);
         manager.IntroMissionStatementText = Hud.Label(card, "IntroMissionStatementText", Hud.Bottom, new Vector2(0, 124), new Vector2(900, 44), "",
             30f, Color.White, bold: true);
+        var goal = card.GameObject.AddComponent<StatementGoal>();
+        goal.Statement = manager.IntroMissionStatementText;
+        goal.Goal = Hud.Label(card, "Goal", Hud.Bottom, new Vector2(0, 124), new Vector2(900, 44), "", 30f, Hud.Gold, bold: true);
         StartButton(card, manager);
         manager.IntroMissionStatementPanel = panel;
     }

@@ -1,0 +1,36 @@
+using Ironshift.Engine.Core;
+using Ironshift.Engine.UI;
+using Ironshift.Game.Common;
+
+namespace Ironshift.Game.Gameplay;
+
+/// <summary>
+/// Says beside the objective counter what it counts: the counter shows what is left of the
+/// level's objectives ("3/3" at the start), which reads as done unless it says "left" of what.
+/// </summary>
+public sealed class CounterCaption : Component
+{
+    public const string CoinsLeft = "COINS LEFT";
+    public const string RingsLeft = "RINGS LEFT";
+    public const string EnemiesLeft = "ENEMIES LEFT";
+
+    public Text? Caption;
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void Update() => Refresh();
+
+    private void Refresh()
+    {
+        var caption = Caption ?? throw new InvalidOperationException("the counter's caption is not wired");
+        var level = GameManager.instance?.levelManager;
+        if (level is null || level.Objectives.Count == 0)
+            return;
+        var value = level.Type == LevelType.Enemies ? EnemiesLeft : IsRing(level.Objectives[0]) ? RingsLeft : CoinsLeft;
+        if (caption.Value != value)
+            caption.Value = value;
+    }
+
+    private static bool IsRing(GameObject? objective) =>
+        objective is not null && (objective.CompareTag(Tags.Checkpoint) || objective.Transform.Find("Pickup")?.GameObject.CompareTag(Tags.Checkpoint) == true);
+}
