@@ -45,4 +45,20 @@ public class InputBindingsTests
         _bindings.PublishHints();
         Assert.Equal(hint, InputHints.For(action));
     }
+
+    [Theory]
+    [InlineData(GameAction.Jump, "A")]
+    [InlineData(GameAction.Fire, "RT")]
+    [InlineData(GameAction.Attack, "X")]
+    [InlineData(GameAction.Power, "LB")]
+    [InlineData(GameAction.MoveForward, "D-pad up")]
+    [InlineData(GameAction.LookLeft, "")]
+    public void Pad_hints_name_the_first_pad_button_bound_outside_driving(GameAction action, string hint)
+    {
+        Assert.Equal(hint, _bindings.PadHintFor(action));
+        using var game = Ironshift.Testing.GameDriver.Boot(registerScenes: () => SceneManager.Register(0, "Empty", () => { }));
+        _bindings.PublishHints();
+        Assert.Equal(hint, InputHints.PadFor(action));
+        Assert.Equal("right mouse button", InputHints.LookDrag);
+    }
 }

@@ -67,6 +67,9 @@ public sealed class CutSceneController : Component
 
     public void TutorialComplete()
     {
+        // A skip during the introduction leaves its next step pending: the next button must not
+        // come back over the completion panel.
+        CancelInvoke();
         SetAll(enemies, false);
         SetAll(Objectives, false);
         PlayerPrefs.SetInt(PrefKeys.Training, 1);
@@ -79,6 +82,8 @@ public sealed class CutSceneController : Component
     /// <summary>The introduction's next button: the next vehicle, then, two seconds later, the next button again or the end.</summary>
     public void EnvVehicleIntro()
     {
+        if (Training.Done)
+            return;
         var level = Level;
         if (level.player is { ActiveSelf: true } player)
             player.SetActive(false);

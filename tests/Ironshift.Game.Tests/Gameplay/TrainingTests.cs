@@ -19,9 +19,9 @@ public sealed class TrainingTests
         Training.sessionObject[lesson].ObjectsOnAndOff.Select(o => o!.GetComponent<TrainingInputs>()).First(i => i is not null)!;
 
     // Boots a new player's training and lets its intro cut scene hand over to the statement.
-    private static GameDriver BootTraining(Action<DurableStore>? prepare = null)
+    private static GameDriver BootTraining(int mode = 2)
     {
-        var game = Levels.Boot(2, 1, prepare, training: true);
+        var game = Levels.Boot(mode, 1, training: true);
         game.RunUntil(() => Levels.Manager.MissionStatementPanel!.ActiveSelf, 15f, "the training's statement");
         return game;
     }
@@ -96,6 +96,64 @@ public sealed class TrainingTests
         game.Tap(GameAction.Confirm);
         game.RunUntil(() => GameManager.instance is { levelManager.Type: LevelType.Coins }, 10f, "the chosen level");
         Assert.True(Levels.Manager.MissionStatementPanel!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void Whatever_mode_was_chosen_a_new_player_gets_the_training_with_its_intro_first(int mode)
+    {
+        using var game = BootTraining(mode);
+        Assert.Equal(LevelType.Training, Levels.Level.Type);
+        Assert.False(Levels.Level.CutScene!.ActiveSelf);
+        StartLessons(game);
+        Assert.Equal(0, Training.tutorialNo);
+        Assert.True(Training.sessionObject[0].ObjectsOnAndOff[0]!.ActiveSelf);
+        Assert.Equal(0, game.ErrorCount);
+    }
+
+    [Fact]
+    public void Skipping_the_training_during_the_vehicle_introduction_leaves_only_the_completion_panel()
+    {
+        using var game = BootTraining();
+        StartLessons(game);
+        var intro = Training.cutScene!;
+        Training.tutorialNo = Training.sessionObject.Length - 1;
+        Training.SuccessWithoutFade();
+        Assert.True(Training.EnvVehiclesIntro!.ActiveSelf);
+        intro.EnvVehicleIntro();
+        Levels.Manager.SkipTraining();
+        game.RunFor(3f);
+        Assert.True(intro.CutSceneCompletePanal!.ActiveSelf);
+        Assert.All(intro.Objectives, o => Assert.False(o!.ActiveSelf));
+        Assert.All(intro.enemies, o => Assert.False(o!.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_hints_name_the_keys_and_pad_buttons_the_host_bound_and_none_without_a_host()
+    {
+        using var game = BootTraining();
+        var jump = Inputs(2).button;
+        Assert.Equal("", Scenes.GameCanvas.TrainingPanels.DesktopLine(TrainingType.Button, jump));
+        InputHints.Set(GameAction.Jump, "Space");
+        InputHints.SetPad(GameAction.Jump, "A");
+        InputHints.Set(GameAction.LookLeft, "J");
+        InputHints.Set(GameAction.LookRight, "L");
+        InputHints.LookDrag = "right mouse button";
+        foreach (var (move, key) in new[] { (GameAction.MoveForward, "W"), (GameAction.MoveLeft, "A"), (GameAction.MoveBack, "S"), (GameAction.MoveRight, "D") })
+        {
+            InputHints.Set(move, key);
+            InputHints.SetPad(move, "D-pad");
+        }
+        Assert.Equal("Press Space or pad A", Scenes.GameCanvas.TrainingPanels.DesktopLine(TrainingType.Button, jump));
+        Assert.Equal("Drag with the right mouse button, hold J / L or push the right stick",
+            Scenes.GameCanvas.TrainingPanels.DesktopLine(TrainingType.SwipeControls, null));
+        Assert.Equal("Hold W/A/S/D or push the left stick", Scenes.GameCanvas.TrainingPanels.DesktopLine(TrainingType.JoyStick, null));
     }
 
     [Fact]
