@@ -55,10 +55,17 @@ public sealed class Texture2D
         }
     }
 
-    /// <summary>Replaces the picture with a decoded PNG file, taking its size; false (and unchanged) when the file is refused.</summary>
+    /// <summary>Decodes a PNG or JPEG file, or null (with the reason logged) when it is damaged, of another kind or too large.</summary>
+    public static Texture2D? FromImage(ReadOnlySpan<byte> file, string name = "Texture")
+    {
+        var texture = new Texture2D(1, 1) { Name = name };
+        return texture.LoadImage(file) ? texture : null;
+    }
+
+    /// <summary>Replaces the picture with a decoded PNG or JPEG file, taking its size; false (and unchanged) when the file is refused.</summary>
     public bool LoadImage(ReadOnlySpan<byte> file)
     {
-        if (!PngDecoder.TryDecode(file, out var width, out var height, out var rgba, out var error))
+        if (!ImageDecoder.TryDecode(file, out var width, out var height, out var rgba, out var error))
         {
             Log.Info($"picture '{Name}' refused: {error}");
             return false;

@@ -1,7 +1,9 @@
 using Ironshift.Engine.Core;
 using Ironshift.Game.Services.Ads;
 using Ironshift.Game.Services.Analytics;
+using Ironshift.Engine.Platform.Review;
 using Ironshift.Game.Services.Consent;
+using Ironshift.Game.Services.CrossPromotion;
 using Ironshift.Game.Services.Hollenby;
 using Ironshift.Game.Services.Interstitials;
 using Ironshift.Game.Services.Remote;
@@ -38,6 +40,10 @@ public static class ServiceObjects
         Persistent(nameof(AppOpenAdManager)).AddComponent<AppOpenAdManager>().showAtLaunch = launchAd;
         Persistent(nameof(CheckInternetPing)).AddComponent<CheckInternetPing>();
         new GameObject(nameof(UseOfPrefListner)).AddComponent<UseOfPrefListner>();
+        var settings = ServiceSettingsLoader.Current;
+        InAppReview.RequestError = settings.Review.RequestError;
+        InAppReview.LaunchError = settings.Review.LaunchError;
+        CreateCrossPromotion(settings.CrossPromotion);
         // The fallback wrapper belongs to the first scene; its ads outlive it.
         new GameObject(nameof(AdMob)).AddComponent<AdMob>();
     }
@@ -47,6 +53,26 @@ public static class ServiceObjects
     /// <see cref="UmpManager.IsDone"/> before it moves on.
     /// </summary>
     public static UmpManager CreateConsentStep() => new GameObject(nameof(UmpManager)).AddComponent<UmpManager>();
+
+    private static void CreateCrossPromotion(CrossPromotionSettings settings)
+    {
+        var hub = Persistent(nameof(CP_Set));
+        hub.SetActive(false);
+        var set = hub.AddComponent<CP_Set>();
+        set.TimeGap = settings.TimeGap;
+        foreach (var slot in settings.Slots)
+        {
+            set.crossPromotion.Add(new CrossPromotionAttributes
+            {
+                MenuName = Enum.Parse<MenuName>(slot.MenuName),
+                URL = slot.URL,
+                slider = slot.slider,
+                SwitchImageDelay = slot.SwitchImageDelay,
+                FillSpeed = slot.FillSpeed,
+            });
+        }
+        hub.SetActive(true);
+    }
 
     private static GameObject Persistent(string name)
     {

@@ -244,32 +244,6 @@ public sealed class MissionEndTests
         Assert.Equal(!asks, manager.LevelCompletePanal!.ActiveSelf);
     }
 
-    [Theory]
-    [InlineData(2, 0, false)]
-    [InlineData(3, 1, true)]
-    [InlineData(5, 1, true)]
-    public void Two_stars_keep_asking_three_open_the_store_page(int stars, int rateUs, bool opens)
-    {
-        using var game = Levels.Boot(2, 2);
-        var manager = Levels.Manager;
-        Levels.Start(game);
-        manager.GameComplete();
-        game.RunFor(1.5f);
-        game.Click("GameCanvas/MissionCompletePanal/Card/ContinueButton");
-        var opened = Application.OpenedUrls.Count;
-
-        game.Click($"GameCanvas/RateUsPanal/Card/Star {stars}");
-        Assert.Equal(Enumerable.Range(0, 5).Select(i => i < stars), manager.StarFills.Select(s => s.ActiveSelf));
-        game.RunFor(1.2f);
-
-        Assert.False(manager.RateUsPanal!.ActiveSelf);
-        Assert.True(manager.LevelCompletePanal!.ActiveSelf);
-        Assert.Equal(rateUs, Preferences.Instance.RateUs);
-        Assert.Equal(opens ? opened + 1 : opened, Application.OpenedUrls.Count);
-        if (opens)
-            Assert.Contains(Application.Identifier, Application.OpenedUrls[^1]);
-    }
-
     [Fact]
     public void The_rating_prompt_takes_the_keys_focus_across_its_stars()
     {

@@ -16,6 +16,8 @@ public static class InAppReview
         public int Requested;
         public int Launched;
         public int LastRating;
+        public string? RequestError;
+        public string? LaunchError;
     }
 
     private static State Run => RunLocal<State>.GetOrCreate(static () => new State());
@@ -37,6 +39,20 @@ public static class InAppReview
     {
         get => Run.LastRating;
         internal set => Run.LastRating = value;
+    }
+
+    /// <summary>When set, every request of this run fails with this error whatever the service (the settings' way to try the failure roads).</summary>
+    public static string? RequestError
+    {
+        get => Run.RequestError;
+        set => Run.RequestError = string.IsNullOrEmpty(value) ? null : value;
+    }
+
+    /// <summary>When set, every launch of this run fails with this error whatever the service.</summary>
+    public static string? LaunchError
+    {
+        get => Run.LaunchError;
+        set => Run.LaunchError = string.IsNullOrEmpty(value) ? null : value;
     }
 
     public static ReviewOperation RequestReviewFlow()
@@ -78,13 +94,19 @@ public static class InAppReview
     {
         Run.Requested++;
         Log.Info("in-app review requested");
-        Service.RequestFlow(then);
+        if (Run.RequestError is { } error)
+            MainThread.Post(() => then(error));
+        else
+            Service.RequestFlow(then);
     }
 
     private static void Launch(ReviewOperation op)
     {
         Run.Launched++;
         Log.Info("in-app review launched");
-        Service.LaunchFlow(error => op.Finish(error));
+        if (Run.LaunchError is { } error)
+            MainThread.Post(() => op.Finish(error));
+        else
+            Service.LaunchFlow(e => op.Finish(e));
     }
 }

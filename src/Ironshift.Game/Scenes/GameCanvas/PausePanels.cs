@@ -37,6 +37,7 @@ internal static class PausePanels
         Hud.Label(off.Transform, "Label", Hud.Left, new Vector2(44, 0), new Vector2(100, 40), "OFF", 24f, Hud.Muted, TextAnchor.MiddleLeft, bold: true);
         manager.SoundOn = on.GameObject;
         manager.SoundOff = off.GameObject;
+        panel.AddComponent<Services.Analytics.SendCustomScreenEvent>();
         manager.PausePanal = panel;
     }
 

@@ -2,7 +2,11 @@ using System.Numerics;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform;
 using Ironshift.Engine.UI;
+using Ironshift.Engine.Animation;
 using Ironshift.Game.Gameplay;
+using Ironshift.Game.Menus;
+using Ironshift.Game.Services.Analytics;
+using Ironshift.Game.Services.CrossPromotion;
 
 namespace Ironshift.Game.Scenes.GameCanvas;
 
@@ -19,6 +23,8 @@ internal static class ResultPanels
         (manager.EarningsLC, manager.TotalLC) = Earnings(completeCard);
         (manager.TrippleLC, manager.TrippleLCText) = DoubleReward(completeCard, manager);
         ExitButtons(completeCard, manager, nextIsPrimary: true);
+        PromotedGames.Place(complete.Transform, "MoreGamesCP", MenuName.GameComplete, Hud.Right, new Vector2(-84, 0), 110f, manager.btn_More_Fun);
+        complete.AddComponent<SendCustomScreenEvent>();
         manager.LevelCompletePanal = complete;
 
         var (fail, failCard) = Hud.Dialog(canvas, "MissionFailPanal", new Vector2(760, 560));
@@ -26,6 +32,8 @@ internal static class ResultPanels
         (manager.EarningsLF, manager.TotalLF) = Earnings(failCard);
         manager.TrippleLF = DoubleReward(failCard, manager, withAmount: false).Button;
         ExitButtons(failCard, manager, nextIsPrimary: false);
+        PromotedGames.Place(fail.Transform, "MoreGamesCP", MenuName.GameFail, Hud.Right, new Vector2(-84, 0), 110f, manager.btn_More_Fun);
+        fail.AddComponent<SendCustomScreenEvent>();
         manager.MissionFailPanal = fail;
 
         BuildRateUs(canvas, manager);
@@ -93,23 +101,55 @@ internal static class ResultPanels
     private static void BuildRateUs(Transform canvas, GameManager manager)
     {
         var (panel, card) = Hud.Dialog(canvas, "RateUsPanal", new Vector2(660, 400));
+        // Beside the prompt, not on it: the store review it may start runs on after the prompt closes.
+        var rate = new GameObject("RateUs");
+        rate.Transform.SetParent(canvas, worldPositionStays: false);
+        var rateUs = rate.AddComponent<RateUs>();
+        rateUs.Controller = manager;
+        rateUs.RateUsPanel = panel;
+
         Hud.Title(card, "ENJOYING IRONSHIFT?", Color.White, size: 40f);
         Hud.Label(card, "Ask", Hud.Top, new Vector2(0, -92), new Vector2(600, 40), "Tap a star to rate the game", 26f, Hud.Muted);
+        var row = Hud.Box(card, "Stars", Hud.Centre, Vector2.Zero, new Vector2(500, 96), new Color(0, 0, 0, 0)).Transform;
+        rateUs.StarsAnimator = row.GameObject.AddComponent<Animator>();
         var fills = new GameObject[5];
+        var images = new Image[5];
         for (var i = 0; i < fills.Length; i++)
         {
             var stars = i + 1;
-            var star = Hud.Button(card, "Star " + stars, Hud.Centre, new Vector2((i - 2) * 100, 0), new Vector2(88, 88), "star", null, null,
-                () => manager.Rate(stars));
+            var star = Hud.Button(row, "Star " + stars, Hud.Centre, new Vector2((i - 2) * 100, 0), new Vector2(88, 88), "star", null, null,
+                () => rateUs.Rate(stars));
             star.GetComponent<Image>()!.Color = new Color(1, 1, 1, 0.08f);
             star.Transform.GetChild(0).GameObject.GetComponent<Image>()!.Color = new Color(1, 1, 1, 0.25f);
-            fills[i] = Hud.Icon(star.Transform, "Fill", "star", Hud.Centre, Vector2.Zero, 44f, Hud.Gold).GameObject;
+            images[i] = Hud.Icon(star.Transform, "Fill", "star", Hud.Centre, Vector2.Zero, 44f, Hud.Gold);
+            fills[i] = images[i].GameObject;
             fills[i].SetActive(false);
         }
+        rateUs.Stars = images;
         manager.StarFills = fills;
+        rateUs.Pointer = PointerHint(row);
         Hud.Label(card, "Keys", Hud.Bottom, new Vector2(0, 112), new Vector2(600, 30), PickerHint(), 20f, Hud.Muted);
         Hud.Button(card, "NotNowButton", Hud.Bottom, new Vector2(0, 28), new Vector2(260, 62), "close", "NOT NOW", GameAction.Back, manager.DoneRateUs);
+        panel.AddComponent<SendCustomScreenEvent>();
         manager.RateUsPanal = panel;
+    }
+
+    // A pointer under the top star, bobbing towards it until a star is tapped.
+    private static GameObject PointerHint(Transform row)
+    {
+        var pointer = new GameObject("Pointer");
+        pointer.Transform.SetParent(row, worldPositionStays: false);
+        pointer.AddComponent<RectTransform>().Place(Hud.Centre, Hud.Centre, new Vector2(200, -70), new Vector2(40, 40));
+        var glyph = Hud.Icon(pointer.Transform, "Glyph", "pointer", Hud.Centre, Vector2.Zero, 36f, Color.White);
+        var bob = pointer.AddComponent<Ui.OnEnableDoTweenUIAnimations>();
+        bob.targetObject = glyph.GameObject;
+        bob.rectTransform = glyph.GameObject.GetComponent<RectTransform>();
+        bob.infiniteMove = true;
+        bob.moveFrom = new Vector3(0, -6, 0);
+        bob.moveTo = new Vector3(0, 6, 0);
+        bob.moveSpeed = 0.5f;
+        bob.moveEaseType = Engine.Animation.Ease.InOutSine;
+        return pointer;
     }
 
     // "A / D choose · Enter rates", from the desktop's keys (the panel's focus moves among the stars); nothing in a headless run.

@@ -3,6 +3,7 @@ using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform;
 using Ironshift.Engine.UI;
 using Ironshift.Game.Menus;
+using Ironshift.Game.Services.CrossPromotion;
 using static Ironshift.Game.Scenes.GameCanvas.Hud;
 using static Ironshift.Game.Scenes.Menu.MenuUi;
 
@@ -38,6 +39,9 @@ internal static class MainPanelBuilder
         };
         for (var i = 0; i < row.Length; i++)
             RoundButton(panel.Transform, row[i].Name, BottomLeft, new Vector2(56 + i * 118, 116), 80f, row[i].Icon, row[i].Caption, row[i].Click);
+
+        // The maker's other games beside the wheel; until their icons come, the chip opens the maker's page.
+        PromotedGames.Place(panel.Transform, "MoreGamesCP", MenuName.MainMenu, Right, new Vector2(-476, -60), 96f, menu.btn_More_Fun);
 
         panel.GetComponent<FocusScope>()!.FirstSelected = play;
         return panel;

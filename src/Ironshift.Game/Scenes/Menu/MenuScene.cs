@@ -4,6 +4,8 @@ using Ironshift.Engine.Platform;
 using Ironshift.Engine.UI;
 using Ironshift.Game.Content;
 using Ironshift.Game.Menus;
+using Ironshift.Game.Services.Analytics;
+using Ironshift.Game.Services.Interstitials;
 using Ironshift.Game.Wheel;
 using static Ironshift.Game.Scenes.GameCanvas.Hud;
 using static Ironshift.Game.Scenes.Menu.MenuUi;
@@ -68,6 +70,17 @@ public static class MenuScene
         garage.LoadingPanal = loading;
         garage.Loading = bar;
         garage.LevelBasedScene = GameScenes.Gameplay;
+
+        // Every screen reports itself when it opens; the two on the way into a level show a screen
+        // interstitial while the remote ads switch is on.
+        foreach (var screen in new[] { main, modes.GameObject, levels.GameObject, garage.GameObject, store.GameObject, menu.WheelPanel! })
+            screen.AddComponent<SendCustomScreenEvent>();
+        foreach (var (screen, location) in new[] { (levels.GameObject, Adscaller_Tarnwick.AdLocation.MaxInterstitial), (garage.GameObject, Adscaller_Tarnwick.AdLocation.AdmobInterstitial) })
+        {
+            var caller = screen.AddComponent<Adscaller_Tarnwick>();
+            caller.adLocation = location;
+            caller.remoteOnOffInter = true;
+        }
 
         backdrop.Hero.SetActive(false);
         main.SetActive(true);

@@ -18,6 +18,10 @@ public sealed record ServiceSettings
 
     public required ConsentSettings Consent { get; init; }
 
+    public ReviewSettings Review { get; init; } = new();
+
+    public CrossPromotionSettings CrossPromotion { get; init; } = new();
+
     /// <summary>Per-mode unlock times in seconds since launch, by mode number.</summary>
     public required IReadOnlyList<float> UnlockModesTime { get; init; }
 }

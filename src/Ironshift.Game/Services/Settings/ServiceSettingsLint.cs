@@ -10,6 +10,7 @@ public static class ServiceSettingsLint
     public const int ModeCount = 8;
     public const long MinRotateBytes = 4096;
     public const int MaxRemoteBytes = 1 << 20;
+    public const int MaxIconBytes = 4 << 20;
 
     public static IReadOnlyList<string> Check(ServiceSettings s, string file)
     {
@@ -58,6 +59,23 @@ public static class ServiceSettingsLint
         {
             var id = s.Consent.TestDeviceIds[i];
             Require(id.Length == 0 || (id.Length == 32 && id.All(char.IsAsciiHexDigit)), $"Consent.TestDeviceIds[{i}]", $"'{id}' is neither empty nor 32 hexadecimal digits");
+        }
+
+        var cp = s.CrossPromotion;
+        Require(IsWebAddress(cp.StoreDetailsPage), "CrossPromotion.StoreDetailsPage", $"'{cp.StoreDetailsPage}' is not an http or https address");
+        Require(NonNegative(cp.TimeGap), "CrossPromotion.TimeGap", $"{Show(cp.TimeGap)} is below zero");
+        Require(cp.MaxDescriptorBytes is > 0 and <= MaxRemoteBytes, "CrossPromotion.MaxDescriptorBytes", $"{cp.MaxDescriptorBytes} is not within 1..{MaxRemoteBytes}");
+        Require(cp.MaxIconBytes is > 0 and <= MaxIconBytes, "CrossPromotion.MaxIconBytes", $"{cp.MaxIconBytes} is not within 1..{MaxIconBytes}");
+        Require(cp.MaxApps is > 0 and <= 256, "CrossPromotion.MaxApps", $"{cp.MaxApps} is not within 1..256");
+        Require(cp.TimeoutSeconds > 0 && float.IsFinite(cp.TimeoutSeconds), "CrossPromotion.TimeoutSeconds", $"{Show(cp.TimeoutSeconds)} is not above 0");
+        for (var i = 0; i < cp.Slots.Count; i++)
+        {
+            var slot = cp.Slots[i];
+            Require(Enum.TryParse<CrossPromotion.MenuName>(slot.MenuName, ignoreCase: false, out var menu) && Enum.IsDefined(menu) && menu.ToString() == slot.MenuName,
+                $"CrossPromotion.Slots[{i}].MenuName", $"'{slot.MenuName}' is not a menu place");
+            Require(slot.URL.Length == 0 || IsWebAddress(slot.URL), $"CrossPromotion.Slots[{i}].URL", $"'{slot.URL}' is not an http or https address");
+            Require(NonNegative(slot.SwitchImageDelay), $"CrossPromotion.Slots[{i}].SwitchImageDelay", $"{Show(slot.SwitchImageDelay)} is below zero");
+            Require(slot.FillSpeed > 0 && float.IsFinite(slot.FillSpeed), $"CrossPromotion.Slots[{i}].FillSpeed", $"{Show(slot.FillSpeed)} is not above 0");
         }
 
         Require(s.UnlockModesTime.Count == ModeCount, "UnlockModesTime", $"holds {s.UnlockModesTime.Count} times, one per mode ({ModeCount}) expected");
