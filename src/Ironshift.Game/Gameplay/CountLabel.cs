@@ -3,7 +3,10 @@ using Ironshift.Engine.UI;
 
 namespace Ironshift.Game.Gameplay;
 
-/// <summary>A counter on a button, written only when its number changes: the HUD is read every frame, the text made rarely.</summary>
+/// <summary>
+/// A counter on a button, written only when its number changes: the HUD is read every frame, the
+/// text made rarely. Its chip (the label's parent) stays hidden until there is a number to show.
+/// </summary>
 public sealed class CountLabel
 {
     private int? _shown;
@@ -14,5 +17,7 @@ public sealed class CountLabel
             return;
         _shown = count;
         label.Value = count.ToString(CultureInfo.InvariantCulture);
+        if (label.Transform.Parent is { } chip && !chip.GameObject.ActiveSelf)
+            chip.GameObject.SetActive(true);
     }
 }

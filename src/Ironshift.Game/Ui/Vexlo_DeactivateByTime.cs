@@ -74,6 +74,14 @@ public sealed class Vexlo_DeactivateByTime : Component
     {
         yield return new WaitForSeconds(DeactivateTime);
         Deactivate = null;
+        // One long frame (a hitch, a slow machine) can end both waits at once, the hiding one
+        // first: the conversion it would cut off still finishes, or the player is left with no form.
+        if (Activate is not null)
+        {
+            StopCoroutine(Activate);
+            Activate = null;
+            Finish();
+        }
         GameObject.SetActive(false);
     }
 
@@ -81,6 +89,11 @@ public sealed class Vexlo_DeactivateByTime : Component
     {
         yield return new WaitForSeconds(ActivateTime);
         Activate = null;
+        Finish();
+    }
+
+    private void Finish()
+    {
         if (state is 1 or 2 && GameManager.instance is { } manager)
             manager.ConvertExternally(manager.currentConversion);
     }

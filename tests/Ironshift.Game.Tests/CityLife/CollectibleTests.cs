@@ -54,7 +54,7 @@ public sealed class CollectibleTests
                 game.RunUntil(() => bonus.BonusPanel!.ActiveSelf, 30f, "the next offer");
             Assert.Equal(round, bonus.currentReward);
             Assert.All(bonus.BonusImages, (image, i) => Assert.Equal(i == round, image.ActiveSelf));
-            game.Click("GameCanvas/BonusPanel/WatchButton");
+            game.Click("GameCanvas/GameplayPanal/BonusPanel/WatchButton");
             Assert.Equal(Bonus.BonusReward, GlobalConstant.WatchVideoIndex);
             Data_Tarnwick.RewardedAdWatched();
             Assert.Equal(expected[round].Value, PlayerPrefs.GetInt(expected[round].Key, 0));

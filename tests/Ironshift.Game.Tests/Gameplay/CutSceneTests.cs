@@ -120,4 +120,40 @@ public sealed class CutSceneTests
         game.RunUntil(() => Levels.Manager.MissionCompletePanal.ActiveSelf, 8f, "the victory panel");
         Assert.Equal(0, game.ErrorCount);
     }
+
+    [Fact]
+    public void A_one_to_one_fight_slows_time_then_both_fire_at_each_other_and_the_opponent_can_be_struck_down()
+    {
+        using var game = BootAmbush();
+        game.RunFor(1f);
+        var events = Events;
+        var enemy = events.enemies[0]!;
+        var hero = events.enemies[1]!;
+        events.Objectives = [hero];
+        Ironshift.Game.Player.Combat.AutoFire Of(GameObject o) => o.GetComponent<Ironshift.Game.Player.Combat.AutoFire>()!;
+
+        events.StartOneToOneFight();
+        Assert.Equal(0.5f, Time.TimeScale);
+        Assert.False(Of(enemy).shoot);
+        game.RunFor(1.05f);
+        Assert.True(Of(enemy).shoot && Of(hero).shoot);
+        Assert.Same(enemy.GetComponent<Ironshift.Game.Player.Combat.HealthController>()!.bodyCenter?.Transform ?? enemy.Transform, Of(hero).target);
+        events.StopOneToOneFight();
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(Of(hero).shoot);
+
+        events.SetTimer();
+        Assert.Equal(events.timeSpeed, Time.TimeScale);
+        events.ResetTimer();
+        events.GetComponent<PauseAfterObjective>()!.PauseGame();
+        Assert.Equal(1f, Time.TimeScale);
+        events.GetComponent<PauseAfterObjective>()!.Pause = true;
+        events.GetComponent<PauseAfterObjective>()!.PauseGame();
+        Assert.Equal(0f, Time.TimeScale);
+        Time.TimeScale = 1f;
+
+        events.ObjectDeath();
+        game.Step(2);
+        Assert.True(enemy.GetComponent<Ironshift.Game.Player.Combat.HealthController>()!.IsDead || !enemy.ActiveSelf);
+    }
 }

@@ -105,6 +105,23 @@ public sealed class ConversionTests
         Assert.InRange(MathF.Abs(Mathf.DeltaAngle(robot.EulerAngles.Y, heading)), 0f, 1f);
     }
 
+    /// <summary>On a slow machine one long frame can run past the end of the effect and of the conversion together: the new form still appears.</summary>
+    [Theory]
+    [InlineData(0.2)]
+    [InlineData(0.5)]
+    public void One_long_frame_over_the_end_of_the_conversion_effect_still_brings_the_new_form(double frame)
+    {
+        using var game = Levels.Boot(0, 1);
+        Manager.Convert((int)ConversionType.Vehicle);
+        var timer = Manager.ConversionEntry!.GetComponent<Ironshift.Game.Ui.Vexlo_DeactivateByTime>()!;
+        game.RunFor(timer.ActivateTime - 0.05f);
+        game.Host.Step(frame);
+        game.Step(2);
+        Assert.True(Manager.Car!.ActiveSelf, "the car never appeared");
+        Assert.Same(Manager.Car, Manager.player);
+        Assert.False(Manager.ConversionEntry.ActiveSelf);
+    }
+
     [Fact]
     public void In_the_training_a_jet_appears_33_units_above_the_form_it_leaves()
     {

@@ -34,7 +34,11 @@ public sealed class DropBoxGift : Component
     public List<string> buildingName = new();
     public int gift;
 
+    /// <summary>How far round the opened box the player reaches its gift, beyond the box's own shape.</summary>
+    public const float Reach = 1.2f;
+
     private Rigidbody? _body;
+    private Vector3 _solidSize;
     private readonly List<GameObject> _buildingsHit = new();
 
     protected override void Awake() => _body = GetComponent<Rigidbody>();
@@ -86,6 +90,12 @@ public sealed class DropBoxGift : Component
         }
         if (GiftColider is not null)
             GiftColider.IsTrigger = false;
+        if (GiftColider is BoxCollider shape)
+        {
+            if (_solidSize == Vector3.Zero)
+                _solidSize = shape.Size;
+            shape.Size = _solidSize;
+        }
         GiftParticle?.SetActive(false);
         FlareParticle?.SetActive(false);
         if (GameManager.instance is { } manager)
@@ -159,6 +169,9 @@ public sealed class DropBoxGift : Component
         }
         if (GiftColider is not null)
             GiftColider.IsTrigger = true;
+        // Opened, it is picked up from beside it, not only from inside the crate.
+        if (GiftColider is BoxCollider shape)
+            shape.Size = _solidSize + new Vector3(Reach * 2f, Reach, Reach * 2f);
         GiftParticle?.SetActive(true);
         FlareParticle?.SetActive(true);
     }

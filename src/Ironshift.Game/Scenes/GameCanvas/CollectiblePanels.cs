@@ -48,8 +48,9 @@ internal static class CollectiblePanels
         bonusText.Value = CountdownText.Format(GlobalConstant.bonusTimer);
         bonus.timeText = bonusText;
         bonusChip.SetActive(false);
-        // Over the form panels, whose sticks and look pad would take its clicks.
-        BonusPanel(manager.GameCanvas!.Transform, bonus);
+        // Under the box offers on the HUD: with both up, Enter takes the box's offer first.
+        BonusPanel(hud, bonus);
+        bonus.BonusPanel!.Transform.SetSiblingIndex(manager.TryVehicleButton!.Transform.GetSiblingIndex());
 
         manager.playerDropBox = drop;
         manager.playerBonus = bonus;
@@ -68,9 +69,9 @@ internal static class CollectiblePanels
     // Beside the play, not over it: the player can keep fighting while it waits.
     private static void BonusPanel(Transform canvas, Bonus bonus)
     {
-        var panel = Hud.Box(canvas, "BonusPanel", Hud.Left, new Vector2(18, -40), new Vector2(300, 230), Hud.Panel, radius: 22f);
+        var panel = Hud.Box(canvas, "BonusPanel", Hud.TopLeft, new Vector2(186, -276), new Vector2(300, 176), Hud.Panel, radius: 22f);
         var t = panel.Transform;
-        Hud.Label(t, "Title", Hud.Top, new Vector2(0, -14), new Vector2(280, 40), "BONUS!", 32f, Hud.Gold, bold: true);
+        Hud.Label(t, "Title", Hud.Top, new Vector2(0, -10), new Vector2(280, 36), "BONUS!", 30f, Hud.Gold, bold: true);
         var rewards = new (string Name, string Icon, string Caption)[]
         {
             ("Pan", "pan", $"{Bonus.PanUses} pans"),
@@ -81,15 +82,15 @@ internal static class CollectiblePanels
         for (var i = 0; i < rewards.Length; i++)
         {
             var (name, icon, caption) = rewards[i];
-            var image = Hud.Node(t, name, Hud.Centre, new Vector2(0, 22), new Vector2(260, 70));
-            Hud.Icon(image.Transform, "Icon", icon, Hud.Left, new Vector2(30, 0), 60f, Hud.Gold);
+            var image = Hud.Node(t, name, Hud.Centre, new Vector2(0, 8), new Vector2(260, 60));
+            Hud.Icon(image.Transform, "Icon", icon, Hud.Left, new Vector2(30, 0), 52f, Hud.Gold);
             Hud.Label(image.Transform, "Caption", Hud.Right, new Vector2(-16, 0), new Vector2(160, 60), caption, 28f, Color.White, TextAnchor.MiddleLeft, bold: true);
             image.SetActive(false);
             images[i] = image;
         }
         bonus.BonusImages = images;
-        Hud.Button(t, "WatchButton", Hud.Bottom, new Vector2(-30, 16), new Vector2(200, 60), "video", "GET IT", GameAction.Confirm, bonus.GetBonusWatchVideo, primary: true);
-        Hud.Button(t, "CloseButton", Hud.Bottom, new Vector2(112, 16), new Vector2(60, 60), "close", null, GameAction.Back, bonus.ResetTime);
+        Hud.Button(t, "WatchButton", Hud.Bottom, new Vector2(-30, 14), new Vector2(200, 56), "video", "GET IT", GameAction.Confirm, bonus.GetBonusWatchVideo, primary: true);
+        Hud.Button(t, "CloseButton", Hud.Bottom, new Vector2(112, 14), new Vector2(56, 56), "close", null, GameAction.Back, bonus.ResetTime);
         panel.GameObject.SetActive(false);
         bonus.BonusPanel = panel.GameObject;
     }

@@ -87,9 +87,10 @@ internal static class PickupPrefabs
             var mark = Parts.Ball(gift.Transform, "Emblem", emblem, new Vector3(0, size + 0.5f, 0), 0.7f);
             if (form >= 0)
                 mark.AddComponent<Player.PickupsAndCollisions>().conversionType = form;
-            Parts.Post(gift.Transform, "Glow", Palette.Gold, Vector3.Zero, size + 1.2f, 6f).SetActive(false);
+            // A slim beam over the box, seen from down the street, that does not hide the box up close.
+            Parts.Post(gift.Transform, "Glow", Palette.Gold, new Vector3(0, size, 0), 0.3f, 14f).SetActive(false);
         }
-        var flare = Parts.Ball(root.Transform, "Flare", Palette.Flash, new Vector3(0, 0.2f, 0), 3.2f);
+        var flare = Parts.Post(root.Transform, "Flare", Palette.Flash, Vector3.Zero, size + 1.6f, 0.08f);
         flare.SetActive(false);
         var box = root.AddComponent<CityLife.Collectibles.DropBoxGift>();
         box.Gifts = gifts.Select(g => root.Transform.Find(g.Name)!.GameObject).ToArray();

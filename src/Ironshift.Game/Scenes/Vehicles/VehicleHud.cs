@@ -81,7 +81,7 @@ internal static class VehicleHud
     // and the skateboard come out with the first wave of enemies; elsewhere the pan and skateboard are there from the start.
     private static void WheelRewards(Transform panel, GameManager manager)
     {
-        var spin = RoboPanalBuilder.Press(panel, "SpinButton", "wheel", new Vector2(-100, -244), 64f, GameAction.SwitchLayout, Hud.Gold,
+        var spin = RoboPanalBuilder.Press(panel, "SpinButton", "wheel", new Vector2(-322, -96), 64f, GameAction.SwitchLayout, Hud.Gold,
             manager.ShowSpinPanal, Hud.TopRight);
         spin.GameObject.SetActive(false);
         manager.SpinButton = spin.GameObject;
@@ -104,6 +104,7 @@ internal static class VehicleHud
             return null;
         var chip = Hud.Box(button, "Count", Hud.BottomRight, new Vector2(6, -6), new Vector2(34, 26), Hud.Chip, radius: 10f);
         chip.RaycastTarget = false;
+        chip.GameObject.SetActive(false);
         return Hud.Label(chip.Transform, "Label", Hud.Centre, Vector2.Zero, new Vector2(34, 26), "", 18f, Color.White, bold: true);
     }
 
