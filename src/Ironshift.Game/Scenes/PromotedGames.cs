@@ -14,7 +14,7 @@ internal static class PromotedGames
         var size = new Vector2(iconSize + 28f, iconSize + 58f);
         var root = Hud.Box(parent, name, anchor, position, size, Hud.Chip, radius: 18f).GameObject;
         Hud.Label(root.Transform, "Caption", Hud.Bottom, new Vector2(0, 18), new Vector2(size.X, 28), "MORE GAMES", 18f, Hud.Muted, bold: true);
-        var icon = Hud.Node(root.Transform, "Icon", Hud.Top, new Vector2(0, -14f - iconSize / 2f), new Vector2(iconSize, iconSize));
+        var icon = Hud.Node(root.Transform, "Icon", Hud.Top, new Vector2(0, -14f), new Vector2(iconSize, iconSize));
         var image = icon.AddComponent<Image>();
         image.Sprite = "gift";
         image.Color = Hud.Gold;

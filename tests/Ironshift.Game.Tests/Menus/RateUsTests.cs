@@ -115,6 +115,9 @@ public sealed class RateUsTests
         using var run = game;
         game.Click($"{Stars}/Star 2");
         Assert.All(game.Get(Stars).GetComponentsInChildren<Button>(), b => Assert.False(b.Interactable));
+        // The filled stars pop in together.
+        game.Step();
+        Assert.True(rate.Stars[0].Transform.LocalScale.X > 1.05f);
 
         // A second tap, by pointer or from code, changes nothing.
         game.Click($"{Stars}/Star 5");
@@ -124,6 +127,20 @@ public sealed class RateUsTests
         game.RunFor(1.5f);
         Assert.Equal(0, InAppReview.Requested);
         Assert.Equal(1, DesignEvents().Count(e => e.StartsWith("rate_", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_success_banners_stars_come_in_one_after_another()
+    {
+        using var game = Levels.Boot(2, 2);
+        Levels.Start(game);
+        Levels.Manager.GameComplete();
+        game.RunUntil(() => Levels.Manager.MissionCompletePanal!.ActiveSelf, 5f, "the banner");
+        var stars = game.Get("GameCanvas/MissionCompletePanal/Card").GetComponentsInChildren<Image>(includeInactive: true).Where(i => i.GameObject.Name == "Star").ToList();
+        Assert.Equal(3, stars.Count);
+        Assert.All(stars, s => Assert.False(s.GameObject.ActiveSelf));
+        game.RunFor(0.7f);
+        Assert.All(stars, s => Assert.True(s.GameObject.ActiveSelf));
     }
 
     [Fact]

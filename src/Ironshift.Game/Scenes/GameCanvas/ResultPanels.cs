@@ -42,8 +42,14 @@ internal static class ResultPanels
     private static void BuildBanner(Transform canvas, GameManager manager)
     {
         var (panel, card) = Hud.Dialog(canvas, "MissionCompletePanal", new Vector2(800, 320));
+        var stars = new GameObject[3];
         for (var i = -1; i <= 1; i++)
-            Hud.Icon(card, "Star", "star", Hud.Top, new Vector2(i * 84, i == 0 ? -18 : -34), i == 0 ? 76f : 60f, Hud.Gold);
+            stars[i + 1] = Hud.Icon(card, "Star", "star", Hud.Top, new Vector2(i * 84, i == 0 ? -18 : -34), i == 0 ? 76f : 60f, Hud.Gold).GameObject;
+        var reveal = panel.AddComponent<Ui.OnEnableDoTweenMultipleUIAnimations>();
+        reveal.targetObject = stars;
+        reveal.onScaleElementsIndex = [0, 1, 2];
+        (reveal.scale, reveal.scaleFrom, reveal.scaleTo, reveal.scaleSpeed, reveal.scaleEaseType) = (true, new Vector3(0.3f), Vector3.One, 0.35f, Ease.OutBack);
+        (reveal.activateOthers, reveal.activateTime, reveal.otherObjects) = (true, 0.2f, stars);
         Hud.Label(card, "Title", Hud.Centre, new Vector2(0, 10), new Vector2(760, 70), "MISSION COMPLETE!", 58f, Color.White, bold: true);
         Hud.Button(card, "ContinueButton", Hud.Bottom, new Vector2(0, 30), new Vector2(320, 78), "next", "CONTINUE", GameAction.Confirm,
             manager.ShowMissionCompletePanal, primary: true);
@@ -72,6 +78,10 @@ internal static class ResultPanels
         var button = Hud.Button(card, "DoubleReward", Hud.Centre, new Vector2(0, -76), new Vector2(440, 70), "video",
             null, GameAction.Convert, manager.ShowThreeXRewardVideo);
         button.GetComponent<Image>()!.Color = Hud.Accent;
+        var press = button.GameObject.AddComponent<Ui.OnClickDoTweenUIAnimations>();
+        (press.targetObject, press.scale, press.scaleFrom, press.scaleTo, press.scaleSpeed, press.scaleEaseType) =
+            (button.GameObject, true, new Vector3(0.9f), Vector3.One, 0.2f, Ease.OutBack);
+        button.OnClick.AddListener(press.OnClick);
         button.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-176, 0);
         if (!withAmount)
         {
@@ -126,6 +136,12 @@ internal static class ResultPanels
             fills[i].SetActive(false);
         }
         rateUs.Stars = images;
+        var pop = row.GameObject.AddComponent<Ui.OnClickDoTweenMultipleUIAnimations>();
+        pop.targetObject = [.. fills];
+        pop.onScaleElementsIndex = [0, 1, 2, 3, 4];
+        (pop.scale, pop.scaleFrom, pop.scaleTo, pop.scaleSpeed, pop.scaleEaseType) = (true, new Vector3(1.6f), Vector3.One, 0.3f, Ease.OutBack);
+        foreach (var star in row.GameObject.GetComponentsInChildren<Button>(includeInactive: true))
+            star.OnClick.AddListener(pop.OnClick);
         manager.StarFills = fills;
         rateUs.Pointer = PointerHint(row);
         Hud.Label(card, "Keys", Hud.Bottom, new Vector2(0, 112), new Vector2(600, 30), PickerHint(), 20f, Hud.Muted);
