@@ -25,6 +25,10 @@ public static class WireCheck
         SceneManager.SceneLoaded += check;
     }
 
+    /// <summary>The child at <paramref name="path"/> a builder wires into a component; missing, it stops the build.</summary>
+    public static GameObject Child(Transform parent, string path) =>
+        parent.Find(path)?.GameObject ?? throw new InvalidOperationException($"'{parent.Name}' has no '{path}' to wire");
+
     public static void Verify(string scene)
     {
         var missing = Missing();

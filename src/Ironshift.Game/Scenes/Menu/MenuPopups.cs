@@ -17,8 +17,8 @@ internal static class MenuPopups
         menu.UnlockAllBikesPanel = Offer(canvas, menu, "UnlockAllBikesPanel", "ALL CARS", "Every car of the garage, yours for good.", "car", "UnlockAllBikes");
         menu.UnlockAllLevelsPanel = Offer(canvas, menu, "UnlockAllLevelsPanel", "ALL LEVELS", "Every level of every mode, open now.", "star", "UnlockAllMissions");
         menu.UnlockAllEverythingPanel = Offer(canvas, menu, "UnlockAllEverythingPanel", "EVERYTHING", "All cars, all levels and no ads.", "trophy", "UnlockAllEverything");
-        menu.RemoveAdsButtonMainMenu = menu.RemoveAdsPanel.Transform.Find("Card/Watch")?.GameObject.GetComponent<Button>();
-        menu.UnlockAllEverythingButton = menu.UnlockAllEverythingPanel.Transform.Find("Card/Watch")?.GameObject;
+        menu.RemoveAdsButtonMainMenu = WireCheck.Child(menu.RemoveAdsPanel.Transform, "Card/Watch").GetComponent<Button>();
+        menu.UnlockAllEverythingButton = WireCheck.Child(menu.UnlockAllEverythingPanel.Transform, "Card/Watch");
     }
 
     public static void Build(Transform canvas, MainMenuScript menu)

@@ -74,7 +74,7 @@ internal static class VehicleHud
         manager.jetLock = VideoBadge(group.Find("JetButton")!);
         manager.boatLock = VideoBadge(group.Find("BoatButton")!);
         manager.dragonLock = VideoBadge(group.Find("DragonButton")!);
-        manager.balloonLock = panel.Find("BalloonButton/balloonLock")?.GameObject;
+        manager.balloonLock = WireCheck.Child(panel, "BalloonButton/balloonLock");
     }
 
     // The wheel's button and the counters of the charges it pays. In free roaming the wheel, the pan
@@ -85,8 +85,8 @@ internal static class VehicleHud
             manager.ShowSpinPanal, Hud.TopRight);
         spin.GameObject.SetActive(false);
         manager.SpinButton = spin.GameObject;
-        manager.PanButton = panel.Find("PanButton")?.GameObject;
-        manager.SkateboardButton = panel.Find("ConvertButtons/SkateboardButton")?.GameObject;
+        manager.PanButton = WireCheck.Child(panel, "PanButton");
+        manager.SkateboardButton = WireCheck.Child(panel, "ConvertButtons/SkateboardButton");
         manager.balloonText = Count(panel.Find("BalloonButton"));
         manager.PanText = Count(panel.Find("PanButton"));
         manager.SkateboardText = Count(panel.Find("ConvertButtons/SkateboardButton"));
