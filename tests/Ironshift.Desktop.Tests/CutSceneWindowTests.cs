@@ -13,7 +13,7 @@ public class CutSceneWindowTests
     public CutSceneWindowTests(XvfbDisplay display) => _display = display;
 
     /// <summary>Rescue level 2 opens with its ambush; once the skip shows, Escape takes the player straight to the statement.</summary>
-    [Fact]
+    [WindowFact]
     public void The_ambush_plays_and_its_skip_hands_over_to_the_levels_statement()
     {
         using var data = new TempFolder();

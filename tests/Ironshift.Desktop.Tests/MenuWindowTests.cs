@@ -22,7 +22,7 @@ public class MenuWindowTests
     /// statement. Ads come up on the way as they would for anyone (the app-open ad at launch, the
     /// video); the player closes them with Escape.
     /// </summary>
-    [Fact]
+    [WindowFact]
     public void Keys_alone_lead_a_new_player_from_the_consent_through_the_training_to_the_first_levels_statement()
     {
         using var data = new TempFolder();

@@ -123,6 +123,8 @@ public partial class TroubleTests
             Edit(c, "levels/rescue.json", j => j["Mode"] = 9);
         }, "city.json: RiverRow: 40 is not a row of the grid", "levels/flying.json: Levels: is empty", "levels/rescue.json: Mode: 9"),
         ["content: no blocks"] = BadContent(c => Edit(c, "city.json", j => j["Blocks"] = 0), "city.json: Blocks: 0 is too few"),
+        ["content: a null in a list"] = BadContent(c => Edit(c, "city.json", j => j["Parks"]!.AsArray()[0] = null), "city.json: $.Parks[0]: is null"),
+        ["content: a number past any float"] = BadContent(c => Edit(c, "city.json", j => j["FlyingHeight"] = JsonNode.Parse("1e39")), "city.json: $.FlyingHeight: 1e39 is out of range"),
     };
 
     public static TheoryData<string> Names => new(Cases.Keys);

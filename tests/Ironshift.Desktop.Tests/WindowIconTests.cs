@@ -10,7 +10,7 @@ public class WindowIconTests
 
     public WindowIconTests(XvfbDisplay display) => _display = display;
 
-    [Fact]
+    [WindowFact]
     public void The_window_is_titled_ironshift_and_carries_the_games_icon()
     {
         using var data = new TempFolder();

@@ -8,7 +8,7 @@ public class WindowSizeTests
 
     public WindowSizeTests(XvfbDisplay display) => _display = display;
 
-    [Fact]
+    [WindowFact]
     public void A_window_larger_than_the_monitor_is_fitted_to_it()
     {
         using var data = new TempFolder();

@@ -15,7 +15,7 @@ public class WindowTests
 
     public WindowTests(XvfbDisplay display) => _display = display;
 
-    [Theory]
+    [WindowTheory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     public void The_host_test_scene_draws_sky_ground_lit_buildings_and_text(int width, int height)
@@ -72,7 +72,7 @@ public class WindowTests
         Assert.True(sparks > 60, $"only {sparks} pink spark pixels");
     }
 
-    [Fact]
+    [WindowFact]
     public void Keys_and_clicks_reach_the_game_as_actions_and_escape_does_not_quit()
     {
         using var data = new TempFolder();
@@ -106,7 +106,7 @@ public class WindowTests
         Assert.Empty(new DurableStore(data.File("prefs.json")).Keys.Intersect(store.Keys));
     }
 
-    [Fact]
+    [WindowFact]
     public void Keys_move_the_joystick_and_right_drags_and_the_look_pad_turn_the_camera()
     {
         using var data = new TempFolder();
@@ -138,7 +138,7 @@ public class WindowTests
         Assert.DoesNotContain("Fire", store.GetString("actions").Split(' '));
     }
 
-    [Fact]
+    [WindowFact]
     public void OverlaysScrollClippingAndRunTimePicturesShowInTheWindow()
     {
         using var data = new TempFolder();
@@ -171,7 +171,7 @@ public class WindowTests
         Assert.True(Math.Abs(corner.R - frame.R) + Math.Abs(corner.G - frame.G) + Math.Abs(corner.B - frame.B) < 30, $"badge corner is {corner}, not the frame {frame} behind it");
     }
 
-    [Fact]
+    [WindowFact]
     public void A_fault_in_the_game_closes_the_window_saves_the_progress_and_exits_4()
     {
         using var data = new TempFolder();

@@ -8,10 +8,16 @@ namespace Ironshift.Desktop.Tests;
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
-    private readonly Process _server;
+    private readonly Process? _server;
 
     public XvfbDisplay()
     {
+        // Without the packages every window test is skipped; nothing here would start.
+        if (WindowPackages.Missing is not null)
+        {
+            Name = "";
+            return;
+        }
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
             start.ArgumentList.Add(arg);
@@ -21,7 +27,7 @@ public sealed class XvfbDisplay : IDisposable
         }
         catch (System.ComponentModel.Win32Exception e)
         {
-            throw new InvalidOperationException("the window tests need Xvfb: apt-get install xvfb xdotool libgl1-mesa-dri", e);
+            throw new InvalidOperationException("Xvfb would not start: " + e.Message, e);
         }
         _server.ErrorDataReceived += (_, _) => { };
         _server.BeginErrorReadLine();
@@ -54,6 +60,8 @@ public sealed class XvfbDisplay : IDisposable
 
     public void Dispose()
     {
+        if (_server is null)
+            return;
         if (!_server.HasExited)
             _server.Kill();
         _server.WaitForExit();

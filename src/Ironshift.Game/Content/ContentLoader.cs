@@ -45,7 +45,7 @@ public static class ContentLoader
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectNullableAnnotations = true,
-        Converters = { new Vector3JsonConverter(), new JsonStringEnumConverter(allowIntegerValues: false) },
+        Converters = { new Vector3JsonConverter(), new FiniteSingleConverter(), new FiniteDoubleConverter(), new JsonStringEnumConverter(allowIntegerValues: false) },
     };
 
     /// <summary>The content folder beside the game's assembly.</summary>
@@ -145,6 +145,8 @@ public static class ContentLoader
     public static T Load<T>(string root, string file)
     {
         var text = ReadText(root, file);
+        if (NullEntries.Find(text) is { } empty)
+            throw new ContentException(file, empty, NullEntryProblem);
         try
         {
             return JsonSerializer.Deserialize<T>(text, Options) ?? throw new ContentException(file, "(file)", "is empty");
@@ -159,6 +161,9 @@ public static class ContentLoader
             throw new ContentException(file, "(file)", e.Message, e);
         }
     }
+
+    /// <summary>What is wrong with a null in a list, for every file that has lists.</summary>
+    internal const string NullEntryProblem = "is null: a list holds no empty entries";
 
     private static string ReadText(string root, string file)
     {

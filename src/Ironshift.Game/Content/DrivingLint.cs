@@ -71,7 +71,7 @@ internal static class DrivingLint
     }
 
     private static void Positive(LintReport r, string field, float value) =>
-        r.Require(value > 0f, ContentLoader.DrivingFile, field, $"{value} must be above 0");
+        r.Require(value > 0f && float.IsFinite(value), ContentLoader.DrivingFile, field, $"{value} must be above 0 and finite");
 
     private static void Range(LintReport r, string field, float value, float min, float max) =>
         r.Require(value >= min && value <= max, ContentLoader.DrivingFile, field, $"{value} is outside {min}..{max}");

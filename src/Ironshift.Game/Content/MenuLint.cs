@@ -60,7 +60,8 @@ internal static partial class MenuLint
     {
         const string file = ContentLoader.VehiclesFile;
         var scale = garage.BarScale;
-        r.Require(scale.TopSpeed > 0 && scale.Acceleration > 0 && scale.Braking > 0, file, "BarScale", "every figure must be above 0");
+        r.Require(scale.TopSpeed > 0 && scale.Acceleration > 0 && scale.Braking > 0 && float.IsFinite(scale.TopSpeed + scale.Acceleration + scale.Braking),
+            file, "BarScale", "every figure must be above 0 and finite");
         var cars = VehiclePrefabs.Garage;
         r.Require(garage.Vehicles.Count == cars.Count, file, "Vehicles", $"holds {garage.Vehicles.Count} cars, the garage builds {cars.Count}");
         for (var i = 0; i < garage.Vehicles.Count; i++)

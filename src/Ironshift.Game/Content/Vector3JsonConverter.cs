@@ -17,7 +17,7 @@ internal sealed class Vector3JsonConverter : JsonConverter<Vector3>
         {
             if (reader.TokenType != JsonTokenType.Number || count == 3)
                 throw new JsonException("a position is written as [x, y, z]");
-            v[count++] = reader.GetSingle();
+            v[count++] = FiniteSingleConverter.ReadFinite(ref reader);
         }
         if (count != 3)
             throw new JsonException("a position is written as [x, y, z]");

@@ -15,6 +15,8 @@ public sealed class CounterCaption : Component
     public const string EnemiesLeft = "ENEMIES LEFT";
 
     public Text? Caption;
+    /// <summary>The coin counter's icon, which shows a ring instead in a level of rings.</summary>
+    public Image? Icon;
 
     protected override void OnEnable() => Refresh();
 
@@ -26,9 +28,12 @@ public sealed class CounterCaption : Component
         var level = GameManager.instance?.levelManager;
         if (level is null || level.Objectives.Count == 0)
             return;
-        var value = level.Type == LevelType.Enemies ? EnemiesLeft : IsRing(level.Objectives[0]) ? RingsLeft : CoinsLeft;
+        var rings = level.Type != LevelType.Enemies && IsRing(level.Objectives[0]);
+        var value = level.Type == LevelType.Enemies ? EnemiesLeft : rings ? RingsLeft : CoinsLeft;
         if (caption.Value != value)
             caption.Value = value;
+        if (Icon is not null)
+            Icon.Sprite = rings ? "ring" : "coin";
     }
 
     private static bool IsRing(GameObject? objective) =>

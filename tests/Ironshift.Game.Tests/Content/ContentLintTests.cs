@@ -47,6 +47,9 @@ public sealed class ContentLintTests
     [InlineData("vehicles.json", "Vehicles[2].Name", "\"Car Rocket\"", "vehicles.json: Vehicles[2].Name: 'Car Rocket' is not the garage's car 2")]
     [InlineData("vehicles.json", "Vehicles[4].TopSpeed", "450", "vehicles.json: Vehicles[4].TopSpeed: 450 must be above 0 and at most the full bar")]
     [InlineData("vehicles.json", "Vehicles[1].Price", "-100", "vehicles.json: Vehicles[1].Price: -100 is below zero")]
+    [InlineData("world.json", "CloseSpawner.HeightOffset", "40", "world.json: CloseSpawner.HeightOffset: 40 is not at ground height")]
+    [InlineData("world.json", "ScanSpawner.HeightAir", "0", "world.json: ScanSpawner.HeightAir: 0 is not a flying height")]
+    [InlineData("levels/free_mode.json", "Levels[0].Spawner.Ground", "500", "levels/free_mode.json: Levels[0].Spawner: 500 + 2 enemies at once is more than")]
     public void A_broken_copy_fails_naming_the_file_and_the_field(string file, string path, string json, string expected)
     {
         using var copy = new ContentCopy();
@@ -55,6 +58,63 @@ public sealed class ContentLintTests
         var problems = ContentLint.Check(ContentLoader.LoadAll(copy.Root));
 
         Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("levels/flying.json", "Levels[3].Objectives[0]", "null", "levels/flying.json: $.Levels[3].Objectives[0]: is null: a list holds no empty entries")]
+    [InlineData("levels/free_mode.json", "Levels[0]", "null", "levels/free_mode.json: $.Levels[0]: is null")]
+    [InlineData("city.json", "Parks[0]", "null", "city.json: $.Parks[0]: is null")]
+    [InlineData("world.json", "Ambient.Loops[0].Points[1]", "null", "world.json: $.Ambient.Loops[0].Points[1]: is null")]
+    [InlineData("services.json", "Primary.Network.Mediation[0]", "null", "services.json: $.Primary.Network.Mediation[0]: is null")]
+    [InlineData("vehicles.json", "Vehicles[4].TopSpeed", "1e39", "vehicles.json: $.Vehicles[4].TopSpeed: 1e39 is out of range for a number here")]
+    [InlineData("driving.json", "Handling.Grip", "-1e39", "driving.json: $.Handling.Grip: -1e39 is out of range")]
+    [InlineData("levels/rescue.json", "Levels[4].StartPoint.At", "[0, 1e39, 0]", "levels/rescue.json: $.Levels[4].StartPoint.At: 1e39 is out of range")]
+    [InlineData("services.json", "Primary.Network.Ecpm.Banner", "1e400", "services.json: $.Primary.Network.Ecpm.Banner: 1e400 is out of range")]
+    public void A_null_entry_or_a_number_past_any_float_stops_the_start_naming_the_file_and_field(string file, string path, string json, string expected)
+    {
+        using var copy = new ContentCopy();
+        copy.Edit(file, path, JsonNode.Parse(json));
+
+        var problems = ContentLoader.LoadAndLint(copy.Root, out var content);
+
+        Assert.Null(content);
+        Assert.Contains(problems, p => p.StartsWith(expected, StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, string> NonFiniteFigures => new()
+    {
+        { "driving.json: Handling.Grip", "driving" },
+        { "driving.json: Jet.MaxHeight", "flight" },
+        { "world.json: Traffic.CruiseSpeed", "traffic" },
+        { "world.json: CloseSpawner.ViewRadius", "spawner" },
+        { "world.json: Traffic.SpawnMin", "spawn range" },
+        { "world.json: Patrol.DelayMin", "patrol delays" },
+        { "combat.json: Weapons.", "weapon speed" },
+        { "vehicles.json: BarScale", "bar scale" },
+    };
+
+    /// <summary>Figures no file can hold any more (the reader refuses them), but content made in code still can: the lint checks finite wherever it checks above 0.</summary>
+    [Theory]
+    [MemberData(nameof(NonFiniteFigures))]
+    public void The_lint_refuses_an_infinite_figure_wherever_it_asks_for_one_above_zero(string expected, string what)
+    {
+        var c = ContentLoader.LoadAll(ContentLoader.DefaultRoot);
+        const float inf = float.PositiveInfinity;
+        var broken = what switch
+        {
+            "driving" => c with { Driving = c.Driving with { Handling = c.Driving.Handling with { Grip = inf } } },
+            "flight" => c with { Driving = c.Driving with { Jet = c.Driving.Jet with { MaxHeight = inf } } },
+            "traffic" => c with { World = c.World with { Traffic = c.World.Traffic with { CruiseSpeed = inf } } },
+            "spawner" => c with { World = c.World with { CloseSpawner = c.World.CloseSpawner with { ViewRadius = inf } } },
+            "spawn range" => c with { World = c.World with { Traffic = c.World.Traffic with { SpawnMax = inf, RecycleDistance = inf } } },
+            "patrol delays" => c with { World = c.World with { Patrol = c.World.Patrol with { DelayMax = inf } } },
+            "weapon speed" => c with { Combat = c.Combat with { Weapons = c.Combat.Weapons.ToDictionary(w => w.Key, w => w.Value with { Speed = inf }) } },
+            _ => c with { Garage = c.Garage with { BarScale = c.Garage.BarScale with { TopSpeed = inf } } },
+        };
+
+        var problems = ContentLint.Check(broken);
+
+        Assert.Contains(problems, p => p.StartsWith(expected, StringComparison.Ordinal));
     }
 
     [Theory]

@@ -46,5 +46,7 @@ public sealed class LevelStatementTests
         game.Step(2);
         Assert.Equal(count, Levels.Manager.CounterText!.Value);
         Assert.Equal(caption, game.Get<Text>("GameCanvas/GameplayPanal/CounterPanal/Caption").Value);
+        if (caption != CounterCaption.EnemiesLeft)
+            Assert.Equal(caption == CounterCaption.RingsLeft ? "ring" : "coin", Levels.Manager.CoinsCounter!.GetComponent<Image>()!.Sprite);
     }
 }

@@ -160,3 +160,41 @@ public sealed class CrossPromotionTests
         Assert.False(File.Exists(DescriptorFile));
     }
 }
+
+public sealed class PromotedGamesPlaceTests
+{
+    private const string Server = "https://promo.example/";
+
+    [Fact]
+    public void The_main_menus_place_cycles_through_the_promoted_games_and_a_tap_opens_the_one_shown()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "ironshift-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "services.json"),
+            $"{{ \"CrossPromotion\": {{ \"Slots\": [ {{ \"MenuName\": \"MainMenu\", \"URL\": \"{Server}d.json\", \"slider\": true }} ] }} }}");
+        try
+        {
+            using var game = GameDriver.Boot(scene: "Menu", dataPath: data);
+            game.Web.Respond(Server + "d.json", CrossPromotionTests.Descriptor(1, ("Robo Race", "com.maker.race"), ("Sky Fight", "com.maker.sky")));
+            game.Web.Respond(Server + "icon/com.maker.race", Pictures.Png(16, 16, 10));
+            game.Web.Respond(Server + "icon/com.maker.sky", Pictures.Jpeg(16, 16, 200));
+            var place = game.Get<CP_Get>("Canvas/MainMenu/MoreGamesCP");
+            game.RunUntil(() => place.slider, 10f, "the promoted games");
+
+            Assert.Equal(2, place.Images.Count);
+            Assert.All(place.Images, i => Assert.NotNull(i.Sprite?.Texture));
+            Assert.True(place.Images[0].GameObject.ActiveSelf);
+            Assert.False(place.Images[1].GameObject.ActiveSelf);
+            game.RunFor(place.SwitchImageDelay + 1.5f);
+            Assert.Equal(1, place.i);
+            Assert.True(place.Images[1].GameObject.ActiveSelf);
+
+            place.Buttons[1].OnClick.Invoke();
+            Assert.Equal("https://play.google.com/store/apps/details?id=com.maker.sky", Application.OpenedUrls[^1]);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+}

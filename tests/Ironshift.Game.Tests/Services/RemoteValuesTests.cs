@@ -77,7 +77,7 @@ public sealed class RemoteValuesTests
         Assert.False(GlobalConstant.IsADsOn);
         Assert.Equal(1, GlobalConstant.rateUsLevel);
         Assert.False(game.Driver.Store.HasKey(PrefKeys.AbTestingRecieved));
-        Assert.Single(game.Log.All, l => l.Contains("\"AdsOn\" is not true or false", StringComparison.Ordinal));
+        Assert.Single(game.Log.All, l => l.Contains("remote-config.json: \"AdsOn\" is not true or false", StringComparison.Ordinal));
         Assert.Single(game.Log.All, l => l.Contains("\"rate\" is not a text", StringComparison.Ordinal));
         Assert.Single(game.Log.All, l => l.Contains("\"Extra\" is not a remote value", StringComparison.Ordinal));
     }
@@ -99,7 +99,9 @@ public sealed class RemoteValuesTests
 
         Assert.True(GlobalConstant.IsADsOn);
         Assert.Equal(2, GlobalConstant.rateUsLevel);
-        Assert.Single(game.Log.All, l => l.StartsWith("remote values: answer refused", StringComparison.Ordinal));
+        // The warning names the file it refused.
+        var file = Path.Combine(Application.PersistentDataPath, "remote-config.json");
+        Assert.Single(game.Log.All, l => l.StartsWith($"remote values: {file}: answer refused", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -145,5 +147,13 @@ public sealed class RemoteValuesTests
         Assert.Contains(url, game.Driver.Web.Requests);
         Assert.True(GlobalConstant.IsADsOn);
         Assert.Equal(1, game.Driver.Store.GetInt(PrefKeys.AbTestingRecieved));
+    }
+
+    [Fact]
+    public void An_address_is_named_in_the_log_without_its_query_or_user()
+    {
+        var source = new WebRemoteSource("https://tester:pass@config.example.com/game/values.json?key=secret", 5f, 1024);
+
+        Assert.Equal("https://config.example.com/game/values.json", source.Name);
     }
 }

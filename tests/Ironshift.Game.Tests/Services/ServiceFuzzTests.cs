@@ -60,7 +60,7 @@ public sealed class ServiceFuzzTests : IDisposable
         Assert.True(delivered > 100, $"only {delivered} answers were sound JSON objects");
         Assert.Equal(2, game.Driver.Store.GetInt(Ironshift.Game.Progress.PrefKeys.AbTestingPrefForRateUs));
         Assert.Equal(errors, game.Driver.ErrorCount);
-        Assert.True(game.Log.All.Count(l => l.StartsWith("remote values: answer refused", StringComparison.Ordinal)) < 300);
+        Assert.True(game.Log.All.Count(l => l.StartsWith("remote values: ", StringComparison.Ordinal) && l.Contains(": answer refused", StringComparison.Ordinal)) < 300);
         AssertOnlyDataFolderWritten();
     }
 

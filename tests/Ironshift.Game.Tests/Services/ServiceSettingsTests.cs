@@ -73,6 +73,28 @@ public sealed class ServiceSettingsTests : IDisposable
         Assert.Contains(problems, p => p.StartsWith(expected, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("{\n  \"Remote\": {\n    \"Url\": \"HUGE\" } }", "Remote.Url (line 3): 'xxx")]
+    [InlineData("{\n  \"Primary\": {\n    \"Network\": {\n      \"FillRate\": \"HUGE\" } } }", "Primary.Network.FillRate (line 4): expected a number, not a text")]
+    [InlineData("{ \"Primary\": { \"Network\": {\n  \"Timeout\": 1e39 } } }", "Primary.Network.Timeout (line 2): 1e39 is out of range")]
+    [InlineData("{ \"Primary\": { \"Network\": { \"Mediation\": [\n null ] } } }", "Primary.Network.Mediation[0] (line 2): is null")]
+    [InlineData("{ \"HUGE\": 1 }", "xxx")]
+    public void A_broken_override_is_reported_once_at_the_line_of_the_players_file_without_repeating_a_huge_value(string overrides, string says)
+    {
+        var shipped = ForRun(null);
+        using var log = new LogLines();
+
+        var settings = ForRun(overrides.Replace("HUGE", new string('x', 100_000), StringComparison.Ordinal));
+
+        Assert.Equal(Json(shipped), Json(settings));
+        var warning = Assert.Single(log.All);
+        var path = Path.Combine(_data, ServiceSettingsLoader.FileName);
+        Assert.StartsWith($"service settings: {path} left out: ", warning, StringComparison.Ordinal);
+        Assert.Contains(says, warning, StringComparison.Ordinal);
+        Assert.Equal(1, warning.Split(path).Length - 1);
+        Assert.True(warning.Length < 1000, $"{warning.Length} characters logged");
+    }
+
     private static string Json(object settings) => System.Text.Json.JsonSerializer.Serialize(settings);
 
     public void Dispose()

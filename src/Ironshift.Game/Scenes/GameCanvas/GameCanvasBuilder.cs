@@ -65,8 +65,10 @@ internal static class GameCanvasBuilder
         manager.EnemiesCounter = Hud.Icon(counter.Transform, "EnemiesCounter", "target", Hud.Left, new Vector2(16, 0), 34f, Hud.Bad).GameObject;
         manager.CounterText = Hud.Label(counter.Transform, "CounterText", Hud.Right, new Vector2(-18, 0), new Vector2(110, 50), "", 38f,
             Color.White, TextAnchor.MiddleRight, bold: true);
-        counter.GameObject.AddComponent<CounterCaption>().Caption = Hud.Label(counter.Transform, "Caption", Hud.Left, new Vector2(60, 0), new Vector2(150, 40),
-            "", 22f, Hud.Muted, TextAnchor.MiddleLeft, bold: true);
+        var caption = counter.GameObject.AddComponent<CounterCaption>();
+        caption.Caption = Hud.Label(counter.Transform, "Caption", Hud.Left, new Vector2(60, 0), new Vector2(150, 40), "", 22f, Hud.Muted,
+            TextAnchor.MiddleLeft, bold: true);
+        caption.Icon = manager.CoinsCounter.GetComponent<Image>();
         manager.CounterPanal = counter.GameObject;
 
         var points = Hud.Box(t, "PointsCounter", Hud.Top, new Vector2(0, top - 90), new Vector2(280, 56), Hud.Chip, radius: 18f);

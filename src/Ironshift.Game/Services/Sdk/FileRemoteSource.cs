@@ -18,6 +18,8 @@ public sealed class FileRemoteSource : IRemoteSource
 
     public string Path => _path;
 
+    public string Name => _path;
+
     /// <summary>The read last started; tests wait for it instead of for the clock.</summary>
     public Task LastRead { get; private set; } = Task.CompletedTask;
 

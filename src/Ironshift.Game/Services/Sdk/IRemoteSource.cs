@@ -6,5 +6,8 @@ namespace Ironshift.Game.Services.Sdk;
 /// </summary>
 public interface IRemoteSource
 {
+    /// <summary>Where the answers come from, for the log: the file, or the address without its query.</summary>
+    string Name { get; }
+
     void Request(Action<string?, string?> answered);
 }

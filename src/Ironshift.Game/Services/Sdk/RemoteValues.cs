@@ -122,13 +122,13 @@ public sealed class RemoteValues
         if (_refusedLogged)
             return;
         _refusedLogged = true;
-        Log.Warning($"remote values: answer refused ({why}); the last values stay in use");
+        Log.Warning($"remote values: {Source.Name}: answer refused ({why}); the last values stay in use");
     }
 
     private void Report(string key, string message)
     {
         if (_reported.Add(key))
-            Log.Warning("remote values: " + message);
+            Log.Warning($"remote values: {Source.Name}: {message}");
     }
 
     private static string Show(bool? value) => value is null ? "the default" : value.Value ? "true" : "false";

@@ -15,7 +15,11 @@ public sealed class WebRemoteSource : IRemoteSource
         _url = url;
         _timeout = timeout;
         _maxBytes = maxBytes;
+        // A query or a user name may carry a key: the log names the page only.
+        Name = Uri.TryCreate(url, UriKind.Absolute, out var uri) ? $"{uri.Scheme}://{uri.Authority}{uri.AbsolutePath}" : "the remote address";
     }
+
+    public string Name { get; }
 
     public void Request(Action<string?, string?> answered) =>
         WebRequest.Get(_url, request => answered(request.Succeeded ? request.Text : null, request.Error), _timeout, _maxBytes);

@@ -12,13 +12,17 @@ public static class ServiceSettingsLint
     public const int MaxRemoteBytes = 1 << 20;
     public const int MaxIconBytes = 4 << 20;
 
-    public static IReadOnlyList<string> Check(ServiceSettings s, string file)
+    public static IReadOnlyList<string> Check(ServiceSettings s, string file) =>
+        CheckFields(s).Select(p => $"{file}: {p.Field}: {p.Problem}").ToList();
+
+    /// <summary>Each problem with the field at fault (a path such as "Primary.Network.FillRate").</summary>
+    public static IReadOnlyList<(string Field, string Problem)> CheckFields(ServiceSettings s)
     {
-        var problems = new List<string>();
+        var problems = new List<(string Field, string Problem)>();
         void Require(bool ok, string field, string problem)
         {
             if (!ok)
-                problems.Add($"{file}: {field}: {problem}");
+                problems.Add((field, problem));
         }
         void Id(string value, string field) => Require(!string.IsNullOrWhiteSpace(value) && !value.Any(char.IsWhiteSpace), field, $"'{value}' is not an id");
 

@@ -29,7 +29,7 @@ public static class ServiceSettingsLoader
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectNullableAnnotations = true,
         // Settings may store the banner enumerations by name or by their numbers.
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: true) },
+        Converters = { new FiniteSingleConverter(), new FiniteDoubleConverter(), new JsonStringEnumConverter(allowIntegerValues: true) },
     };
 
     private static readonly JsonDocumentOptions DocumentOptions = new()
@@ -48,6 +48,9 @@ public static class ServiceSettingsLoader
     /// <summary>The shipped settings alone.</summary>
     public static ServiceSettings Load(string contentRoot) => Parse(ReadNode(contentRoot), FileName);
 
+    /// <summary>The most of one problem a warning repeats: a value the size of the file is not read by anyone.</summary>
+    public const int MaxProblemLength = 200;
+
     /// <summary>The shipped settings with the data folder's overrides, when they are sound.</summary>
     public static ServiceSettings ForRun(string contentRoot, string dataFolder)
     {
@@ -58,34 +61,76 @@ public static class ServiceSettingsLoader
         var outcome = GuardedFile.ReadText(overridePath, ContentLoader.MaxFileBytes, out var text, out var problem);
         if (outcome == GuardedReadOutcome.Missing)
             return baseline;
+        ServiceSettings? settings = null;
+        var problems = outcome == GuardedReadOutcome.Refused ? ["cannot be read: " + problem] : Overrides(shipped, text!, out settings);
+        if (problems.Count == 0)
+        {
+            Log.Info($"service settings: {overridePath} applied");
+            return settings!;
+        }
+        Log.Warning($"service settings: {overridePath} left out: {string.Join("; ", problems.Select(Cap))}");
+        return baseline;
+    }
+
+    /// <summary>
+    /// The shipped settings with the player's fields laid over them, or what is wrong with the
+    /// player's file: each problem once, at the field and line of that file.
+    /// </summary>
+    private static List<string> Overrides(JsonObject shipped, string text, out ServiceSettings? settings)
+    {
+        settings = null;
+        string At(string path) => JsonLines.LineOf(text, path) is int line ? $"{Field(path)} (line {line})" : Field(path);
+        if (NullEntries.Find(text) is { } empty)
+            return [$"{At(empty)}: {ContentLoader.NullEntryProblem}"];
+        JsonObject overrides;
         try
         {
-            if (outcome == GuardedReadOutcome.Refused)
-                throw new IOException(problem);
-            var overrides = JsonNode.Parse(text!, documentOptions: DocumentOptions) as JsonObject
-                ?? throw new ContentException(overridePath, "(file)", "is not a JSON object");
-            var merged = shipped.DeepClone().AsObject();
-            Merge(merged, overrides);
-            var settings = Parse(merged, overridePath);
-            var problems = ServiceSettingsLint.Check(settings, overridePath);
-            if (problems.Count > 0)
-                throw new ContentException(overridePath, "(file)", string.Join("; ", problems));
-            Log.Info($"service settings: {overridePath} applied");
-            return settings;
+            if (JsonNode.Parse(text, documentOptions: DocumentOptions) is not JsonObject node)
+                return ["is not a JSON object"];
+            overrides = node;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or ContentException)
+        catch (JsonException e)
         {
-            Log.Warning($"service settings: {overridePath} left out: {e.Message}");
-            return baseline;
+            return [$"line {(e.LineNumber ?? 0) + 1}: {Message(e)}"];
         }
+        var merged = shipped.DeepClone().AsObject();
+        Merge(merged, overrides);
+        try
+        {
+            settings = merged.Deserialize<ServiceSettings>(Options) ?? throw new JsonException("is empty");
+        }
+        catch (JsonException e)
+        {
+            // The reader's position is in the merged settings, which the player never saw: the path finds the line of theirs.
+            return [$"{At(e.Path ?? "$")}: {Message(e)}"];
+        }
+        var lint = ServiceSettingsLint.CheckFields(settings);
+        if (lint.Count > 0)
+            settings = null;
+        return lint.Select(p => $"{At("$." + p.Field)}: {p.Problem}").ToList();
     }
+
+    private static string Field(string path) => path == "$" ? "(file)" : path.StartsWith("$.", StringComparison.Ordinal) ? path[2..] : path;
+
+    // The reader's own message ends with its path and byte positions; what is wrong is before them.
+    private static string Message(JsonException e)
+    {
+        var cut = e.Message.IndexOf(" Path: ", StringComparison.Ordinal);
+        return cut >= 0 ? e.Message[..cut] : e.Message.Split(" LineNumber:")[0];
+    }
+
+    private static string Cap(string problem) =>
+        problem.Length <= MaxProblemLength ? problem : $"{problem[..MaxProblemLength]}… ({problem.Length} characters in all)";
 
     private static JsonObject ReadNode(string contentRoot)
     {
         var path = Path.Combine(contentRoot, FileName);
         try
         {
-            return JsonNode.Parse(File.ReadAllText(path), documentOptions: DocumentOptions) as JsonObject
+            var text = File.ReadAllText(path);
+            if (NullEntries.Find(text) is { } empty)
+                throw new ContentException(FileName, empty, ContentLoader.NullEntryProblem);
+            return JsonNode.Parse(text, documentOptions: DocumentOptions) as JsonObject
                 ?? throw new ContentException(FileName, "(file)", "is not a JSON object");
         }
         catch (IOException e)
