@@ -62,35 +62,7 @@ public sealed partial class GameManager
     /// Unlocks every mode whose time in the shared unlock table has come, counted in real seconds
     /// since the game started, whichever mode is being played.
     /// </summary>
-    public void UnlockModes()
-    {
-        var times = Data_Tarnwick.instance?.UnlockModesTime;
-        if (times is null || times.Length == 0)
-            return;
-        var now = Time.RealtimeSinceStartup;
-        for (var i = 0; i < times.Length; i++)
-        {
-            timeToUnlockMode = times[i] - now;
-            if (timeToUnlockMode > 0f)
-                continue;
-            var key = ModeUnlockKey(i);
-            if (PlayerPrefs.GetInt(key, 0) != 1)
-                PlayerPrefs.SetInt(key, 1);
-        }
-    }
-
-    // The keys are made once: the unlock runs every frame.
-    private static readonly string[] ModeUnlockKeys = BuildModeUnlockKeys();
-
-    private static string ModeUnlockKey(int mode) => mode < ModeUnlockKeys.Length ? ModeUnlockKeys[mode] : PrefKeys.ModeUnlock(mode);
-
-    private static string[] BuildModeUnlockKeys()
-    {
-        var keys = new string[16];
-        for (var i = 0; i < keys.Length; i++)
-            keys[i] = PrefKeys.ModeUnlock(i);
-        return keys;
-    }
+    public void UnlockModes() => ModeUnlocks.Tick(Data_Tarnwick.instance?.UnlockModesTime, Time.RealtimeSinceStartup);
 
     /// <summary>How many levels the current mode has: what Next and the unlock count up to. Free mode has none.</summary>
     public int NumberOfLevels() => currentMode switch

@@ -40,6 +40,7 @@ public sealed partial class GameManager : Component, ILevelInPlay
 
     public LevelOffers Offers { get; } = new();
     public DeliveryVehicles Deliveries { get; } = new();
+    public ModeUnlockClock ModeUnlocks { get; } = new();
 
     // ---- the names the rest of the game reads them by ----------------------------------------------
 
@@ -93,7 +94,7 @@ public sealed partial class GameManager : Component, ILevelInPlay
     public bool sirenOnOff { get => Form.SirenOn; set => Form.SirenOn = value; }
 
     /// <summary>Seconds left before the last mode of the unlock table unlocks.</summary>
-    public float timeToUnlockMode;
+    public float timeToUnlockMode { get => ModeUnlocks.SecondsLeft; set => ModeUnlocks.SecondsLeft = value; }
 
     /// <summary>Texture offset of the route arrow material.</summary>
     public Vector2 ArrowAnimateOffset;
