@@ -38,6 +38,8 @@ public sealed class ObjectiveVisitTests
         {
             var next = objectives[0];
             Assert.True(next.ActiveSelf, $"objective {n + 1} is not shown");
+            // Taken in order: the next one is the only one shown, so there is no telling it wrong.
+            Assert.All(objectives.Skip(1), later => Assert.False(later.ActiveSelf, $"{later.Name} shows before its turn"));
             var pickup = next.Transform.Find("Pickup") ?? next.Transform;
             var ring = pickup.GameObject.CompareTag(Tags.Checkpoint) && pickup.Position.Y > 8f;
             if (ring)
