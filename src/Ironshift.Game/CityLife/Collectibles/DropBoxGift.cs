@@ -68,6 +68,13 @@ public sealed class DropBoxGift : Component
         if (inBuilding)
             CheckBuilding();
         else if (!onABuilding)
+            Upright();
+    }
+
+    // Only when tipped: setting a body's pose moves it, and a box at rest should stay at rest.
+    private void Upright()
+    {
+        if (Transform.Rotation != Quaternion.Identity)
             Transform.Rotation = Quaternion.Identity;
     }
 
@@ -141,7 +148,7 @@ public sealed class DropBoxGift : Component
         if (!collision.GameObject.CompareTag(Tags.Buildings))
             return;
         onABuilding = false;
-        Transform.Rotation = Quaternion.Identity;
+        Upright();
     }
 
     private void Touch(GameObject other)
