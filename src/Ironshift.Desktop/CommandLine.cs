@@ -23,8 +23,8 @@ internal static class CommandLine
           --fps N               cap the frame rate at N (0: uncapped; default from quality settings)
           --size WxH            window size in pixels (default 1280x720; at most the monitor)
           --mute                open no sound device
-          --record FILE         record the run (seed, options, build, each frame's time and
-                                input) to FILE; a relative name is in the data folder
+          --record FILE.rec     record the run (seed, options, build, each frame's time and
+                                input) to FILE.rec; a relative name is in the data folder
           --replay FILE         play a recorded run instead of the devices, with its own seed,
                                 level and size, and say whether it ends in the recorded state
                                 (in the window: Space pauses, + and - change the speed, period
@@ -76,7 +76,7 @@ internal static class CommandLine
                 "--fps" => o with { Fps = Integer(name, Value(), 0) },
                 "--size" => WithSize(o, Value()),
                 "--mute" => o with { Mute = true },
-                "--record" => o with { Record = FileName(name, Value()) },
+                "--record" => o with { Record = RecordingName(Value()) },
                 "--replay" => o with { Replay = FileName(name, Value()) },
                 "--input-script" => o with { InputScript = FileName(name, Value()) },
                 "--trace-player" => o with { TracePlayerMs = Integer(name, Value(), 10) },
@@ -101,12 +101,13 @@ internal static class CommandLine
         if (o.Replay is not null && o.Record is not null)
             throw new CommandLineException("--record and --replay cannot be combined: replay the run, then record a new one");
         if (o.Replay is not null && given.FirstOrDefault(ReplaySets.Contains) is { } clash)
-            throw new CommandLineException($"{clash} cannot be combined with --replay: the recording holds the run's own seed, level, size and length");
+            throw new CommandLineException($"{clash} cannot be combined with --replay: the recording holds the run's own seed, level and length");
         if (o.InputScript is not null && (!o.Headless || o.Replay is not null))
             throw new CommandLineException("--input-script feeds a headless run: it needs --headless and no --replay");
     }
 
-    private static readonly string[] ReplaySets = ["--seed", "--scene", "--mode", "--level", "--size", "--frames", "--input-script"];
+    // The window's --size is taken from the recording too, but a window asked to be some size is no change to the run.
+    private static readonly string[] ReplaySets = ["--seed", "--scene", "--mode", "--level", "--frames", "--input-script"];
 
     private static string Folder(string option, string text) =>
         string.IsNullOrWhiteSpace(text) ? throw new CommandLineException($"{option} needs a folder, not an empty name") : text;
@@ -129,6 +130,12 @@ internal static class CommandLine
             throw new CommandLineException($"{option} must be at least {minimum}, not {value}");
         return value;
     }
+
+    /// <summary>Its own extension, so a slip of the name can never overwrite the save or the log beside it.</summary>
+    private static string RecordingName(string path) =>
+        path.EndsWith(".rec", StringComparison.OrdinalIgnoreCase)
+            ? path
+            : throw new CommandLineException($"--record writes .rec files: '{path}' does not end in .rec");
 
     private static string PngPath(string path) =>
         path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)

@@ -232,7 +232,8 @@ internal sealed class DesktopHost : IDisposable
     /// </summary>
     private bool ReplayFrame(GameHost host)
     {
-        _replayControls.Read();
+        if (_replayControls.Read())
+            Log.Info($"replay {(_replayControls.Paused ? "paused" : "playing")} at frame {_replay!.Fed} of {_replay.Total}, speed {_replayControls.Speed:0.###}x");
         SetFrameRate(_replayControls.FrameRate);
         if (!_replayControls.ShouldStep)
         {

@@ -68,7 +68,7 @@ public class CommandLineTests
     [InlineData("--frames cannot be combined with --replay", "--frames", "9", "--replay", "b.rec")]
     [InlineData("--mode cannot be combined with --replay", "--replay", "b.rec", "--mode", "1")]
     [InlineData("--input-script feeds a headless run", "--input-script", "play.input")]
-    [InlineData("--record needs a file", "--record", "")]
+    [InlineData("--record writes .rec files: 'prefs.json' does not end in .rec", "--record", "prefs.json")]
     public void Bad_command_lines_say_what_is_wrong(string message, params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

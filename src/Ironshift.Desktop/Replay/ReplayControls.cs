@@ -24,8 +24,10 @@ internal sealed class ReplayControls
     /// <summary>The frame cap that gives the chosen pace; a paused replay redraws at the recorded rate.</summary>
     public int FrameRate => Paused ? RecordedRate : (int)MathF.Round(RecordedRate * Speed);
 
-    public void Read()
+    /// <summary>Reads the keys; true when the pause or the speed changed.</summary>
+    public bool Read()
     {
+        var before = (Paused, Speed);
         _stepOnce = false;
         if (Raylib.IsKeyPressed(KeyboardKey.Space))
             Paused = !Paused;
@@ -35,5 +37,6 @@ internal sealed class ReplayControls
             Speed = MathF.Min(MaxSpeed, Speed * 2f);
         if (Raylib.IsKeyPressed(KeyboardKey.Minus) || Raylib.IsKeyPressed(KeyboardKey.KpSubtract))
             Speed = MathF.Max(MinSpeed, Speed / 2f);
+        return before != (Paused, Speed);
     }
 }
