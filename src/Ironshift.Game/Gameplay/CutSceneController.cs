@@ -38,17 +38,7 @@ public sealed class CutSceneController : Component
     public void StartMission()
     {
         SetAll(Objectives, true);
-        var level = Level;
-        var definition = level.levelManager ?? throw new InvalidOperationException("the level has no definition");
-        if (definition.EnemyIntro)
-            level.ShowIntroMissionStatement(definition.LevelObjective, definition.IntroIndex);
-        else
-            level.ShowMissionStatement(definition.LevelObjective);
-        if (definition.Type == LevelType.PickAndDrop)
-            definition.AssignScripts();
-        else if (definition.Type == LevelType.Coins)
-            definition.AssignObjectives();
-        definition.CutScene?.SetActive(false);
+        Level.OpenAfterCutScene();
     }
 
     public void StartWalk()

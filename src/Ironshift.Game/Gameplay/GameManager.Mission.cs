@@ -9,6 +9,24 @@ namespace Ironshift.Game.Gameplay;
 /// <summary>The statements, the start of the mission and what binds when it starts: minimap, route, form controls.</summary>
 public sealed partial class GameManager
 {
+    /// <summary>
+    /// What a cut scene hands over to: the level's statement (its enemy introduction where it has
+    /// one), its objectives set out, and the cut scene put away.
+    /// </summary>
+    public void OpenAfterCutScene()
+    {
+        var definition = levelManager ?? throw new InvalidOperationException("the level has no definition");
+        if (definition.EnemyIntro)
+            ShowIntroMissionStatement(definition.LevelObjective, definition.IntroIndex);
+        else
+            ShowMissionStatement(definition.LevelObjective);
+        if (definition.Type == LevelType.PickAndDrop)
+            definition.AssignScripts();
+        else if (definition.Type == LevelType.Coins)
+            definition.AssignObjectives();
+        definition.CutScene?.SetActive(false);
+    }
+
     /// <summary>The mission statement with its start button.</summary>
     public void ShowMissionStatement(string statement)
     {

@@ -74,16 +74,7 @@ public sealed class TimeLineEvent : Component
         SetAll(enemies, false);
         SetAll(Objectives, true);
         CameraState(1);
-        var definition = level.levelManager ?? throw new InvalidOperationException("the level has no definition");
-        if (definition.EnemyIntro)
-            level.ShowIntroMissionStatement(definition.LevelObjective, definition.IntroIndex);
-        else
-            level.ShowMissionStatement(definition.LevelObjective);
-        if (definition.Type == LevelType.PickAndDrop)
-            definition.AssignScripts();
-        else if (definition.Type == LevelType.Coins)
-            definition.AssignObjectives();
-        definition.CutScene?.SetActive(false);
+        level.OpenAfterCutScene();
         Log.Info("cut scene handed over");
     }
 

@@ -1,5 +1,5 @@
-// Every namespace of the game is in scope in this project's tests, so a test reads like the game's
-// own code whichever folder the type it drives lives in.
+// Every namespace of the engine and the game is in scope in every test project, so a test reads
+// like the game's own code whichever folder the type it drives lives in.
 global using Ironshift.Engine.Animation;
 global using Ironshift.Engine.Audio;
 global using Ironshift.Engine.Core;
