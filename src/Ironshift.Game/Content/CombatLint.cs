@@ -1,5 +1,4 @@
 using Ironshift.Engine.Rendering;
-using Ironshift.Game.Scenes.Combat;
 
 namespace Ironshift.Game.Content;
 

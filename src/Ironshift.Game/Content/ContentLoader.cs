@@ -2,7 +2,6 @@ using System.Text.Json.Serialization;
 using System.Text.Json;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Storage;
-using Ironshift.Game.Scenes.Combat;
 using Ironshift.Game.Services.Settings;
 
 namespace Ironshift.Game.Content;

@@ -1,5 +1,4 @@
 using Ironshift.Engine.Core;
-using Ironshift.Game.Scenes.Combat;
 using Ironshift.Game.Services.Settings;
 
 namespace Ironshift.Game.Content;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Rendering;
 using Ironshift.Engine.Simulation.Fracture;
+using Ironshift.Game.Content;
 using Ironshift.Game.Common;
 using Ironshift.Game.Player.Combat;
 using Ironshift.Game.Player.Sounds;

@@ -3,6 +3,7 @@ using Ironshift.Engine.Audio;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Rendering;
 using Ironshift.Engine.Simulation;
+using Ironshift.Game.Content;
 using Ironshift.Game.Common;
 using Ironshift.Game.Player.Combat;
 using Ironshift.Game.Player.Sounds;

@@ -1,8 +1,7 @@
 using Ironshift.Engine.Rendering;
-using Ironshift.Game.Content;
 using Ironshift.Game.Player.Combat;
 
-namespace Ironshift.Game.Scenes.Combat;
+namespace Ironshift.Game.Content;
 
 /// <summary>The designer values of the robot on foot, its camera, the weapons, enemies, props and powers (content/combat.json).</summary>
 public sealed record CombatDefinition

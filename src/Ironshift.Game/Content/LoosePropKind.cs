@@ -1,4 +1,4 @@
-namespace Ironshift.Game.Scenes.Combat;
+namespace Ironshift.Game.Content;
 
 /// <summary>The street furniture that flies when it is run into.</summary>
 public enum LoosePropKind
