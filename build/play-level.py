@@ -659,6 +659,15 @@ def play(args, screen, keys, log, game, out, say):
             say(f'{t.form} at {t.pos[0]:.0f} {t.pos[1]:.0f} {t.pos[2]:.0f} heading {t.heading:.0f} '
                 f'speed {t.speed:.0f}; {t.fields.get("left") or t.fields.get("points") or t.fields.get("task") or ""} '
                 f'target {t.target}')
+        # A statement over the level (each delivery states its task): start it.
+        if t.focus in ('StartButton', 'ContinueButton') and t.phase == 'Playing':
+            if now - panel_tap > 1.5:
+                panel_tap = now
+                say(f'a panel is up (focus {t.focus}): Confirm')
+                keys.release()
+                keys.tap('Confirm')
+            time.sleep(0.1)
+            continue
         # A panel over the level (an offer, a gift): the game stands still behind it; say no.
         if t.timescale == 0 and t.phase == 'Playing':
             keys.release()
