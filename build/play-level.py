@@ -594,6 +594,7 @@ def play(args, screen, keys, log, game, out, say):
     ended_at = None
     seen_phase = ''
     panel_tap = 0.0
+    ad = None
     while True:
         if game.poll() is not None:
             say(f'the game exited by itself ({game.returncode})')
@@ -610,6 +611,14 @@ def play(args, screen, keys, log, game, out, say):
             if f:
                 focus = f.group(1).strip()
                 say(f'focus {focus}')
+            # A video is watched to its end (the reward comes only then), then closed.
+            if 'ad displayed' in line:
+                ad = 'showing'
+                say('an ad is showing: watching it to the end')
+            elif 'test ad ran to its end' in line or ('test ad can be closed' in line and '(Rewarded)' not in line):
+                ad = 'closable'
+            elif 'ad dismissed' in line or 'ad hidden' in line.lower():
+                ad = None
             if '[error]' in line or '[warn]' in line:
                 say('log: ' + line.split('] ', 1)[-1])
         now = time.time()
@@ -620,6 +629,19 @@ def play(args, screen, keys, log, game, out, say):
         if t.phase != seen_phase:
             say(f'phase {t.phase} ({t.type}, clock {t.clock:.0f})')
             seen_phase = t.phase
+        if ad == 'showing':
+            keys.release()
+            time.sleep(0.1)
+            continue
+        if ad == 'closable':
+            keys.release()
+            if now - panel_tap > 1.5:
+                panel_tap = now
+                screen.shot(os.path.join(out, '40-ad.png'))
+                say('the ad can be closed: Back')
+                keys.tap('Back')
+            time.sleep(0.1)
+            continue
         if t.phase == 'Statement':
             if now - statement_tap > 2.0:
                 if statement_tap == 0.0:
@@ -732,6 +754,13 @@ def steer(args, t, pilot, keys, now, say):
             pilot.convert_at = now
             say(f'at the vehicle marker (focus {t.focus}): Drive')
             keys.tap('Confirm')
+        return
+    if t.form == 'Robot' and t.target[1] > 8 and now - pilot.convert_at > 12:
+        # Rings in the air: the jet (a video unlocks it for the level when it is not bought).
+        pilot.convert_at = now
+        keys.release()
+        say('the objective is in the air: converting to the jet')
+        keys.tap('ConvertJet')
         return
     goal = pilot.waypoint(t, 3.0) or t.target
     if t.form in FLYING:
