@@ -31,8 +31,8 @@ internal static class EffectPrefabs
         Parts.Ball(fire.Transform, "Fireball", Palette.Fire, new Vector3(0, 1.6f, 0), 3.0f);
         fire.AddComponent<BlastGrowth>().duration = 0.6f;
         Ring(t, RingLight, 10f, 0.5f);
-        Sprays.Burst(t, "Smoke", new Vector3(0, 1.6f, 0), 22, 1.7f, 2.6f, 1.6f, 2.8f, -0.12f,
-            new Color(0.22f, 0.21f, 0.2f, 0.8f), new Color(0.5f, 0.5f, 0.5f));
+        Sprays.Burst(t, "Smoke", new Vector3(0, 1.8f, 0), 18, 1.6f, 3f, 1.3f, 2.6f, -0.15f,
+            new Color(0.3f, 0.28f, 0.27f, 0.6f), new Color(0.55f, 0.55f, 0.55f));
         Sprays.Glowing(Sprays.Burst(t, "Flames", new Vector3(0, 1.5f, 0), 34, 0.55f, 5.5f, 1.5f, 1.8f, -0.4f, Yellow, Ember));
         Sprays.Glowing(Sprays.Burst(t, "Sparks", new Vector3(0, 1.4f, 0), 40, 0.8f, 15f, 0.16f, 0.6f, 1.6f, Color.FromHex("#FFF6C8"), Orange), streak: 0.05f);
         Sprays.Burst(t, "Debris", new Vector3(0, 1.2f, 0), 18, 1.3f, 9f, 0.32f, 1f, 2.2f, Color.FromHex("#2E2A28"), Color.FromHex("#1A1A1A"));
@@ -63,7 +63,7 @@ internal static class EffectPrefabs
             Parts.Box(root.Transform, "Shard", Palette.Fire, Vector3.Transform(new Vector3(0, 0.3f, 0.4f), Quat.Euler(0, 90 * i, 0)),
                 new Vector3(0.08f, 0.08f, 0.4f), Quat.Euler(-30, 90 * i, 0));
         Sprays.Glowing(Sprays.Burst(root.Transform, "Sparks", Vector3.Zero, 14, 0.4f, 6f, 0.1f, 0.6f, 1f, Color.FromHex("#FFF1A8"), Orange), streak: 0.04f);
-        Sprays.Burst(root.Transform, "Dust", Vector3.Zero, 6, 0.6f, 1.5f, 0.5f, 2.2f, -0.1f, new Color(0.55f, 0.52f, 0.48f, 0.6f), new Color(0.7f, 0.7f, 0.7f));
+        Sprays.Burst(root.Transform, "Dust", Vector3.Zero, 5, 0.5f, 1.5f, 0.3f, 2f, -0.1f, new Color(0.6f, 0.57f, 0.52f, 0.35f), new Color(0.7f, 0.7f, 0.7f));
         root.AddComponent<FlashFade>().Life = 0.12f;
         return root;
     }
