@@ -112,7 +112,10 @@ internal sealed class DesktopHost : IDisposable
         Log.Info($"graphics: {SystemInfo.GraphicsDeviceName}");
         Application.UrlOpener = SystemUrlOpener.Find();
         InAppReview.Service = new ReviewDialogService();
-        _input.Bindings.PublishHints();
+        // The bindings changed in the settings replace the defaults (and publish the hints) before any screen is built.
+        var rebinding = new DesktopRebinding(_input.Bindings, GameSettings.Controls);
+        _input.Rebinding = rebinding;
+        InputRebinding.Service = rebinding;
         host.Draw = DrawFrame;
         // A new scene's scenery is merged and sent to the GPU while the old scene's last picture (the
         // loading screen) is still up, so the first picture of the new scene costs what later ones do.
