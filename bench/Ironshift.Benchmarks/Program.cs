@@ -21,6 +21,8 @@ public static class Program
             return Content.LevelStartRun.Run(args[1..]);
         if (args.Length > 0 && args[0] == "render")
             return RenderOverheadRun.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "replay-draw")
+            return Replay.ReplayDrawRun.Run(args[1..]);
         if (args.Length > 0 && args[0] == "--dry")
             return DryRun.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
