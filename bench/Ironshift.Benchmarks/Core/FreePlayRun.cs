@@ -14,8 +14,9 @@ namespace Ironshift.Benchmarks.Core;
 /// A long stretch of ordinary free play, the player running and turning through the streets: the
 /// median, 99.9th percentile and longest frame (goal: longest under four times the median) and the
 /// bytes allocated per frame on every thread (goal: 0). With --types, the runtime's allocation
-/// samples name what was allocated, to find it.
-/// Run: dotnet run -c Release --project bench/Ironshift.Benchmarks -- free-play [--frames 10000] [--types]
+/// samples name what was allocated, to find it; with --one-thread, physics steps on the main thread
+/// only, to set the worker threads' share of the spikes apart.
+/// Run: dotnet run -c Release --project bench/Ironshift.Benchmarks -- free-play [--frames 10000] [--types] [--one-thread]
 /// </summary>
 internal static class FreePlayRun
 {
@@ -23,6 +24,7 @@ internal static class FreePlayRun
     {
         var frames = 10000;
         var types = args.Contains("--types");
+        var oneThread = args.Contains("--one-thread");
         for (var i = 0; i + 1 < args.Length; i++)
             if (args[i] == "--frames")
                 frames = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
@@ -44,6 +46,8 @@ internal static class FreePlayRun
             });
         game.Step(5);
         game.MakeCurrent();
+        if (oneThread)
+            Ironshift.Engine.Simulation.PhysicsSystem.Current.MultiThreaded = false;
         if (GameManager.instance is { GameStart: false } manager)
             manager.StartMission();
         // Settle: pools, first uses and the first wave are behind us before measuring.
