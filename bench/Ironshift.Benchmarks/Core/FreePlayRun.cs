@@ -29,27 +29,12 @@ internal static class FreePlayRun
             if (args[i] == "--frames")
                 frames = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
         var content = ContentLoader.LoadAll(ContentLoader.DefaultRoot);
-        using var game = GameDriver.Boot(
-            scene: GameScenes.Gameplay,
-            registerScenes: () =>
-            {
-                SceneManager.Register(GameScenes.StartupIndex, GameScenes.Startup, () => { });
-                SceneManager.Register(GameScenes.MenuIndex, "Menu", () => { });
-                SceneManager.Register(GameScenes.GameplayIndex, GameScenes.Gameplay, () => GameplayScene.BuildScene(content));
-            },
-            prepareStore: store =>
-            {
-                store.SetInt("gameMode", GameModes.FreeMode);
-                store.SetInt("level " + GameModes.FreeMode, 1);
-                store.SetInt("Training", 1);
-                store.SetInt("TempVehicleUnlock", -1);
-            });
+        using var game = BenchLevel.Boot(content, GameModes.FreeMode);
         game.Step(5);
         game.MakeCurrent();
         if (oneThread)
             Ironshift.Engine.Simulation.PhysicsSystem.Current.MultiThreaded = false;
-        if (GameManager.instance is { GameStart: false } manager)
-            manager.StartMission();
+        BenchLevel.Start(game);
         // Settle: pools, first uses and the first wave are behind us before measuring.
         Play(game, 600, null);
         using var listener = types ? new AllocationSampler() : null;
