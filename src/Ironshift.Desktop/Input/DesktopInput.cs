@@ -21,6 +21,7 @@ internal sealed class DesktopInput
 
     private const int Pad = 0;
     private const float StickDeadZone = 0.25f;
+    private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     private readonly InputBindings _bindings;
     private readonly GameAction[] _actions = Enum.GetValues<GameAction>();
@@ -30,6 +31,7 @@ internal sealed class DesktopInput
     private bool _leftPressPending;
     private bool _leftOnWorld;
     private bool _leftTapped;
+    private bool _wasFocused;
     private readonly bool[] _triggerRestsLow = new bool[2];
 
     public DesktopInput(InputBindings bindings) => _bindings = bindings;
@@ -57,6 +59,7 @@ internal sealed class DesktopInput
             PointerInput.Set(mouse, false);
             FullscreenRequested = _fullscreenHeld = false;
             _leftPressPending = _leftOnWorld = false;
+            _wasFocused = false;
             return;
         }
 
@@ -104,6 +107,29 @@ internal sealed class DesktopInput
         PointerInput.Set(mouse, leftDown);
         if (Raylib.GetMouseWheelMove() is var wheel and not 0f)
             PointerInput.AddScroll(wheel);
+        ReportDevice(pad, stick, deltaTime);
+        _wasFocused = true;
+    }
+
+    /// <summary>
+    /// Tells the interface which device is in use, so it shows the touch layout or the strip of keys.
+    /// The pointer goes first: a key in the same frame wins.
+    /// </summary>
+    private void ReportDevice(bool pad, Vector2 stick, float deltaTime)
+    {
+        // The first frame back in the window carries the pointer's jump from wherever it was.
+        if (_wasFocused)
+        {
+            var dragging = false;
+            foreach (var button in MouseButtons)
+                dragging |= Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonReleased(button);
+            ActiveInput.PointerMoved(Raylib.GetMouseDelta(), dragging, deltaTime);
+        }
+        if (pad && (Raylib.GetGamepadButtonPressed() != (int)GamepadButton.Unknown || stick != Vector2.Zero
+            || Stick(GamepadAxis.RightX, GamepadAxis.RightY) != Vector2.Zero || ActionInput.Triggers.LengthSquared() > 0.04f))
+            ActiveInput.Use(InputDevice.Gamepad);
+        if (_tappedKeys.Count > 0)
+            ActiveInput.Use(InputDevice.Keyboard);
     }
 
     /// <summary>
@@ -118,6 +144,7 @@ internal sealed class DesktopInput
             _leftPressPending = false;
             _leftOnWorld = !Canvas.IsPointerOverUi;
             _leftTapped = _leftOnWorld && !down;
+            ActiveInput.PointerPressed(onInterface: !_leftOnWorld);
         }
         if (pressed)
         {
