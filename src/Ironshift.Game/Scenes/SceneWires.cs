@@ -19,6 +19,7 @@ using Ironshift.Game.Scenes.HostTest;
 using Ironshift.Game.Scenes.ServicesTest;
 using Ironshift.Game.Services.Analytics;
 using Ironshift.Game.Ui;
+using Ironshift.Game.Ui.Settings;
 using Ironshift.Game.Wheel;
 
 namespace Ironshift.Game.Scenes;
@@ -33,6 +34,7 @@ internal static class SceneWires
 {
     public static readonly IReadOnlyDictionary<Type, string[]> Required = new Dictionary<Type, string[]>
     {
+        [typeof(SettingsPages)] = [nameof(SettingsPages.Panel)],
         [typeof(BikeAnimation)] = [nameof(BikeAnimation.bike), nameof(BikeAnimation.body)],
         [typeof(BikeControl)] =
         [
