@@ -45,22 +45,25 @@ internal sealed class DesktopHost : IDisposable
     private readonly PlayerTrace? _trace;
     private readonly FocusTrace? _focusTrace;
     private readonly FrameTimes _frameTimes = new();
-    private int _frameRate = -1;
+    private readonly WindowWatch _window;
+    private readonly FramePacer _pacer = new(Raylib.SetTargetFPS);
     private int _frames;
     private double _frameStarted;
     private int _framesSinceLoad = int.MaxValue;
     private bool _hidden;
     private bool _rehearsal;
     private bool _vsync;
+    private bool _borderless;
     private bool _lastFrame;
     private bool _screenshotTried;
     private ReplayFeed? _replay;
     private RunRecorder? _recorder;
     private readonly ReplayControls _replayControls = new();
 
-    private DesktopHost(LaunchOptions options)
+    private DesktopHost(LaunchOptions options, IWindowState window)
     {
         _options = options;
+        _window = new WindowWatch(window);
         if (options.TracePlayerMs is int ms)
             _trace = new PlayerTrace(ms / 1000f);
         if (options.TraceFocus)
@@ -96,7 +99,7 @@ internal sealed class DesktopHost : IDisposable
         // Escape is the game's back key; only closing the window or the game itself quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSizePolicy.MinWidth, WindowSizePolicy.MinHeight);
-        return new DesktopHost(options);
+        return new DesktopHost(options, new RaylibWindowState());
     }
 
     /// <summary>Connects a freshly made host to the window, before its first scene is built.</summary>
@@ -109,7 +112,10 @@ internal sealed class DesktopHost : IDisposable
         Log.Info($"graphics: {SystemInfo.GraphicsDeviceName}");
         Application.UrlOpener = SystemUrlOpener.Find();
         InAppReview.Service = new ReviewDialogService();
-        _input.Bindings.PublishHints();
+        // The bindings changed in the settings replace the defaults (and publish the hints) before any screen is built.
+        var rebinding = new DesktopRebinding(_input.Bindings, GameSettings.Controls);
+        _input.Rebinding = rebinding;
+        InputRebinding.Service = rebinding;
         // A desktop player starts on the keys; the mouse brings the touch layout back by pointing at it.
         ActiveInput.Use(InputDevice.Keyboard);
         host.Draw = DrawFrame;
@@ -140,8 +146,6 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Runs frames until the window closes, the game quits, or --frames is reached.</summary>
     public void Run(GameHost host)
     {
-        var focused = true;
-        var minimised = false;
         var started = Raylib.GetTime();
         _frameStarted = started;
         var lastFrameTime = GameHost.HeadlessStep;
@@ -153,25 +157,7 @@ internal sealed class DesktopHost : IDisposable
                     break;
                 continue;
             }
-            // Focus is lost before the trip to the background and comes back after the return from it,
-            // in the order a phone reports them.
-            var nowMinimised = Raylib.IsWindowMinimized();
-            var nowFocused = Raylib.IsWindowFocused() && !nowMinimised;
-            if (!nowMinimised && minimised)
-            {
-                minimised = false;
-                host.NotifyPause(false);
-            }
-            if (nowFocused != focused)
-            {
-                focused = nowFocused;
-                host.NotifyFocus(focused);
-            }
-            if (nowMinimised && !minimised)
-            {
-                minimised = true;
-                host.NotifyPause(true);
-            }
+            _window.Update(host);
             if (Raylib.IsWindowResized())
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -181,13 +167,15 @@ internal sealed class DesktopHost : IDisposable
             // they would make the first frames catch up with a burst of physics steps.
             if (_framesSinceLoad <= HiddenFrames)
                 delta = MathF.Min(delta, (float)GameHost.HeadlessStep);
-            _input.Poll(focused, delta);
+            _input.Poll(_window.Focused, delta);
+            // F11 is the display page's full-screen switch, kept with the other display settings.
             if (_input.FullscreenRequested)
-                Raylib.ToggleBorderlessWindowed();
+                DisplayPreferences.Borderless = !DisplayPreferences.Borderless;
+            ApplyWindowMode();
             ApplyFrameRate();
             ApplyResolutionRequest();
 
-            _recorder?.Add(RecordedFrame.Capture(delta, focused, minimised));
+            _recorder?.Add(RecordedFrame.Capture(delta, _window.Focused, _window.Minimised));
             lastFrameTime = StepFrame(host, delta);
         }
 
@@ -236,7 +224,7 @@ internal sealed class DesktopHost : IDisposable
     {
         if (_replayControls.Read())
             Log.Info($"replay {(_replayControls.Paused ? "paused" : "playing")} at frame {_replay!.Fed} of {_replay.Total}, speed {_replayControls.Speed:0.###}x");
-        SetFrameRate(_replayControls.FrameRate);
+        _pacer.Set(_replayControls.FrameRate);
         if (!_replayControls.ShouldStep)
         {
             // Paused: the last picture stays up and the keys are still read.
@@ -304,6 +292,16 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
+    private void ApplyWindowMode()
+    {
+        if (DisplayPreferences.Borderless == _borderless)
+            return;
+        _borderless = DisplayPreferences.Borderless;
+        Raylib.ToggleBorderlessWindowed();
+        Log.Info(_borderless ? "display: borderless full screen" : "display: windowed");
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
     private void ApplyFrameRate()
     {
         // An explicit --fps is the developer's measurement: nothing else limits the frame then.
@@ -316,15 +314,7 @@ internal sealed class DesktopHost : IDisposable
             else
                 Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
-        SetFrameRate(Math.Max(0, _options.Fps ?? QualitySettings.TargetFrameRate));
-    }
-
-    private void SetFrameRate(int target)
-    {
-        if (target == _frameRate)
-            return;
-        _frameRate = target;
-        Raylib.SetTargetFPS(target);
+        _pacer.Apply(_options.Fps, _window.InForeground);
     }
 
     /// <summary>Follows the game's display-mode request where a desktop window sensibly can (see <see cref="WindowSizePolicy"/>).</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform;
 using Ironshift.Engine.UI;
+using Ironshift.Game.Common;
 
 namespace Ironshift.Game.Ui;
 
@@ -210,7 +211,7 @@ public sealed class ControlStrip : Component
         for (var i = 0; i < Moves.Length; i++)
         {
             var hint = InputHints.For(Moves[i]);
-            changed |= !ReferenceEquals(hint, _moveHints[i]);
+            changed |= hint != _moveHints[i];
             _moveHints[i] = hint;
         }
         if (changed)
@@ -221,11 +222,14 @@ public sealed class ControlStrip : Component
         return _moveKeys;
     }
 
-    /// <summary>The face buttons in their usual colours, so a pad's glyphs read at a glance; other pad buttons get a plain chip.</summary>
+    /// <summary>
+    /// The face buttons in their usual colours, so a pad's glyphs read at a glance (the go and stop
+    /// pair as the player's palette draws them); other pad buttons get a plain chip.
+    /// </summary>
     private static Color? FaceColour(string key) => key switch
     {
-        "A" => Color.FromHex("#3DDC84"),
-        "B" => Color.FromHex("#FF5A4F"),
+        "A" => SignalPalette.Colour(Signal.Friendly),
+        "B" => SignalPalette.Colour(Signal.Hostile),
         "X" => Color.FromHex("#2F9BFF"),
         "Y" => Color.FromHex("#FFD23F"),
         _ => null,

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ironshift.Game.Ui;
+using Ironshift.Game.Common;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform;
 using Ironshift.Engine.UI;
@@ -6,7 +8,6 @@ using Ironshift.Game.CityLife.Minimap;
 using Ironshift.Game.CityLife;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
-using Ironshift.Game.Ui;
 
 namespace Ironshift.Game.Scenes.GameCanvas;
 
@@ -48,7 +49,8 @@ internal static class GameCanvasBuilder
 
         var health = Hud.Box(t, "HealthBar", Hud.TopLeft, new Vector2(18, -240), new Vector2(212, 26), Hud.Chip, radius: 13f);
         Hud.Icon(health.Transform, "Heart", "heart", Hud.Left, new Vector2(6, 0), 20f, Hud.Bad);
-        var fill = Hud.Box(health.Transform, "PlayerHealth", Hud.Left, new Vector2(32, 0), new Vector2(172, 14), Hud.Good, radius: 7f);
+        var fill = Hud.Box(health.Transform, "PlayerHealth", Hud.Left, new Vector2(32, 0), new Vector2(172, 14), Color.White, radius: 7f);
+        SignalTint.On(fill.GameObject, Signal.Friendly);
         fill.FillMethod = FillMethod.Horizontal;
         manager.PlayerHealth = fill;
 
