@@ -53,6 +53,10 @@ internal static class GameCanvasBuilder
         SignalTint.On(fill.GameObject, Signal.Friendly);
         fill.FillMethod = FillMethod.Horizontal;
         manager.PlayerHealth = fill;
+        var mapDisplay = panel.AddComponent<MinimapDisplay>();
+        mapDisplay.Map = minimap.GetComponent<RectTransform>();
+        mapDisplay.Below = health.GetComponent<RectTransform>();
+        panel.AddComponent<HudScale>().Skip.Add(minimap.Transform);
 
         // The clock and the counters stand in one low row along the top edge, just under the strip a
         // banner takes there: high above the horizon, where the street and its enemies meet the sky.
