@@ -20,7 +20,7 @@ public sealed class ControlStrip : Component
     public const float PillHeight = 40f;
     public const float KeyHeight = 30f;
     public const float KeyFont = 20f;
-    public const float IconSize = 28f;
+    public const float IconSize = 30f;
     private const float Pad = 5f;
     private const float Gap = 6f;
     private const float Margin = 18f;
@@ -179,13 +179,13 @@ public sealed class ControlStrip : Component
         SetShown(slot.Badge.GameObject, locked);
         if (locked && slot.Badge.Sprite?.Name != source.LockIcon)
             slot.Badge.Sprite = source.LockIcon;
-        SetBox(slot.Badge, new Vector2(iconX + IconSize / 2f, PillHeight / 2f - 9f), new Vector2(16f, 16f));
+        SetBox(slot.Badge, new Vector2(iconX + IconSize / 2f, PillHeight / 2f - 9f), new Vector2(18f, 18f));
 
         var counted = source.Count is { } count && count.GameObject.ActiveInHierarchy;
         SetShown(slot.Count.GameObject, counted);
         if (counted && slot.Count.Value != source.Count!.Value)
             slot.Count.Value = source.Count.Value;
-        SetBox(slot.Count, new Vector2(iconX + IconSize / 2f + 2f, -PillHeight / 2f + 9f), new Vector2(24f, 16f));
+        SetBox(slot.Count, new Vector2(iconX + IconSize / 2f + 2f, -PillHeight / 2f + 9f), new Vector2(24f, 18f));
 
         var coolDown = source.CoolDown?.Invoke() ?? 0f;
         var level = coolDown > 0f ? 1f - coolDown : source.Gauge?.FillAmount;

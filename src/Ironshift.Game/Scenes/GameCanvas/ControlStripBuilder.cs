@@ -49,9 +49,9 @@ internal static class ControlStripBuilder
         var label = Hud.Label(key.Transform, "Key", Hud.Centre, Vector2.Zero, new Vector2(40, ControlStrip.KeyHeight), "", ControlStrip.KeyFont,
             Hud.PrimaryText, bold: true);
         var icon = Hud.Icon(back.Transform, "Icon", "fire", Hud.Left, Vector2.Zero, ControlStrip.IconSize, Color.White);
-        var badge = Hud.Icon(back.Transform, "Badge", "lock", Hud.Left, Vector2.Zero, 16f, Color.White);
+        var badge = Hud.Icon(back.Transform, "Badge", "lock", Hud.Left, Vector2.Zero, 18f, Color.White);
         badge.GameObject.SetActive(false);
-        var count = Hud.Label(back.Transform, "Count", Hud.Left, Vector2.Zero, new Vector2(24, 16), "", 15f, Hud.Gold, bold: true);
+        var count = Hud.Label(back.Transform, "Count", Hud.Left, Vector2.Zero, new Vector2(24, 18), "", 16f, Hud.Gold, bold: true);
         count.GameObject.SetActive(false);
         var bar = Hud.Box(back.Transform, "Bar", Hud.Left, Vector2.Zero, new Vector2(ControlStrip.IconSize, 4), Hud.Accent, radius: 2f);
         bar.FillMethod = FillMethod.Horizontal;
@@ -100,6 +100,12 @@ internal static class ControlStripBuilder
 
     private static CanvasGroup GroupOf(GameObject control) => control.GetComponent<CanvasGroup>() ?? control.AddComponent<CanvasGroup>();
 
-    // The buttons' colours are made to carry white icons; on the strip's dark pills the icon itself wears the colour, lifted to read.
-    private static Color Lighter(Color c) => new(c.R + (1f - c.R) * 0.45f, c.G + (1f - c.G) * 0.45f, c.B + (1f - c.B) * 0.45f, 1f);
+    // The buttons' colours are made to carry white icons; on the strip's dark pills the icon itself
+    // wears the colour, lifted until even the greys and slates of the tool buttons read.
+    private static Color Lighter(Color c)
+    {
+        var light = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+        var t = Math.Clamp((0.7f - light) / MathF.Max(1f - light, 0.01f), 0.3f, 1f);
+        return new Color(c.R + (1f - c.R) * t, c.G + (1f - c.G) * t, c.B + (1f - c.B) * t, 1f);
+    }
 }
