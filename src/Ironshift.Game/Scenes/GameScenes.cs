@@ -40,7 +40,7 @@ public static class GameScenes
         // The gameplay scene checks itself, however it is built.
         SceneManager.Register(GameplayIndex, Gameplay, () => WithRunObjects(GameplayScene.BuildFromStore));
         SceneManager.Register(CityOverviewIndex, CityOverview, Checked(CityOverview, CityOverviewScene.Build));
-        SceneManager.Register(CityViewsIndex, CityViewsScene.Name, Checked(CityViewsScene.Name, () => WithRunObjects(CityViewsScene.Build)));
+        SceneManager.Register(CityViewsIndex, CityViewsScene.Name, Checked(CityViewsScene.Name, CityViewsScene.Build));
         SceneManager.Register(ServicesTestIndex, ServicesTestScene.Name, Checked(ServicesTestScene.Name, ServicesTestScene.Build));
         SceneManager.Register(HostTestIndex, HostTestScene.Name, Checked(HostTestScene.Name, HostTestScene.Build));
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Engine.Core;
 using Ironshift.Game.Content;
+using Ironshift.Game.Progress;
 using Ironshift.Game.Scenes.City;
 
 namespace Ironshift.Game.Scenes.CityViews;
@@ -18,6 +19,8 @@ public static class CityViewsScene
     {
         var content = ContentLoader.Default;
         var layout = CityCache.Plan(content.City).Layout;
+        // The city's detail follows the player's quality, as in a level.
+        new QualitySwitch(null, null, null).CheckQuality();
         CityCache.Build(content.City);
         var camera = CitySky.Build(Color.FromHex("#CFE6F5"), fogStart: 220f, fogEnd: 900f, farClip: 1400f);
         var tour = camera.GameObject.AddComponent<CityViewTour>();
@@ -32,12 +35,12 @@ public static class CityViewsScene
         var (south, north) = layout.RiverBanks;
         return
         [
-            new("street", new Vector3(mid + 5, 3.5f, next - 30), new Vector3(mid - 1, 4f, next + 90)),
+            new("street", new Vector3(mid + 2, 3.5f, next - 30), new Vector3(mid - 1, 4f, next + 90)),
             new("junction", new Vector3(next + 14, 6f, next - 14), new Vector3(next - 40, 2f, next + 40)),
             new("air", new Vector3(mid - 120, 150, mid - 160), new Vector3(mid + 40, 0, mid + 60)),
             new("edge", new Vector3(next, 6f, edge - 40), new Vector3(next + 20, 12f, edge + 120)),
             new("edge-air", new Vector3(edge - 120, 90, edge - 160), new Vector3(edge + 80, 0, edge + 60)),
-            new("water", new Vector3(mid - 60, 5f, north + 2), new Vector3(mid + 120, 0, (south + north) / 2)),
+            new("water", new Vector3(mid - 66, 5f, north + 2.5f), new Vector3(mid + 120, 0, (south + north) / 2)),
         ];
     }
 }
