@@ -11,7 +11,7 @@ namespace Ironshift.Engine.Rendering;
 /// <see cref="Stop"/>, or for a one-shot effect (not looping) until its duration is over and its
 /// last particle died. The renderer draws <see cref="Particles"/>; nothing allocates while it runs.
 /// </summary>
-public sealed class ParticleSystem : Component
+public sealed class ParticleSystem : Component, IWarmUp
 {
     private const float Gravity = 9.81f;
 
@@ -61,6 +61,15 @@ public sealed class ParticleSystem : Component
 
     public float SimulationSpeed { get; set; } = 1f;
 
+    /// <summary>Light added to what lies behind (fire, sparks, flashes) rather than painted over it (smoke, dust, debris).</summary>
+    public bool Additive { get; set; }
+
+    /// <summary>
+    /// Seconds of flight each particle is drawn out over, along its velocity, on top of its size:
+    /// 0 for round puffs, a few hundredths for sparks that streak.
+    /// </summary>
+    public float Stretch { get; set; }
+
     public bool IsPlaying { get; private set; }
 
     public bool IsEmitting => IsPlaying && (Looping || _cycleTime < Duration);
@@ -71,6 +80,13 @@ public sealed class ParticleSystem : Component
     public int ParticleCount { get; private set; }
 
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, ParticleCount);
+
+    /// <summary>The buffer is sized while the level loads, not at the first burst in the middle of play.</summary>
+    public void WarmUp()
+    {
+        if (_particles.Length < MaxParticles)
+            Array.Resize(ref _particles, MaxParticles);
+    }
 
     public void Play()
     {
@@ -95,8 +111,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits <paramref name="count"/> particles now, as far as <see cref="MaxParticles"/> allows.</summary>
     public void Emit(int count)
     {
-        if (_particles.Length < MaxParticles)
-            Array.Resize(ref _particles, MaxParticles);
+        WarmUp();
         if (!_seeded)
         {
             _random = new NoiseRandom((uint)(Id * 2654435761L));
