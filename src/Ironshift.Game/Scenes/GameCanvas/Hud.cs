@@ -33,6 +33,9 @@ internal static class Hud
     /// </summary>
     public static readonly float BannerStrip = AdMob.Dp(BannerSize.Banner).Y * AdScreen.UnitsPerDp;
 
+    /// <summary>How wide that banner is: what lies along the top or bottom edge keeps to either side of it.</summary>
+    public static readonly float BannerWidth = AdMob.Dp(BannerSize.Banner).X * AdScreen.UnitsPerDp;
+
     /// <summary>
     /// How far right of the centre the loading screens stand, so they fill the space beside the
     /// rectangle banner that comes up at the left while they load.
@@ -203,6 +206,5 @@ internal static class Hud
 
     private static float ChipWidth(string key) => MathF.Max(32f, EstimateWidth(key, 16f) * 1.2f + 18f);
 
-    // Wide enough for the host's font at this size; captions and chips are laid out by it.
-    internal static float EstimateWidth(string text, float fontSize) => text.Length * fontSize * 0.56f;
+    internal static float EstimateWidth(string text, float fontSize) => TextWidth.Estimate(text, fontSize);
 }
