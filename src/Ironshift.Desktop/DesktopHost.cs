@@ -45,22 +45,29 @@ internal sealed class DesktopHost : IDisposable
     private readonly PlayerTrace? _trace;
     private readonly FocusTrace? _focusTrace;
     private readonly FrameTimes _frameTimes = new();
-    private int _frameRate = -1;
+    // A replay's shown frames, split into drawing and the rest of the frame, for the whole replay.
+    private readonly FrameTimes _renderTimes = new();
+    private readonly FrameTimes _simulationTimes = new();
+    private double _drawSeconds;
+    private readonly WindowWatch _window;
+    private readonly FramePacer _pacer = new(Raylib.SetTargetFPS);
     private int _frames;
     private double _frameStarted;
     private int _framesSinceLoad = int.MaxValue;
     private bool _hidden;
     private bool _rehearsal;
     private bool _vsync;
+    private bool _borderless;
     private bool _lastFrame;
     private bool _screenshotTried;
     private ReplayFeed? _replay;
     private RunRecorder? _recorder;
     private readonly ReplayControls _replayControls = new();
 
-    private DesktopHost(LaunchOptions options)
+    private DesktopHost(LaunchOptions options, IWindowState window)
     {
         _options = options;
+        _window = new WindowWatch(window);
         if (options.TracePlayerMs is int ms)
             _trace = new PlayerTrace(ms / 1000f);
         if (options.TraceFocus)
@@ -96,7 +103,7 @@ internal sealed class DesktopHost : IDisposable
         // Escape is the game's back key; only closing the window or the game itself quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSizePolicy.MinWidth, WindowSizePolicy.MinHeight);
-        return new DesktopHost(options);
+        return new DesktopHost(options, new RaylibWindowState());
     }
 
     /// <summary>Connects a freshly made host to the window, before its first scene is built.</summary>
@@ -109,7 +116,10 @@ internal sealed class DesktopHost : IDisposable
         Log.Info($"graphics: {SystemInfo.GraphicsDeviceName}");
         Application.UrlOpener = SystemUrlOpener.Find();
         InAppReview.Service = new ReviewDialogService();
-        _input.Bindings.PublishHints();
+        // The bindings changed in the settings replace the defaults (and publish the hints) before any screen is built.
+        var rebinding = new DesktopRebinding(_input.Bindings, GameSettings.Controls);
+        _input.Rebinding = rebinding;
+        InputRebinding.Service = rebinding;
         host.Draw = DrawFrame;
         // A new scene's scenery is merged and sent to the GPU while the old scene's last picture (the
         // loading screen) is still up, so the first picture of the new scene costs what later ones do.
@@ -138,8 +148,6 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Runs frames until the window closes, the game quits, or --frames is reached.</summary>
     public void Run(GameHost host)
     {
-        var focused = true;
-        var minimised = false;
         var started = Raylib.GetTime();
         _frameStarted = started;
         var lastFrameTime = GameHost.HeadlessStep;
@@ -151,25 +159,7 @@ internal sealed class DesktopHost : IDisposable
                     break;
                 continue;
             }
-            // Focus is lost before the trip to the background and comes back after the return from it,
-            // in the order a phone reports them.
-            var nowMinimised = Raylib.IsWindowMinimized();
-            var nowFocused = Raylib.IsWindowFocused() && !nowMinimised;
-            if (!nowMinimised && minimised)
-            {
-                minimised = false;
-                host.NotifyPause(false);
-            }
-            if (nowFocused != focused)
-            {
-                focused = nowFocused;
-                host.NotifyFocus(focused);
-            }
-            if (nowMinimised && !minimised)
-            {
-                minimised = true;
-                host.NotifyPause(true);
-            }
+            _window.Update(host);
             if (Raylib.IsWindowResized())
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -179,13 +169,15 @@ internal sealed class DesktopHost : IDisposable
             // they would make the first frames catch up with a burst of physics steps.
             if (_framesSinceLoad <= HiddenFrames)
                 delta = MathF.Min(delta, (float)GameHost.HeadlessStep);
-            _input.Poll(focused, delta);
+            _input.Poll(_window.Focused, delta);
+            // F11 is the display page's full-screen switch, kept with the other display settings.
             if (_input.FullscreenRequested)
-                Raylib.ToggleBorderlessWindowed();
+                GameSettings.Display.Borderless = !GameSettings.Display.Borderless;
+            ApplyWindowMode();
             ApplyFrameRate();
             ApplyResolutionRequest();
 
-            _recorder?.Add(RecordedFrame.Capture(delta, focused, minimised));
+            _recorder?.Add(RecordedFrame.Capture(delta, _window.Focused, _window.Minimised));
             lastFrameTime = StepFrame(host, delta);
         }
 
@@ -193,6 +185,8 @@ internal sealed class DesktopHost : IDisposable
         var frames = _frames;
         if (_frameTimes.Count > 0)
             Log.Info($"frame times: {_frameTimes.TakeLine()}");
+        if (_renderTimes.Count > 0)
+            Log.Info(ReplayCosts());
         Log.Info($"{frames} frames in {seconds:0.0} s: {(seconds > 0 ? frames / seconds : 0):0.0} fps; last frame {_renderer.DrawnShapes} shapes, {_renderer.DrawnVertices} vertices, {_renderer.DrawnBlobs} shadow ovals");
         if (_options.Screenshot is not null && !_screenshotTried)
             Log.Warning($"no screenshot saved: the window closed before the last frame was drawn");
@@ -206,7 +200,14 @@ internal sealed class DesktopHost : IDisposable
         _rehearsal = _hidden && _framesSinceLoad == HiddenFrames - 1;
         if (_framesSinceLoad < int.MaxValue)
             _framesSinceLoad++;
+        _drawSeconds = 0;
+        var stepStarted = Raylib.GetTime();
         host.Step(delta);
+        if (_replay is not null && !_hidden)
+        {
+            _renderTimes.Add(_drawSeconds);
+            _simulationTimes.Add(Raylib.GetTime() - stepStarted - _drawSeconds);
+        }
         // A shown frame's end of drawing reads the devices; a hidden one has to ask.
         if (_hidden)
             Raylib.PollInputEvents();
@@ -234,7 +235,7 @@ internal sealed class DesktopHost : IDisposable
     {
         if (_replayControls.Read())
             Log.Info($"replay {(_replayControls.Paused ? "paused" : "playing")} at frame {_replay!.Fed} of {_replay.Total}, speed {_replayControls.Speed:0.###}x");
-        SetFrameRate(_replayControls.FrameRate);
+        _pacer.Set(_options.Fps ?? _replayControls.FrameRate);
         if (!_replayControls.ShouldStep)
         {
             // Paused: the last picture stays up and the keys are still read.
@@ -247,12 +248,26 @@ internal sealed class DesktopHost : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// What the replay's shown frames cost, drawing (the swap included, and the frame cap's wait
+    /// unless --fps 0) apart from the rest of the frame: the game's update, physics and interface.
+    /// </summary>
+    private string ReplayCosts()
+    {
+        var frames = _renderTimes.Count;
+        var (renderMedian, renderP99, renderLongest) = _renderTimes.TakeSummary();
+        var (simMedian, simP99, simLongest) = _simulationTimes.TakeSummary();
+        return FormattableString.Invariant(
+            $"replay frame costs over {frames} shown frames: render median {renderMedian:0.00} ms, 99th percentile {renderP99:0.00} ms, longest {renderLongest:0.00} ms; simulation median {simMedian:0.00} ms, 99th percentile {simP99:0.00} ms, longest {simLongest:0.00} ms");
+    }
+
     private void DrawFrame()
     {
         // The last hidden frame is drawn but not shown, so the driver and the interface's glyph
         // pages meet the new scene before the first picture a player sees.
         if (_hidden && !_rehearsal)
             return;
+        var started = Raylib.GetTime();
         Raylib.BeginDrawing();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
@@ -269,6 +284,7 @@ internal sealed class DesktopHost : IDisposable
         if (_options.Screenshot is not null && (_lastFrame || Application.QuitRequested))
             SaveScreenshot(_options.Screenshot);
         Raylib.EndDrawing();
+        _drawSeconds = Raylib.GetTime() - started;
     }
 
     private void SaveScreenshot(string file)
@@ -302,6 +318,16 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
+    private void ApplyWindowMode()
+    {
+        if (GameSettings.Display.Borderless == _borderless)
+            return;
+        _borderless = GameSettings.Display.Borderless;
+        Raylib.ToggleBorderlessWindowed();
+        Log.Info(_borderless ? "display: borderless full screen" : "display: windowed");
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
     private void ApplyFrameRate()
     {
         // An explicit --fps is the developer's measurement: nothing else limits the frame then.
@@ -314,15 +340,7 @@ internal sealed class DesktopHost : IDisposable
             else
                 Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
-        SetFrameRate(Math.Max(0, _options.Fps ?? QualitySettings.TargetFrameRate));
-    }
-
-    private void SetFrameRate(int target)
-    {
-        if (target == _frameRate)
-            return;
-        _frameRate = target;
-        Raylib.SetTargetFPS(target);
+        _pacer.Apply(_options.Fps, _window.InForeground);
     }
 
     /// <summary>Follows the game's display-mode request where a desktop window sensibly can (see <see cref="WindowSizePolicy"/>).</summary>

@@ -48,6 +48,7 @@ public sealed class GameHost : IDisposable
 
         _world.Store = new DurableStore(Path.Combine(options.DataPath, "prefs.json"));
         _world.AddSystem(new StoreFlushSystem());
+        GameSettings.Open(options.DataPath);
         WorkerFaults.Enter(_world);
     }
 

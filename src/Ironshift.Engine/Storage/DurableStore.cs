@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ironshift.Engine.Core;
 
 namespace Ironshift.Engine.Storage;
@@ -221,7 +220,7 @@ public sealed class DurableStore : IDisposable
     {
         try
         {
-            SetAsidePath = SetAside(path);
+            SetAsidePath = DamagedFile.SetAside(path);
             Log.Warning($"settings file {path} is damaged ({damage}); kept as {SetAsidePath}, starting from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -230,19 +229,6 @@ public sealed class DurableStore : IDisposable
             Log.Warning($"settings file {path} is damaged ({damage}) and cannot be moved aside ({e.Message}); " +
                 "it is left as it is, the game starts from defaults and keeps this run's progress in memory only");
             RaiseNotice();
-        }
-    }
-
-    /// <summary>Moves a damaged file to the first free "name.corrupt-N" beside it.</summary>
-    private static string SetAside(string path)
-    {
-        for (var n = 1; ; n++)
-        {
-            var target = string.Create(CultureInfo.InvariantCulture, $"{path}.corrupt-{n}");
-            if (Path.Exists(target))
-                continue;
-            File.Move(path, target);
-            return target;
         }
     }
 }

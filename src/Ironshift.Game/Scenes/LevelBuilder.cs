@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Common;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Simulation;
 using Ironshift.Game.CityLife.Minimap;
@@ -70,13 +71,13 @@ internal static class LevelBuilder
         var objective = EngineObject.Instantiate(GamePrefabs.Objective(o.Kind, index), o.Place.At, o.Place.Rotation, parent);
         // Enemies to defeat carry a beam over the rooftops, as coin objectives do, so the level reads from its start.
         if (o.IsEnemy)
-            Parts.Post(objective.Transform, "Beacon", Palette.EnemyEye, new Vector3(0, 3f, 0), 0.8f, 42f);
+            Palette.Signal(Parts.Post(objective.Transform, "Beacon", Palette.White, new Vector3(0, 3f, 0), 0.8f, 42f), Signal.EnemyBeacon, 0.7f);
         var marker = objective.AddComponent<MapMarker>();
-        (marker.icon, marker.color) = o.Kind switch
+        (marker.icon, marker.color, marker.Signal) = o.Kind switch
         {
-            ObjectiveKind.Coins => ("coin", Hud.Gold),
-            ObjectiveKind.Checkpoint => ("ring", Color.FromHex("#4DF0A0")),
-            _ => ("target", Hud.Bad),
+            ObjectiveKind.Coins => ("coin", Hud.Gold, (Signal?)null),
+            ObjectiveKind.Checkpoint => ("ring", Color.White, Signal.Checkpoint),
+            _ => ("target", Color.White, Signal.Hostile),
         };
         marker.keepOnEdge = true;
         return objective;
@@ -126,7 +127,10 @@ internal static class LevelBuilder
             var item = Place(group.Coins ? GamePrefabs.CoinObjective : GamePrefabs.Checkpoint, place, root.Transform);
             var carrier = group.Coins && item.Transform.ChildCount > 0 ? item.Transform.GetChild(0).GameObject : item;
             var marker = carrier.AddComponent<MapMarker>();
-            (marker.icon, marker.color) = group.Coins ? ("coin", Hud.Gold) : ("ring", Color.FromHex("#4DF0A0"));
+            if (group.Coins)
+                (marker.icon, marker.color) = ("coin", Hud.Gold);
+            else
+                (marker.icon, marker.Signal) = ("ring", Signal.Checkpoint);
             marker.isActive = false;
             item.SetActive(false);
             controller.NotActiveObjects.Add(item);

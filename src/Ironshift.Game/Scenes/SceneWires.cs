@@ -19,6 +19,7 @@ using Ironshift.Game.Scenes.HostTest;
 using Ironshift.Game.Scenes.ServicesTest;
 using Ironshift.Game.Services.Analytics;
 using Ironshift.Game.Ui;
+using Ironshift.Game.Ui.Settings;
 using Ironshift.Game.Wheel;
 
 namespace Ironshift.Game.Scenes;
@@ -33,6 +34,12 @@ internal static class SceneWires
 {
     public static readonly IReadOnlyDictionary<Type, string[]> Required = new Dictionary<Type, string[]>
     {
+        [typeof(SettingsPages)] = [nameof(SettingsPages.Panel)],
+        [typeof(ControlsPage)] =
+        [
+            nameof(ControlsPage.ChoicePanel), nameof(ControlsPage.ChoiceTitle), nameof(ControlsPage.ListPageLabel),
+            nameof(ControlsPage.ListeningPanel), nameof(ControlsPage.ListeningText), nameof(ControlsPage.NoRebinding), nameof(ControlsPage.Status),
+        ],
         [typeof(BikeAnimation)] = [nameof(BikeAnimation.bike), nameof(BikeAnimation.body)],
         [typeof(BikeControl)] =
         [
@@ -189,6 +196,7 @@ internal static class SceneWires
         ],
         [typeof(MapCanvasController)] = [nameof(MapCanvasController.plan), nameof(MapCanvasController.viewTransform)],
         [typeof(MenuCameraRig)] = [nameof(MenuCameraRig.garage)],
+        [typeof(MinimapDisplay)] = [nameof(MinimapDisplay.Map), nameof(MinimapDisplay.Below)],
         [typeof(ModeUnlock)] = [nameof(ModeUnlock.Lock), nameof(ModeUnlock.TimerText)],
         [typeof(MoveAiPointsScript)] = [nameof(MoveAiPointsScript.target)],
         [typeof(global::Ironshift.Game.CityLife.Navigation)] =

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Common;
 using Ironshift.Engine.Core;
 using Ironshift.Game.CityLife.Minimap;
 using Ironshift.Game.CityLife.Spawning;
@@ -73,7 +74,7 @@ internal static class SpawnerBuilder
     {
         var marker = enemy.AddComponent<MapMarker>();
         marker.icon = "target";
-        marker.color = Hud.Bad;
+        marker.Signal = Signal.Hostile;
         marker.isActive = false;
         return enemy;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Common;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.UI;
 using Ironshift.Game.Content;
@@ -27,8 +28,8 @@ internal static class TrainingBuilder
             if (lesson.Hint is { } place)
             {
                 hint.Transform.Position = place.At;
-                Parts.Post(hint.Transform, "Spot", Palette.Ring, Vector3.Zero, 2.5f, 0.08f);
-                Parts.Post(hint.Transform, "Beam", Palette.Ring, Vector3.Zero, 0.2f, 3f);
+                Palette.Signal(Parts.Post(hint.Transform, "Spot", Palette.White, Vector3.Zero, 2.5f, 0.08f), Signal.Checkpoint, 0.6f);
+                Palette.Signal(Parts.Post(hint.Transform, "Beam", Palette.White, Vector3.Zero, 0.2f, 3f), Signal.Checkpoint, 0.6f);
             }
             hint.SetActive(false);
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Rendering;
 using Ironshift.Engine.UI;
+using Ironshift.Game.Common;
 
 namespace Ironshift.Game.CityLife.Minimap;
 
@@ -29,7 +30,6 @@ public sealed class MapCanvasController : Component
 
     public Color groundColor = Color.FromHex("#2E3746");
     public Color streetColor = Color.FromHex("#9AA6B5");
-    public Color routeColor = Color.FromHex("#FFD54A");
     public Color rimColor = Color.FromHex("#F2F4F8");
     public Color playerColor = Color.FromHex("#FF8A1F");
 
@@ -54,7 +54,7 @@ public sealed class MapCanvasController : Component
         Layer("Ground", groundColor, UiShape.Circle, _radius * 2f);
         _areas = new WidgetPool(Transform, "Areas", 256, UiShape.Rect, Color.White);
         _streets = new WidgetPool(Transform, "Streets", 40, UiShape.Rect, streetColor);
-        _route = new WidgetPool(Transform, "Route", 64, UiShape.RoundedRect, routeColor);
+        _route = new WidgetPool(Transform, "Route", 64, UiShape.RoundedRect, SignalPalette.Colour(Signal.Route));
         _markers = new WidgetPool(Transform, "Markers", 64, UiShape.Rect, Color.White);
         var arrow = Layer("Player", playerColor, UiShape.Rect, 26f);
         arrow.Sprite = "arrow";
@@ -144,27 +144,29 @@ public sealed class MapCanvasController : Component
         {
             var points = navigation.Points;
             var width = MathF.Max(4f, 3.5f * _scale);
+            var colour = SignalPalette.Colour(Signal.Route);
             // The route starts at the player, wherever the last planning found them.
             var from = Vector2.Zero;
             for (var i = 1; i < points.Count; i++)
             {
                 var to = Map(new Vector2(points[i].X, points[i].Z));
-                Band(_route, from, to, width);
+                if (Band(_route, from, to, width) is { } band)
+                    band.Color = colour;
                 from = to;
             }
         }
         _route.End();
     }
 
-    private void Band(WidgetPool pool, Vector2 a, Vector2 b, float width)
+    private Image? Band(WidgetPool pool, Vector2 a, Vector2 b, float width)
     {
         if (!MinimapMath.ClipBand(a, b, width / 2f, _radius, out var from, out var to))
-            return;
+            return null;
         var d = b - a;
         var length = d.Length();
         var u = d / length;
         var middle = a + u * ((from + to) / 2f);
-        pool.Take(middle, new Vector2(to - from, width), MinimapMath.Angle(u));
+        return pool.Take(middle, new Vector2(to - from, width), MinimapMath.Angle(u));
     }
 
     private void DrawMarkers()
@@ -190,7 +192,7 @@ public sealed class MapCanvasController : Component
             if (image is null)
                 break;
             image.Sprite = marker.icon;
-            image.Color = marker.color;
+            image.Color = marker.Signal is { } signal ? SignalPalette.Colour(signal) : marker.color;
         }
         _markers.End();
     }

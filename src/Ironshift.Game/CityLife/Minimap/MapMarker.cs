@@ -1,5 +1,6 @@
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Rendering;
+using Ironshift.Game.Common;
 
 namespace Ironshift.Game.CityLife.Minimap;
 
@@ -16,7 +17,11 @@ public sealed class MapMarker : Component
     /// <summary>The icon: a name ("coin", "star", ...) converts.</summary>
     public Sprite? icon = "star";
 
+    /// <summary>The icon's colour, unless <see cref="Signal"/> gives it from the run's palette.</summary>
     public Color color = Color.White;
+
+    /// <summary>What the mark tells (a checkpoint, an enemy), coloured by the run's palette; null for <see cref="color"/>.</summary>
+    public Signal? Signal { get; set; }
 
     /// <summary>Icon size in interface units.</summary>
     public float size = 22f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Ui;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Rendering;
 using Ironshift.Engine.UI;
@@ -45,7 +46,7 @@ internal static class CombatCameraBuilder
         var marker = Hud.Node(canvas, "TargetMarker", Hud.Centre, Vector2.Zero, new Vector2(86, 86));
         var ring = marker.AddComponent<Image>();
         ring.Sprite = "crosshair";
-        ring.Color = Hud.Bad;
+        SignalTint.On(marker, Signal.Hostile);
         ring.RaycastTarget = false;
         marker.SetActive(false);
         var shooting = go.AddComponent<ShootingUI>();
@@ -92,7 +93,8 @@ internal static class CombatCameraBuilder
         {
             var bar = Hud.Box(layer.Transform, "Bar", Hud.Centre, Vector2.Zero, new Vector2(64, 10), new Color(0.05f, 0.05f, 0.08f, 0.85f), radius: 5f);
             bar.RaycastTarget = false;
-            var fill = Hud.Box(bar.Transform, "Fill", Hud.Left, new Vector2(2, 0), new Vector2(60, 6), Hud.Bad, radius: 3f);
+            var fill = Hud.Box(bar.Transform, "Fill", Hud.Left, new Vector2(2, 0), new Vector2(60, 6), Color.White, radius: 3f);
+            SignalTint.On(fill.GameObject, Signal.Hostile);
             fill.FillMethod = FillMethod.Horizontal;
             fill.RaycastTarget = false;
             bar.GameObject.SetActive(false);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ironshift.Game.Ui;
+using Ironshift.Game.Common;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform;
 using Ironshift.Engine.UI;
@@ -47,9 +49,14 @@ internal static class GameCanvasBuilder
 
         var health = Hud.Box(t, "HealthBar", Hud.TopLeft, new Vector2(18, -240), new Vector2(212, 26), Hud.Chip, radius: 13f);
         Hud.Icon(health.Transform, "Heart", "heart", Hud.Left, new Vector2(6, 0), 20f, Hud.Bad);
-        var fill = Hud.Box(health.Transform, "PlayerHealth", Hud.Left, new Vector2(32, 0), new Vector2(172, 14), Hud.Good, radius: 7f);
+        var fill = Hud.Box(health.Transform, "PlayerHealth", Hud.Left, new Vector2(32, 0), new Vector2(172, 14), Color.White, radius: 7f);
+        SignalTint.On(fill.GameObject, Signal.Friendly);
         fill.FillMethod = FillMethod.Horizontal;
         manager.PlayerHealth = fill;
+        var mapDisplay = panel.AddComponent<MinimapDisplay>();
+        mapDisplay.Map = minimap.GetComponent<RectTransform>();
+        mapDisplay.Below = health.GetComponent<RectTransform>();
+        panel.AddComponent<HudScale>().Skip.Add(minimap.Transform);
 
         // The readouts of the top centre sit under the strip a banner takes there.
         var top = -Hud.BannerStrip;

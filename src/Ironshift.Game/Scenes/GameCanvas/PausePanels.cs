@@ -5,7 +5,9 @@ using Ironshift.Engine.UI;
 using Ironshift.Game.Content;
 using Ironshift.Game.Gameplay;
 using Ironshift.Game.Scenes.Menu;
+using Ironshift.Game.Scenes.Settings;
 using Ironshift.Game.Ui;
+using Ironshift.Game.Ui.Settings;
 
 namespace Ironshift.Game.Scenes.GameCanvas;
 
@@ -14,11 +16,15 @@ internal static class PausePanels
 {
     public static void Build(Transform canvas, GameManager manager)
     {
-        var (panel, card) = Hud.Dialog(canvas, "PausePanal", new Vector2(600, 500), onBackdrop: manager.Resume);
+        var (panel, card) = Hud.Dialog(canvas, "PausePanal", new Vector2(600, 580), onBackdrop: manager.Resume);
         Hud.Title(card, "PAUSED", Color.White);
-        Hud.Button(card, "ResumeButton", Hud.Centre, new Vector2(0, 96), new Vector2(400, 78), "play", "RESUME", GameAction.Pause, manager.Resume, primary: true);
-        Hud.Button(card, "RestartButton", Hud.Centre, new Vector2(0, 4), new Vector2(400, 66), "restart", "RESTART", GameAction.Special, manager.Restart);
-        Hud.Button(card, "HomeButton", Hud.Centre, new Vector2(0, -80), new Vector2(400, 66), "home", "HOME", GameAction.Power, manager.Home);
+        Hud.Button(card, "ResumeButton", Hud.Centre, new Vector2(0, 140), new Vector2(400, 78), "play", "RESUME", GameAction.Pause, manager.Resume, primary: true);
+        Hud.Button(card, "RestartButton", Hud.Centre, new Vector2(0, 50), new Vector2(400, 66), "restart", "RESTART", GameAction.Special, manager.Restart);
+        Hud.Button(card, "HomeButton", Hud.Centre, new Vector2(0, -30), new Vector2(400, 66), "home", "HOME", GameAction.Power, manager.Home);
+        // The controls and display settings open over the pause panel; play stays frozen behind both.
+        var settings = SettingsPagesBuilder.Build();
+        Hud.Button(card, "SettingsButton", Hud.Centre, new Vector2(0, -110), new Vector2(400, 66), "settings", "SETTINGS", null,
+            () => settings.Open(SettingsPage.Controls));
 
         var quality = Hud.Button(card, "QualityButton", Hud.Bottom, new Vector2(-104, 30), new Vector2(196, 64), "settings", null, GameAction.Attack,
             manager.NextQuality);

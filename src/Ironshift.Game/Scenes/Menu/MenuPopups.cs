@@ -3,6 +3,8 @@ using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform;
 using Ironshift.Engine.UI;
 using Ironshift.Game.Menus;
+using Ironshift.Game.Scenes.Settings;
+using Ironshift.Game.Ui.Settings;
 using static Ironshift.Game.Scenes.GameCanvas.Hud;
 using static Ironshift.Game.Scenes.Menu.MenuUi;
 
@@ -53,7 +55,7 @@ internal static class MenuPopups
 
     private static void Settings(Transform canvas, MainMenuScript menu)
     {
-        var (panel, card) = Popup(canvas, "SettingsPanel", new Vector2(640, 400), "SETTINGS");
+        var (panel, card) = Popup(canvas, "SettingsPanel", new Vector2(640, 490), "SETTINGS");
         Label(card, "SoundCaption", TopLeft, new Vector2(50, -118), new Vector2(240, 50), "SOUND", 28f, Color.White, TextAnchor.MiddleLeft, bold: true);
         var sound = MenuButton(card, "Sound", TopRight, new Vector2(-50, -112), new Vector2(250, 64), null, null, menu.SoundSetting);
         menu.SoundOn = Toggle(sound.Transform, "SoundOn", "sound-on", "ON");
@@ -65,6 +67,11 @@ internal static class MenuPopups
         menu.QualityLow = Setting(card, "QualityLow", "LOW");
         menu.QualityMedium = Setting(card, "QualityMedium", "MEDIUM");
         menu.QualityHigh = Setting(card, "QualityHigh", "HIGH");
+
+        // The full settings open over this popup, on the page asked for; closing them comes back here.
+        var pages = SettingsPagesBuilder.Build();
+        MenuButton(card, "Controls", Top, new Vector2(-140, -290), new Vector2(260, 64), null, "CONTROLS", () => pages.Open(SettingsPage.Controls));
+        MenuButton(card, "Display", Top, new Vector2(140, -290), new Vector2(260, 64), null, "DISPLAY", () => pages.Open(SettingsPage.Display));
 
         var close = MenuButton(card, "Close", Bottom, new Vector2(0, 32), new Vector2(240, 72), "check", "DONE", menu.btn_Settings_Close, Look.Primary,
             shortcut: GameAction.Back);

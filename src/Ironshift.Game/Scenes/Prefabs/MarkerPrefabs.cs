@@ -43,11 +43,11 @@ internal static class MarkerPrefabs
         Bodies.Trigger(root, new Vector3(0, 1.25f, 0), new Vector3(w, 2.5f, l));
         Parts.Empty(root.Transform, "ParkPose", Vector3.Zero);
         var bay = Parts.Empty(root.Transform, "Bay", Vector3.Zero).Transform;
-        Parts.Box(bay, "Line", Palette.Parking, new Vector3(-w / 2, 0.03f, 0), new Vector3(0.25f, 0.04f, l));
-        Parts.Box(bay, "Line", Palette.Parking, new Vector3(w / 2, 0.03f, 0), new Vector3(0.25f, 0.04f, l));
-        Parts.Box(bay, "Line", Palette.Parking, new Vector3(0, 0.03f, l / 2), new Vector3(w, 0.04f, 0.25f));
-        Parts.Box(bay, "Line", Palette.Parking, new Vector3(0, 0.03f, -l / 2), new Vector3(w, 0.04f, 0.25f));
-        Parts.Post(bay, "Beacon", Palette.Parking, new Vector3(w / 2 + 0.4f, 0, l / 2), 0.25f, 4f);
+        Palette.Signal(Parts.Box(bay, "Line", Palette.White, new Vector3(-w / 2, 0.03f, 0), new Vector3(0.25f, 0.04f, l)), Signal.Route, 0.5f);
+        Palette.Signal(Parts.Box(bay, "Line", Palette.White, new Vector3(w / 2, 0.03f, 0), new Vector3(0.25f, 0.04f, l)), Signal.Route, 0.5f);
+        Palette.Signal(Parts.Box(bay, "Line", Palette.White, new Vector3(0, 0.03f, l / 2), new Vector3(w, 0.04f, 0.25f)), Signal.Route, 0.5f);
+        Palette.Signal(Parts.Box(bay, "Line", Palette.White, new Vector3(0, 0.03f, -l / 2), new Vector3(w, 0.04f, 0.25f)), Signal.Route, 0.5f);
+        Palette.Signal(Parts.Post(bay, "Beacon", Palette.White, new Vector3(w / 2 + 0.4f, 0, l / 2), 0.25f, 4f), Signal.Route, 0.5f);
         Parts.Empty(root.Transform, "CameraSpot", new Vector3(6f, 3f, 7f));
         return root;
     }
@@ -72,8 +72,8 @@ internal static class MarkerPrefabs
         for (var i = 0; i < 3; i++)
         {
             var chevron = Parts.Empty(root.Transform, "Chevron", new Vector3(0, 0.05f, -4f - 3f * i)).Transform;
-            Parts.Box(chevron, "Left", Palette.Parking, new Vector3(-0.55f, 0, 0), new Vector3(0.3f, 0.05f, 1.6f), Quat.Euler(0, 40, 0));
-            Parts.Box(chevron, "Right", Palette.Parking, new Vector3(0.55f, 0, 0), new Vector3(0.3f, 0.05f, 1.6f), Quat.Euler(0, -40, 0));
+            Palette.Signal(Parts.Box(chevron, "Left", Palette.White, new Vector3(-0.55f, 0, 0), new Vector3(0.3f, 0.05f, 1.6f), Quat.Euler(0, 40, 0)), Signal.Route, 0.5f);
+            Palette.Signal(Parts.Box(chevron, "Right", Palette.White, new Vector3(0.55f, 0, 0), new Vector3(0.3f, 0.05f, 1.6f), Quat.Euler(0, -40, 0)), Signal.Route, 0.5f);
         }
         return root;
     }
@@ -83,8 +83,8 @@ internal static class MarkerPrefabs
         var root = Parts.Empty(null, Tags.PessengerDropPosName, Vector3.Zero);
         // The passenger walks into this volume to get off.
         Bodies.Trigger(root, new Vector3(0, 1, 0), new Vector3(1.4f, 2, 1.4f));
-        Parts.Post(root.Transform, "Spot", Palette.Parking, Vector3.Zero, 1.4f, 0.05f);
-        Parts.Shape(root.Transform, "Pointer", PrimitiveType.Cone, Palette.Parking, new Vector3(0, 3f, 0), new Vector3(0.6f, 0.8f, 0.6f), Quat.Euler(180, 0, 0));
+        Palette.Signal(Parts.Post(root.Transform, "Spot", Palette.White, Vector3.Zero, 1.4f, 0.05f), Signal.Route, 0.5f);
+        Palette.Signal(Parts.Shape(root.Transform, "Pointer", PrimitiveType.Cone, Palette.White, new Vector3(0, 3f, 0), new Vector3(0.6f, 0.8f, 0.6f), Quat.Euler(180, 0, 0)), Signal.Route, 0.5f);
         return root;
     }
 }

@@ -1,5 +1,6 @@
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Rendering;
+using Ironshift.Game.Ui;
 
 namespace Ironshift.Game.Scenes.Prefabs;
 
@@ -23,9 +24,7 @@ internal static class Palette
     public static readonly Material EnemyEye = Glow("#FF5A2A", "Enemy eye");
     public static readonly Material Headlight = Glow("#FFF6C8", "Headlight");
     public static readonly Material Gold = Glow("#FFD23F", "Gold", 0.45f);
-    public static readonly Material Ring = Glow("#4DF0A0", "Checkpoint", 0.6f);
     public static readonly Material Pad = Glow("#FFB020", "Conversion pad", 0.5f);
-    public static readonly Material Parking = Glow("#3DDC84", "Parking", 0.5f);
     public static readonly Material Fire = Glow("#FF7A1A", "Fire", 0.9f);
     public static readonly Material Flash = Glow("#FFF1A8", "Flash", 1f);
     public static readonly Material Nitro = Glow("#5AB8FF", "Nitro", 0.9f);
@@ -48,6 +47,13 @@ internal static class Palette
 
     /// <summary>Muted paints for the traffic, so the hero's cars stand out among them.</summary>
     public static readonly Material[] TrafficPaint = Many("Traffic", "#8A99A8", "#A88A7A", "#7F9C86", "#B3AE9C", "#6E7585", "#9C7F94");
+
+    /// <summary>A glowing shape in a signal's colour, which follows the run's palette (colour-blind-safe or not).</summary>
+    public static GameObject Signal(GameObject shape, Common.Signal signal, float glow)
+    {
+        SignalTint.On(shape, signal, glow);
+        return shape;
+    }
 
     public static Material Glow(string hex, string name, float strength = 0.7f)
     {

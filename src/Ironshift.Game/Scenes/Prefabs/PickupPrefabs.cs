@@ -46,7 +46,8 @@ internal static class PickupPrefabs
             var angle = 360f / segments * i;
             var rotation = Quat.Euler(0, 0, angle);
             var at = Vector3.Transform(new Vector3(0, radius, 0), rotation);
-            Parts.Box(pickup.Transform, "Segment", Palette.Ring, at, new Vector3(2 * radius * MathF.Tan(MathF.PI / segments) + 0.1f, 0.35f, 0.35f), rotation);
+            var segment = Parts.Box(pickup.Transform, "Segment", Palette.White, at, new Vector3(2 * radius * MathF.Tan(MathF.PI / segments) + 0.1f, 0.35f, 0.35f), rotation);
+            Palette.Signal(segment, Signal.Checkpoint, 0.6f);
         }
         // The ring's opening, deep enough that a fast flyer cannot skip it between two steps.
         Bodies.Trigger(pickup, Vector3.Zero, new Vector3(2 * radius, 2 * radius, 3f));
