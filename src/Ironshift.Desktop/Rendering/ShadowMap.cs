@@ -64,23 +64,32 @@ internal sealed class ShadowMap : IDisposable
     public void Aim(Vector3 focus, Vector3 toLight, float radius)
     {
         Radius = radius;
+        (ViewProjection, Centre) = Projection(focus, toLight, radius, Size);
+    }
+
+    /// <summary>
+    /// The map's view and projection round a focus, its centre moved to the nearest whole texel of a
+    /// grid fixed to the sun's axes, so every focus puts the texels on the same places in the world.
+    /// </summary>
+    public static (Matrix4x4 ViewProjection, Vector3 Centre) Projection(Vector3 focus, Vector3 toLight, float radius, int size)
+    {
         var forward = -Vector3.Normalize(toLight);
         var up = MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var right = Vector3.Normalize(Vector3.Cross(up, forward));
         up = Vector3.Cross(forward, right);
-        var texel = 2f * Radius / Size;
+        var texel = 2f * radius / size;
         var x = MathF.Round(Vector3.Dot(focus, right) / texel) * texel;
         var y = MathF.Round(Vector3.Dot(focus, up) / texel) * texel;
         var z = Vector3.Dot(focus, forward);
-        Centre = right * x + up * y + forward * z;
         var near = z - Depth;
         var far = z + Depth;
         var depthScale = 2f / (far - near);
-        ViewProjection = new Matrix4x4(
-            right.X / Radius, up.X / Radius, forward.X * depthScale, 0,
-            right.Y / Radius, up.Y / Radius, forward.Y * depthScale, 0,
-            right.Z / Radius, up.Z / Radius, forward.Z * depthScale, 0,
-            -x / Radius, -y / Radius, -(near + far) / (far - near), 1);
+        var viewProjection = new Matrix4x4(
+            right.X / radius, up.X / radius, forward.X * depthScale, 0,
+            right.Y / radius, up.Y / radius, forward.Y * depthScale, 0,
+            right.Z / radius, up.Z / radius, forward.Z * depthScale, 0,
+            -x / radius, -y / radius, -(near + far) / (far - near), 1);
+        return (viewProjection, right * x + up * y + forward * z);
     }
 
     /// <summary>Whether a sphere can cast into the square.</summary>
