@@ -132,7 +132,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawOverlays(registry, view, next);
 
         _particles.Draw(registry.Particles, view, ct.Rotation, drawDistance);
-        DrawnVertices += 4 * _particles.Drawn;
+        DrawnVertices += _particles.Vertices;
         if (map is not null)
             LitShader.UnbindShadowMap();
         Raylib.EndMode3D();
