@@ -29,7 +29,7 @@ unlock() {
 street_script() {
   cat <<'PLAY'
 waitlog "scene .*Gameplay" 60
-wait 4
+wait 6
 shot 01-street-foot
 drag 640 300 1000 300 0.8
 wait 0.5
@@ -64,7 +64,7 @@ PLAY
 }
 
 overview_script() {
-  printf 'waitlog "scene .*CityOverview" 60\nwait 4\nshot 11-city-overview\nwait 2\nshot 12-city-overview-later\n'
+  printf 'waitlog "scene .*CityOverview" 60\nwait 6\nshot 11-city-overview\nwait 2\nshot 12-city-overview-later\n'
 }
 
 hosttest_script() {
