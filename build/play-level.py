@@ -538,6 +538,7 @@ def main():
     ap.add_argument('--size', default='1280x720')
     ap.add_argument('--shots', type=float, default=20, help='a screenshot every S seconds of play')
     ap.add_argument('--seed', type=int, default=None)
+    ap.add_argument('--to', default=None, help='X,Z: instead of the level, drive the car there (the edge of the city, say) and take pictures')
     ap.add_argument('--free-play', type=float, default=60, help='free roaming (mode 0): seconds before leaving for the menu')
     args = ap.parse_args()
     for tool in ('Xvfb', 'xdotool'):
@@ -720,11 +721,54 @@ def play(args, screen, keys, log, game, out, say):
                 keys.tap('Back')
             time.sleep(0.1)
             continue
+        if args.to:
+            if drive_to(args, screen, keys, pilot, t, now - started_at, out, say):
+                return 0
+            if now - started_at > args.limit:
+                print(f'gave up after {now - started_at:.1f} s short of {args.to}')
+                return 1
+            time.sleep(0.08)
+            continue
         if t.form is None:
             keys.release()
         else:
             steer(args, t, pilot, keys, now, say)
         time.sleep(0.08)
+
+
+def drive_to(args, screen, keys, pilot, t, played, out, say):
+    """One tick of a drive to --to; true once there (pictures taken)."""
+    x, z = (float(v) for v in args.to.split(','))
+    if t.form == 'Robot':
+        if time.time() - pilot.convert_at > 6:
+            pilot.convert_at = time.time()
+            keys.release()
+            say('into the car')
+            keys.tap('Convert')
+        return False
+    if t.form is None:
+        keys.release()
+        return False
+    px, _, pz = t.pos
+    left = math.hypot(x - px, z - pz)
+    if left < 14 or (left < 40 and t.speed < 1 and time.time() - pilot.last_move > 6):
+        keys.hold(['MoveForward'])
+        for i in range(4):
+            time.sleep(1.5)
+            screen.shot(os.path.join(out, f'60-at-{i}.png'))
+        keys.release()
+        print(f'reached {args.to} in {played:.1f} s ({t.form} at {px:.0f} {t.pos[1]:.0f} {pz:.0f})')
+        return True
+    if t.speed > 1:
+        pilot.last_move = time.time()
+    corners = pilot.city.route((px, pz), t.heading, (x, z)) if pilot.city else [(x, z)]
+    goal = (x, 0.0, z)
+    for c in corners[1:]:
+        if math.hypot(c[0] - px, c[1] - pz) > 10.0:
+            goal = (c[0], 0.0, c[1])
+            break
+    pilot.drive(t, goal)
+    return False
 
 
 def leave_free_mode(args, screen, keys, log, out, say, played, t):
