@@ -47,9 +47,14 @@ internal static class DryRun
                 failed.Add(type.Name);
             }
         }
+        // The window's replay benchmark is a run of its own (it needs real frames): its first frames
+        // show it still replays and reports its costs.
+        var replayFailed = Replay.ReplayDrawRun.Run(["--frames", "20"]) != 0;
+        if (replayFailed)
+            failed.Add("replay-draw");
         Console.WriteLine(failed.Count == 0
-            ? $"dry run: all {classes.Length} benchmark classes ran"
-            : $"dry run: {failed.Count} of {classes.Length} benchmark classes failed: {string.Join(", ", failed)}");
+            ? $"dry run: all {classes.Length} benchmark classes and the window replay ran"
+            : $"dry run: {failed.Count} of {classes.Length} benchmark classes and the window replay failed: {string.Join(", ", failed)}");
         return failed.Count == 0 ? 0 : 1;
     }
 }

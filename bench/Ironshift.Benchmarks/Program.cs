@@ -15,10 +15,14 @@ public static class Program
             return Physics.PhysicsStepRatioRun.Run(args[1..]);
         if (args.Length > 0 && args[0] == "free-play")
             return Core.FreePlayRun.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "first-use")
+            return Core.FirstUseRun.Run(args[1..]);
         if (args.Length > 0 && args[0] == "level-start")
             return Content.LevelStartRun.Run(args[1..]);
         if (args.Length > 0 && args[0] == "render")
             return RenderOverheadRun.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "replay-draw")
+            return Replay.ReplayDrawRun.Run(args[1..]);
         if (args.Length > 0 && args[0] == "--dry")
             return DryRun.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -45,6 +45,10 @@ internal sealed class DesktopHost : IDisposable
     private readonly PlayerTrace? _trace;
     private readonly FocusTrace? _focusTrace;
     private readonly FrameTimes _frameTimes = new();
+    // A replay's shown frames, split into drawing and the rest of the frame, for the whole replay.
+    private readonly FrameTimes _renderTimes = new();
+    private readonly FrameTimes _simulationTimes = new();
+    private double _drawSeconds;
     private readonly WindowWatch _window;
     private readonly FramePacer _pacer = new(Raylib.SetTargetFPS);
     private int _frames;
@@ -112,7 +116,10 @@ internal sealed class DesktopHost : IDisposable
         Log.Info($"graphics: {SystemInfo.GraphicsDeviceName}");
         Application.UrlOpener = SystemUrlOpener.Find();
         InAppReview.Service = new ReviewDialogService();
-        _input.Bindings.PublishHints();
+        // The bindings changed in the settings replace the defaults (and publish the hints) before any screen is built.
+        var rebinding = new DesktopRebinding(_input.Bindings, GameSettings.Controls);
+        _input.Rebinding = rebinding;
+        InputRebinding.Service = rebinding;
         host.Draw = DrawFrame;
         // A new scene's scenery is merged and sent to the GPU while the old scene's last picture (the
         // loading screen) is still up, so the first picture of the new scene costs what later ones do.
@@ -165,7 +172,7 @@ internal sealed class DesktopHost : IDisposable
             _input.Poll(_window.Focused, delta);
             // F11 is the display page's full-screen switch, kept with the other display settings.
             if (_input.FullscreenRequested)
-                DisplayPreferences.Borderless = !DisplayPreferences.Borderless;
+                GameSettings.Display.Borderless = !GameSettings.Display.Borderless;
             ApplyWindowMode();
             ApplyFrameRate();
             ApplyResolutionRequest();
@@ -178,6 +185,8 @@ internal sealed class DesktopHost : IDisposable
         var frames = _frames;
         if (_frameTimes.Count > 0)
             Log.Info($"frame times: {_frameTimes.TakeLine()}");
+        if (_renderTimes.Count > 0)
+            Log.Info(ReplayCosts());
         Log.Info($"{frames} frames in {seconds:0.0} s: {(seconds > 0 ? frames / seconds : 0):0.0} fps; last frame {_renderer.DrawnShapes} shapes, {_renderer.DrawnVertices} vertices");
         if (_options.Screenshot is not null && !_screenshotTried)
             Log.Warning($"no screenshot saved: the window closed before the last frame was drawn");
@@ -191,7 +200,14 @@ internal sealed class DesktopHost : IDisposable
         _rehearsal = _hidden && _framesSinceLoad == HiddenFrames - 1;
         if (_framesSinceLoad < int.MaxValue)
             _framesSinceLoad++;
+        _drawSeconds = 0;
+        var stepStarted = Raylib.GetTime();
         host.Step(delta);
+        if (_replay is not null && !_hidden)
+        {
+            _renderTimes.Add(_drawSeconds);
+            _simulationTimes.Add(Raylib.GetTime() - stepStarted - _drawSeconds);
+        }
         // A shown frame's end of drawing reads the devices; a hidden one has to ask.
         if (_hidden)
             Raylib.PollInputEvents();
@@ -219,7 +235,7 @@ internal sealed class DesktopHost : IDisposable
     {
         if (_replayControls.Read())
             Log.Info($"replay {(_replayControls.Paused ? "paused" : "playing")} at frame {_replay!.Fed} of {_replay.Total}, speed {_replayControls.Speed:0.###}x");
-        _pacer.Set(_replayControls.FrameRate);
+        _pacer.Set(_options.Fps ?? _replayControls.FrameRate);
         if (!_replayControls.ShouldStep)
         {
             // Paused: the last picture stays up and the keys are still read.
@@ -232,12 +248,26 @@ internal sealed class DesktopHost : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// What the replay's shown frames cost, drawing (the swap included, and the frame cap's wait
+    /// unless --fps 0) apart from the rest of the frame: the game's update, physics and interface.
+    /// </summary>
+    private string ReplayCosts()
+    {
+        var frames = _renderTimes.Count;
+        var (renderMedian, renderP99, renderLongest) = _renderTimes.TakeSummary();
+        var (simMedian, simP99, simLongest) = _simulationTimes.TakeSummary();
+        return FormattableString.Invariant(
+            $"replay frame costs over {frames} shown frames: render median {renderMedian:0.00} ms, 99th percentile {renderP99:0.00} ms, longest {renderLongest:0.00} ms; simulation median {simMedian:0.00} ms, 99th percentile {simP99:0.00} ms, longest {simLongest:0.00} ms");
+    }
+
     private void DrawFrame()
     {
         // The last hidden frame is drawn but not shown, so the driver and the interface's glyph
         // pages meet the new scene before the first picture a player sees.
         if (_hidden && !_rehearsal)
             return;
+        var started = Raylib.GetTime();
         Raylib.BeginDrawing();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
@@ -254,6 +284,7 @@ internal sealed class DesktopHost : IDisposable
         if (_options.Screenshot is not null && (_lastFrame || Application.QuitRequested))
             SaveScreenshot(_options.Screenshot);
         Raylib.EndDrawing();
+        _drawSeconds = Raylib.GetTime() - started;
     }
 
     private void SaveScreenshot(string file)
@@ -289,9 +320,9 @@ internal sealed class DesktopHost : IDisposable
 
     private void ApplyWindowMode()
     {
-        if (DisplayPreferences.Borderless == _borderless)
+        if (GameSettings.Display.Borderless == _borderless)
             return;
-        _borderless = DisplayPreferences.Borderless;
+        _borderless = GameSettings.Display.Borderless;
         Raylib.ToggleBorderlessWindowed();
         Log.Info(_borderless ? "display: borderless full screen" : "display: windowed");
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

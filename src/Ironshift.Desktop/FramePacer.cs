@@ -29,8 +29,9 @@ internal sealed class FramePacer(Action<int> setTargetFps)
     {
         if (fpsOption is int fps)
             return Math.Max(0, fps);
-        var front = DisplayPreferences.FrameRateCap > 0 ? DisplayPreferences.FrameRateCap : Math.Max(0, QualitySettings.TargetFrameRate);
-        var back = DisplayPreferences.BackgroundFrameRateCap;
+        var display = GameSettings.Display;
+        var front = display.FrameRateCap > 0 ? display.FrameRateCap : Math.Max(0, QualitySettings.TargetFrameRate);
+        var back = display.BackgroundFrameRateCap;
         if (inForeground || back <= 0)
             return front;
         return front == 0 ? back : Math.Min(front, back);

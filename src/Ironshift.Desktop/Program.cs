@@ -1,6 +1,7 @@
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Hosting;
 using Ironshift.Engine.Platform;
+using Ironshift.Engine.Storage;
 using Ironshift.Desktop.Replay;
 using Ironshift.Game.Content;
 using Ironshift.Game.Scenes;
@@ -110,6 +111,7 @@ public static class Program
             return UnusableDataFolder(dataPath, e.Message);
         }
         using var _ = folderLock;
+        recordPath ??= KeptRunPath(options, replay, dataPath);
         var clock = ClockFor(options, replay, recordPath, out var clockStart);
         GameHost host;
         try
@@ -129,6 +131,12 @@ public static class Program
             return UnusableDataFolder(dataPath, e.Message);
         }
         signals.Attach(host);
+        if (replay is not null)
+        {
+            // Before the window reads its bindings from them.
+            host.MakeCurrent();
+            GameSettings.OpenInMemory(replay.Recording.Header.Settings);
+        }
         DesktopHost? window = null;
         RunRecorder? recorder = null;
         Exception? failure = null;
@@ -220,6 +228,30 @@ public static class Program
         }
     }
 
+    /// <summary>
+    /// Where this window run is recorded when the player keeps their last runs (a display setting),
+    /// older ones making room; null when they keep none, or when the run is a replay, headless or
+    /// recorded to a file of its own (--record).
+    /// </summary>
+    private static string? KeptRunPath(LaunchOptions options, ReplayFeed? replay, string dataPath)
+    {
+        if (options.Headless || replay is not null)
+            return null;
+        var display = new DisplaySettings();
+        SettingsPeek.Into(Path.Combine(dataPath, GameSettings.FileName), display);
+        if (display.KeptRuns <= 0)
+            return null;
+        try
+        {
+            return KeptRuns.Next(dataPath, display.KeptRuns, new SystemClock().UtcNow);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"ironshift: cannot keep this run in {KeptRuns.Folder(dataPath)}: {e.Message}; it is not recorded");
+            return null;
+        }
+    }
+
     /// <summary>--scene if given; otherwise a level asked for with --mode is played straight away.</summary>
     internal static string? FirstScene(LaunchOptions options) =>
         options.Scene ?? (options.Mode is null ? null : GameScenes.Gameplay);
@@ -304,6 +336,7 @@ public static class Program
         Height = Screen.Height,
         ClockStart = clockStart,
         Headless = options.Headless,
+        Settings = GameSettings.File.Serialize().Trim() is var settings && settings != "{}" ? settings : null,
     };
 
     private static void StartReplay(ReplayFeed replay)

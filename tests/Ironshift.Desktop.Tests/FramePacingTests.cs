@@ -17,8 +17,8 @@ public class FramePacingTests
     public void The_background_cap_holds_while_the_window_is_unfocused_or_minimised_and_the_game_hears_of_it()
     {
         using var game = GameDriver.BootEmpty();
-        DisplayPreferences.FrameRateCap = 144;
-        DisplayPreferences.BackgroundFrameRateCap = 20;
+        GameSettings.Display.FrameRateCap = 144;
+        GameSettings.Display.BackgroundFrameRateCap = 20;
         var window = new FakeWindow();
         var watch = new WindowWatch(window);
         var handed = new List<int>();
@@ -64,8 +64,8 @@ public class FramePacingTests
         int? fps, int cap, int background, int quality, bool inFront, int expected)
     {
         using var game = GameDriver.BootEmpty();
-        DisplayPreferences.FrameRateCap = cap;
-        DisplayPreferences.BackgroundFrameRateCap = background;
+        GameSettings.Display.FrameRateCap = cap;
+        GameSettings.Display.BackgroundFrameRateCap = background;
         QualitySettings.TargetFrameRate = quality;
         Assert.Equal(expected, FramePacer.Choose(fps, inFront));
     }

@@ -20,6 +20,92 @@ internal sealed class InputBindings
 
     public void Bind(GameAction action, params InputBinding[] bindings) => _table[(int)action].AddRange(bindings);
 
+    /// <summary>Replaces every binding of <paramref name="action"/>.</summary>
+    public void Set(GameAction action, IEnumerable<InputBinding> bindings)
+    {
+        var list = _table[(int)action];
+        var copy = bindings.ToList();
+        list.Clear();
+        list.AddRange(copy);
+    }
+
+    public bool Remove(GameAction action, InputBinding binding) => _table[(int)action].Remove(binding);
+
+    public InputBindings Clone()
+    {
+        var copy = new InputBindings();
+        copy.CopyFrom(this);
+        return copy;
+    }
+
+    public void CopyFrom(InputBindings other)
+    {
+        for (var i = 0; i < _table.Length; i++)
+            Set((GameAction)i, other._table[i]);
+    }
+
+    /// <summary>
+    /// The other action that <paramref name="binding"/> already holds where the game reads
+    /// <paramref name="action"/> too, or null when the binding is free for it.
+    /// </summary>
+    public GameAction? ConflictFor(GameAction action, InputBinding binding)
+    {
+        var where = ActionContextTable.Where(action, binding);
+        for (var i = 0; i < _table.Length; i++)
+        {
+            var other = (GameAction)i;
+            if (other == action)
+                continue;
+            foreach (var existing in _table[i])
+                if (existing.SameInput(binding) && (ActionContextTable.Where(other, existing) & where) != 0)
+                    return other;
+        }
+        return null;
+    }
+
+    /// <summary>The actions whose bindings differ from <paramref name="defaults"/>, each with all of its bindings as codes.</summary>
+    public Dictionary<string, string[]> ChangesFrom(InputBindings defaults)
+    {
+        var changed = new Dictionary<string, string[]>(StringComparer.Ordinal);
+        for (var i = 0; i < _table.Length; i++)
+            if (!_table[i].SequenceEqual(defaults._table[i]))
+                changed[((GameAction)i).ToString()] = _table[i].Select(b => b.ToCode()).ToArray();
+        return changed;
+    }
+
+    /// <summary>
+    /// Takes the changed actions kept in the settings. An action or a binding this build does not
+    /// know is passed to <paramref name="unknown"/> and the action keeps the bindings it had.
+    /// </summary>
+    public void Apply(IReadOnlyDictionary<string, string[]> changed, Action<string> unknown)
+    {
+        foreach (var (name, codes) in changed)
+        {
+            if (!Enum.TryParse<GameAction>(name, ignoreCase: false, out var action) || !Enum.IsDefined(action) || action.ToString() != name)
+            {
+                unknown($"no action is called \"{name}\"");
+                continue;
+            }
+            var bindings = new List<InputBinding>(codes.Length);
+            foreach (var code in codes)
+            {
+                if (InputBinding.TryParse(code, out var binding))
+                {
+                    if (!bindings.Contains(binding))
+                        bindings.Add(binding);
+                }
+                else
+                {
+                    unknown($"\"{code}\" (for {name}) is no key, mouse button or pad input");
+                    bindings = null;
+                    break;
+                }
+            }
+            if (bindings is not null)
+                Set(action, bindings);
+        }
+    }
+
     /// <summary>The name of the first key bound to <paramref name="action"/> ("Enter", "Alt+Enter"), or "" when only other devices are.</summary>
     public string HintFor(GameAction action)
     {
@@ -102,6 +188,28 @@ internal sealed class InputBindings
         KeyboardKey.Right => "Right",
         KeyboardKey.PageUp => "PgUp",
         KeyboardKey.PageDown => "PgDn",
+        KeyboardKey.Home => "Home",
+        KeyboardKey.End => "End",
+        KeyboardKey.Insert => "Ins",
+        KeyboardKey.Delete => "Del",
+        KeyboardKey.Semicolon => ";",
+        KeyboardKey.Apostrophe => "'",
+        KeyboardKey.Comma => ",",
+        KeyboardKey.Period => ".",
+        KeyboardKey.Slash => "/",
+        KeyboardKey.Backslash => "\\",
+        KeyboardKey.Minus => "-",
+        KeyboardKey.Equal => "=",
+        KeyboardKey.LeftBracket => "[",
+        KeyboardKey.RightBracket => "]",
+        KeyboardKey.Grave => "`",
+        KeyboardKey.LeftSuper or KeyboardKey.RightSuper => "Super",
+        >= KeyboardKey.Kp0 and <= KeyboardKey.Kp9 => "Num " + (key - KeyboardKey.Kp0),
+        KeyboardKey.KpDecimal => "Num .",
+        KeyboardKey.KpDivide => "Num /",
+        KeyboardKey.KpMultiply => "Num *",
+        KeyboardKey.KpSubtract => "Num -",
+        KeyboardKey.KpAdd => "Num +",
         _ => key.ToString(),
     };
 
@@ -151,6 +259,38 @@ internal sealed class InputBindings
         // The pad's bottom face button confirms panels too: jumping and confirming never meet on one screen.
         b.Bind(GameAction.Confirm, InputBinding.Key(KeyboardKey.Enter), InputBinding.Key(KeyboardKey.KpEnter), InputBinding.Pad(GamepadButton.RightFaceDown));
         b.Bind(GameAction.ToggleFullscreen, InputBinding.Key(KeyboardKey.F11), InputBinding.Key(KeyboardKey.Enter, KeyboardKey.LeftAlt), InputBinding.Key(KeyboardKey.Enter, KeyboardKey.RightAlt));
+        return b;
+    }
+
+    /// <summary>
+    /// The defaults for a player with the mouse in the left hand: movement under the right hand on
+    /// IJKL (the arrows still move), the keyboard's look on the number pad, the actions on the keys
+    /// around IJKL. Mouse and pad bindings stay; the pad's sticks are swapped by the settings.
+    /// </summary>
+    public static InputBindings CreateLeftHanded()
+    {
+        var b = CreateDefault();
+        void Keys(GameAction action, params KeyboardKey[] keys) =>
+            b.Set(action, keys.Select(k => InputBinding.Key(k)).Concat(b[action].Where(x => x.Device != BindingDevice.Key)).ToList());
+        Keys(GameAction.MoveForward, KeyboardKey.I, KeyboardKey.Up);
+        Keys(GameAction.MoveBack, KeyboardKey.K, KeyboardKey.Down);
+        Keys(GameAction.MoveLeft, KeyboardKey.J, KeyboardKey.Left);
+        Keys(GameAction.MoveRight, KeyboardKey.L, KeyboardKey.Right);
+        Keys(GameAction.LookLeft, KeyboardKey.Kp4);
+        Keys(GameAction.LookRight, KeyboardKey.Kp6);
+        Keys(GameAction.LookUp, KeyboardKey.Kp8);
+        Keys(GameAction.LookDown, KeyboardKey.Kp5);
+        Keys(GameAction.Fire, KeyboardKey.H);
+        Keys(GameAction.Sprint, KeyboardKey.RightShift);
+        Keys(GameAction.Attack, KeyboardKey.U);
+        Keys(GameAction.Power, KeyboardKey.O);
+        Keys(GameAction.Special, KeyboardKey.Y);
+        Keys(GameAction.Convert, KeyboardKey.N);
+        Keys(GameAction.EnterExit, KeyboardKey.M);
+        Keys(GameAction.SwitchLayout, KeyboardKey.Apostrophe);
+        Keys(GameAction.Boost, KeyboardKey.RightShift);
+        Keys(GameAction.Brake, KeyboardKey.Slash, KeyboardKey.Space);
+        Keys(GameAction.Descend, KeyboardKey.Period, KeyboardKey.PageDown);
         return b;
     }
 }

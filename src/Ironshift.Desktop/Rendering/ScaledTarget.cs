@@ -1,12 +1,14 @@
 using System.Numerics;
 using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
 using Ironshift.Engine.Rendering;
 using Raylib_cs;
 
 namespace Ironshift.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D view at <see cref="QualitySettings.ResolutionScale"/> of the window's pixels into
+/// Draws the 3D view at <see cref="QualitySettings.ResolutionScale"/> times the player's
+/// <see cref="DisplaySettings.ResolutionScale"/> of the window's pixels into
 /// an offscreen picture and stretches it over the window, so a slow machine shades fewer pixels.
 /// The interface is drawn afterwards at full resolution, so text stays crisp.
 /// </summary>
@@ -29,7 +31,7 @@ internal sealed class ScaledTarget : IDisposable
     /// <summary>Starts drawing offscreen when the scale asks for it; returns the size to draw at.</summary>
     public (int Width, int Height) Begin(int width, int height)
     {
-        var size = SizeFor(width, height, QualitySettings.ResolutionScale);
+        var size = SizeFor(width, height, QualitySettings.ResolutionScale * GameSettings.Display.ResolutionScale);
         if (size == (width, height))
         {
             Unload();

@@ -30,4 +30,11 @@ internal sealed record RecordingHeader
 
     /// <summary>Recorded without a window (fixed frames, nothing from the devices).</summary>
     public bool Headless { get; init; }
+
+    /// <summary>
+    /// The player's settings file as it stood when the run began (null: the defaults). A replay plays
+    /// with these, in memory: the interface's layout and the bindings are the recorded run's, and a
+    /// setting changed during the recorded run never reaches the settings of whoever replays it.
+    /// </summary>
+    public string? Settings { get; init; }
 }

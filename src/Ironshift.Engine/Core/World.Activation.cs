@@ -21,6 +21,7 @@ internal sealed partial class World
         _constructed.Clear();
         foreach (var go in built)
             go.UnderConstruction = false;
+        WarmUp(built);
         foreach (var go in built)
         {
             if (go.IsDestroyed)
@@ -31,6 +32,20 @@ internal sealed partial class World
             var components = go.Components;
             for (var i = 0; i < components.Count; i++)
                 Activate(components[i]);
+        }
+    }
+
+    /// <summary>Runs the first-use work of everything just built, active or not, before any of it wakes.</summary>
+    private void WarmUp(GameObject[] built)
+    {
+        foreach (var go in built)
+        {
+            if (go.IsDestroyed)
+                continue;
+            var components = go.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is IWarmUp && !components[i].IsDestroyed)
+                    Call(components[i], static x => ((IWarmUp)x).WarmUp());
         }
     }
 

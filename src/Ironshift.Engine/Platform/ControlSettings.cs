@@ -27,6 +27,7 @@ public sealed class ControlSettings : SettingsSection
     private float _leftTriggerDeadZone = DefaultTriggerDeadZone;
     private float _rightTriggerDeadZone = DefaultTriggerDeadZone;
     private SprintMode _sprint = SprintMode.Hold;
+    private bool _swapSticks;
 
     public ControlSettings() : base("controls") { }
 
@@ -49,6 +50,9 @@ public sealed class ControlSettings : SettingsSection
     public float RightTriggerDeadZone { get => _rightTriggerDeadZone; set => Set(ref _rightTriggerDeadZone, Math.Clamp(value, 0f, MaxDeadZone)); }
 
     public SprintMode Sprint { get => _sprint; set => Set(ref _sprint, value); }
+
+    /// <summary>The right stick moves and the left one looks (a left-handed player's pad).</summary>
+    public bool SwapSticks { get => _swapSticks; set => Set(ref _swapSticks, value); }
 
     /// <summary>The actions whose bindings the player changed, by action name, each with its bindings in the host's words (an empty list: unbound).</summary>
     public IReadOnlyDictionary<string, string[]> Bindings => _bindings;
@@ -74,6 +78,7 @@ public sealed class ControlSettings : SettingsSection
         _leftStickDeadZone = _rightStickDeadZone = DefaultStickDeadZone;
         _leftTriggerDeadZone = _rightTriggerDeadZone = DefaultTriggerDeadZone;
         _sprint = SprintMode.Hold;
+        _swapSticks = false;
         _bindings.Clear();
     }
 
@@ -93,6 +98,7 @@ public sealed class ControlSettings : SettingsSection
             "toggle" => SprintMode.Toggle,
             var other => throw new FormatException($"\"sprint\" is \"{other}\", not \"hold\" or \"toggle\""),
         };
+        _swapSticks = ReadBool(section, "swapSticks", false);
         _bindings.Clear();
         if (ReadObject(section, "bindings") is not { } bindings)
             return;
@@ -119,6 +125,7 @@ public sealed class ControlSettings : SettingsSection
         WriteIfChanged(section, "leftTriggerDeadZone", _leftTriggerDeadZone, DefaultTriggerDeadZone);
         WriteIfChanged(section, "rightTriggerDeadZone", _rightTriggerDeadZone, DefaultTriggerDeadZone);
         WriteIfChanged(section, "sprint", _sprint == SprintMode.Toggle ? "toggle" : "hold", "hold");
+        WriteIfChanged(section, "swapSticks", _swapSticks, false);
         if (_bindings.Count == 0)
             return;
         var bindings = new JsonObject();

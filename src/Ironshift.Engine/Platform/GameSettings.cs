@@ -30,6 +30,20 @@ public static class GameSettings
     /// <summary>The file behind the settings (its path null while they live in memory).</summary>
     public static SettingsFile File => Run.File;
 
+    /// <summary>
+    /// Settings for this run alone, from a settings file's <paramref name="text"/> (a recorded run's;
+    /// null or damaged: the defaults): nothing is read from or written to the data folder from now on.
+    /// </summary>
+    public static void OpenInMemory(string? text)
+    {
+        var run = Run;
+        run.File = new SettingsFile(null, run.Controls, run.Display);
+        run.Controls.Reset();
+        run.Display.Reset();
+        if (text is not null)
+            SettingsPeek.FromText(text, run.Controls, run.Display);
+    }
+
     /// <summary>Reads the settings from <paramref name="dataPath"/>'s file; from now on every change is written there.</summary>
     public static void Open(string dataPath)
     {

@@ -13,6 +13,7 @@ public static class InputHints
         public readonly string[] Hints = new string[Enum.GetValues<GameAction>().Length];
         public readonly string[] Pad = new string[Enum.GetValues<GameAction>().Length];
         public string LookDrag = "";
+        public int Version;
     }
 
     private static Table Run => RunLocal<Table>.GetOrCreate(static () => new Table());
@@ -23,12 +24,24 @@ public static class InputHints
     public static string For(GameAction action) => Hints[(int)action] ?? "";
 
     /// <summary>Set by the host from its bindings once the run starts.</summary>
-    public static void Set(GameAction action, string hint) => Hints[(int)action] = hint ?? "";
+    public static void Set(GameAction action, string hint) => Change(ref Hints[(int)action], hint);
 
     /// <summary>The gamepad button bound to <paramref name="action"/> ("A", "LB", "RT"), or "" when none is.</summary>
     public static string PadFor(GameAction action) => Run.Pad[(int)action] ?? "";
 
-    public static void SetPad(GameAction action, string hint) => Run.Pad[(int)action] = hint ?? "";
+    public static void SetPad(GameAction action, string hint) => Change(ref Run.Pad[(int)action], hint);
+
+    /// <summary>Counts changes of any hint: a widget that shows one rereads it when this moves.</summary>
+    public static int Version => Run.Version;
+
+    private static void Change(ref string slot, string? hint)
+    {
+        hint ??= "";
+        if (slot == hint)
+            return;
+        slot = hint;
+        Run.Version++;
+    }
 
     /// <summary>How the mouse turns the view ("right mouse button"), or "" when the host has no mouse look.</summary>
     public static string LookDrag

@@ -11,7 +11,7 @@ namespace Ironshift.Engine.Rendering;
 /// <see cref="Stop"/>, or for a one-shot effect (not looping) until its duration is over and its
 /// last particle died. The renderer draws <see cref="Particles"/>; nothing allocates while it runs.
 /// </summary>
-public sealed class ParticleSystem : Component
+public sealed class ParticleSystem : Component, IWarmUp
 {
     private const float Gravity = 9.81f;
 
@@ -72,6 +72,13 @@ public sealed class ParticleSystem : Component
 
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, ParticleCount);
 
+    /// <summary>The buffer is sized while the level loads, not at the first burst in the middle of play.</summary>
+    public void WarmUp()
+    {
+        if (_particles.Length < MaxParticles)
+            Array.Resize(ref _particles, MaxParticles);
+    }
+
     public void Play()
     {
         if (IsPlaying)
@@ -95,8 +102,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits <paramref name="count"/> particles now, as far as <see cref="MaxParticles"/> allows.</summary>
     public void Emit(int count)
     {
-        if (_particles.Length < MaxParticles)
-            Array.Resize(ref _particles, MaxParticles);
+        WarmUp();
         if (!_seeded)
         {
             _random = new NoiseRandom((uint)(Id * 2654435761L));

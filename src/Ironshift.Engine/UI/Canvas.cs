@@ -24,26 +24,10 @@ public sealed class Canvas : Component
     /// </summary>
     public bool Modal { get; set; }
 
-    /// <summary>
-    /// Screen pixels per reference unit at the current screen size and the player's
-    /// <see cref="DisplayPreferences.InterfaceScale"/>. A larger interface never shrinks the canvas
-    /// below <see cref="DisplayPreferences.MinCanvasWidth"/> × <see cref="DisplayPreferences.MinCanvasHeight"/>
-    /// units, so on a small window it grows only as far as the panels still fit.
-    /// </summary>
-    public static float ScaleFactor
-    {
-        get
-        {
-            var fit = MathF.Min(Screen.Width / ReferenceResolution.X, Screen.Height / ReferenceResolution.Y);
-            var scale = DisplayPreferences.InterfaceScale;
-            if (scale <= 1f)
-                return fit * scale;
-            var roomiest = MathF.Min(Screen.Width / DisplayPreferences.MinCanvasWidth, Screen.Height / DisplayPreferences.MinCanvasHeight);
-            return MathF.Max(fit, MathF.Min(fit * scale, roomiest));
-        }
-    }
+    /// <summary>Screen pixels per reference unit at the current screen size.</summary>
+    public static float ScaleFactor => MathF.Min(Screen.Width / ReferenceResolution.X, Screen.Height / ReferenceResolution.Y);
 
-    /// <summary>The canvas size in reference units (at least 1280×720 at the default interface scale).</summary>
+    /// <summary>The canvas size in reference units (at least 1280×720).</summary>
     public static Vector2 Size => new(Screen.Width / ScaleFactor, Screen.Height / ScaleFactor);
 
     /// <summary>Whether the primary pointer went down on a widget this frame or is held after doing so; the game ignores such presses.</summary>

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Ironshift.Engine.Core;
+using Ironshift.Engine.Platform;
 using Ironshift.Engine.Rendering;
 
 namespace Ironshift.Game.Common;
@@ -8,7 +9,7 @@ namespace Ironshift.Game.Common;
 /// The one place a signal's colour is looked up. The standard palette is the game's own look; the
 /// colour-blind-safe one moves every signal to blue against orange (after Okabe and Ito), which the
 /// common red-green deficiencies tell apart by hue and lightness both. A swap reaches every live
-/// <see cref="ISignalTinted"/> at once; materials are made once per colour and never changed, so
+/// <see cref="ISignalTinted"/> at once, whenever the display settings change it; materials are made once per colour and never changed, so
 /// runs and renderers may share them.
 /// </summary>
 public static class SignalPalette
@@ -19,8 +20,26 @@ public static class SignalPalette
 
     private sealed class State
     {
-        public bool ColourBlind;
         public readonly List<ISignalTinted> Live = new();
+        public bool Applied;
+
+        public State()
+        {
+            Applied = GameSettings.Display.ColourBlindPalette;
+            GameSettings.Display.Changed += Follow;
+        }
+
+        // Any display setting may have changed: only a palette swap recolours.
+        private void Follow()
+        {
+            var wanted = GameSettings.Display.ColourBlindPalette;
+            if (wanted == Applied)
+                return;
+            Applied = wanted;
+            // A copy: a tint may leave the list while it is recoloured (it hides itself).
+            foreach (var tinted in Live.ToArray())
+                tinted.ApplySignal();
+        }
     }
 
     private static State Run => RunLocal<State>.GetOrCreate(static () => new State());
@@ -28,24 +47,11 @@ public static class SignalPalette
     /// <summary>Every signal, in the order of the enum: what a palette must colour.</summary>
     public static IReadOnlyList<Signal> All { get; } = Enum.GetValues<Signal>();
 
-    /// <summary>Whether this run draws its signals from the colour-blind-safe palette.</summary>
-    public static bool ColourBlind
-    {
-        get => Run.ColourBlind;
-        set
-        {
-            var run = Run;
-            if (run.ColourBlind == value)
-                return;
-            run.ColourBlind = value;
-            // A copy: a tint may leave the list while it is recoloured (it hides itself).
-            foreach (var tinted in run.Live.ToArray())
-                tinted.ApplySignal();
-        }
-    }
+    /// <summary>Whether this run draws its signals from the colour-blind-safe palette (<see cref="DisplaySettings.ColourBlindPalette"/>).</summary>
+    public static bool ColourBlind => Run.Applied;
 
     /// <summary>The signal's colour in this run's palette.</summary>
-    public static Color Colour(Signal signal) => Colour(signal, Run.ColourBlind);
+    public static Color Colour(Signal signal) => Colour(signal, Run.Applied);
 
     public static Color Colour(Signal signal, bool colourBlind)
     {
@@ -56,7 +62,7 @@ public static class SignalPalette
     /// <summary>A glowing material in the signal's colour, shared by every renderer that asks for the same glow.</summary>
     public static Material Material(Signal signal, float glow)
     {
-        var colourBlind = Run.ColourBlind;
+        var colourBlind = Run.Applied;
         return Materials.GetOrAdd((signal, colourBlind, glow), static key =>
         {
             var colour = Colour(key.Item1, key.Item2);

@@ -92,15 +92,30 @@ public sealed partial class GameManager
                 source.Enabled = on;
     }
 
-    protected override void OnEnable() => Application.FocusChanged += OnFocusChanged;
+    protected override void OnEnable()
+    {
+        Application.FocusChanged += OnFocusChanged;
+        Gamepads.InUseLost += PauseIfPlaying;
+    }
 
-    protected override void OnDisable() => Application.FocusChanged -= OnFocusChanged;
+    protected override void OnDisable()
+    {
+        Application.FocusChanged -= OnFocusChanged;
+        Gamepads.InUseLost -= PauseIfPlaying;
+    }
 
     // A player who leaves the window comes back to the pause panel, not to a level played without them.
-    // Only a running mission pauses: not behind a statement, the results, or a panel that froze time already.
     private void OnFocusChanged(bool focused)
     {
-        if (focused || !GameStart || GameEnd || Time.TimeScale == 0f)
+        if (!focused)
+            PauseIfPlaying();
+    }
+
+    // Only a running mission pauses: not behind a statement, the results, or a panel that froze time
+    // already. Losing the pad in use pauses too: the player can no longer steer.
+    private void PauseIfPlaying()
+    {
+        if (!GameStart || GameEnd || Time.TimeScale == 0f)
             return;
         if (PausePanal is { ActiveSelf: true } || GameCanvas is { ActiveInHierarchy: false })
             return;

@@ -16,10 +16,11 @@ internal static class Levels
 
     public static readonly GameContent Content = ContentLoader.LoadAll(ContentLoader.DefaultRoot);
 
-    public static GameDriver Boot(int mode, int level, Action<Ironshift.Engine.Storage.DurableStore>? prepare = null, bool training = false)
+    public static GameDriver Boot(int mode, int level, Action<Ironshift.Engine.Storage.DurableStore>? prepare = null, bool training = false, string? dataPath = null)
     {
         var game = GameDriver.Boot(
             scene: GameScenes.Gameplay,
+            dataPath: dataPath,
             registerScenes: () =>
             {
                 SceneManager.Register(GameScenes.StartupIndex, GameScenes.Startup, () => { });

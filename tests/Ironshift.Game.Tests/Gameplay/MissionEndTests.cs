@@ -227,6 +227,32 @@ public sealed class MissionEndTests
         Assert.False(manager.PausePanal.ActiveSelf);
     }
 
+    [Fact]
+    public void Losing_the_pad_in_use_pauses_a_running_level_only()
+    {
+        using var game = Levels.Boot(2, 1);
+        var manager = Levels.Manager;
+        game.MakeCurrent();
+        Gamepads.ReportInUseLost();
+        game.Step();
+        Assert.False(manager.PausePanal!.ActiveSelf);
+
+        Levels.Start(game);
+        game.MakeCurrent();
+        Gamepads.ReportInUseLost();
+        game.Step();
+        Assert.True(manager.PausePanal.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+
+        game.Click("GameCanvas/PausePanal/Card/ResumeButton");
+        Assert.Equal(1f, Time.TimeScale);
+        manager.GameComplete();
+        game.MakeCurrent();
+        Gamepads.ReportInUseLost();
+        game.Step();
+        Assert.False(manager.PausePanal.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1, 0, false)]
     [InlineData(2, 0, true)]

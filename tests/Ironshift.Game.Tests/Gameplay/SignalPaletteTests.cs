@@ -31,13 +31,13 @@ public sealed class SignalPaletteTests
         Assert.NotEmpty(standard);
         Assert.All(standard, c => AssertRgb(SignalPalette.Colour(signal, colourBlind: false), c));
 
-        SignalPalette.ColourBlind = true;
+        GameSettings.Display.ColourBlindPalette = true;
         game.Step();
         var safe = Colours(mark);
         Assert.Equal(standard.Count, safe.Count);
         Assert.All(safe, c => AssertRgb(SignalPalette.Colour(signal, colourBlind: true), c));
 
-        SignalPalette.ColourBlind = false;
+        GameSettings.Display.ColourBlindPalette = false;
         game.Step();
         Assert.All(Colours(mark), c => AssertRgb(SignalPalette.Colour(signal, colourBlind: false), c));
     }

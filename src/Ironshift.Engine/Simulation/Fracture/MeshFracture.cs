@@ -10,7 +10,7 @@ namespace Ironshift.Engine.Simulation.Fracture;
 /// from the blast point, tumble, settle and after <see cref="SettleTime"/> shrink away back into the
 /// pool. The object's own shapes are hidden while it is broken and shown again if it is reused.
 /// </summary>
-public sealed class MeshFracture : Component
+public sealed class MeshFracture : Component, IWarmUp
 {
     private static readonly Prefab PieceTemplate = new("Fracture piece", BuildPiece);
 
@@ -41,6 +41,13 @@ public sealed class MeshFracture : Component
     public int LastPieceCount { get; private set; }
 
     protected internal override void OnEnable() => Restore();
+
+    /// <summary>
+    /// The pieces of two breaks at once wait in the pool from the start: the first thing a player
+    /// shoots to pieces would otherwise build them all in that frame. A break can come out a few over
+    /// <see cref="MaxPieces"/>, as every part gets at least one piece.
+    /// </summary>
+    public void WarmUp() => ObjectPool.Current.Prewarm(PieceTemplate, 2 * (MaxPieces + MaxPieces / 4));
 
     /// <summary>Breaks from the object's middle.</summary>
     public void Break() => Break(Centre(), BreakSpeed);

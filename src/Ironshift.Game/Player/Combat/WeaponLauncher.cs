@@ -11,7 +11,7 @@ namespace Ironshift.Game.Player.Combat;
 /// targeting component's choice; unguided ones (and guided ones with nothing to home on) fly
 /// straight, a missile with five times the push.
 /// </summary>
-public sealed class WeaponLauncher : Component
+public sealed class WeaponLauncher : Component, IWarmUp
 {
     private const float UnaimedMissileBoost = 5f;
     // However short the delay, one shot a frame at most.
@@ -38,6 +38,9 @@ public sealed class WeaponLauncher : Component
     public TargetController? targetController;
 
     private readonly List<(Prefab Template, int Count)> _reserved = new(4);
+
+    /// <summary>A form's weapons fill their pools while the level loads, not the first time the form is shown.</summary>
+    public void WarmUp() => ReservePools();
 
     protected override void Start()
     {

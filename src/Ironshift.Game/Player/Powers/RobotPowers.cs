@@ -17,7 +17,7 @@ namespace Ironshift.Game.Player.Powers;
 /// hit volumes, show trails, explode, and end with <see cref="StopPowerMove"/> or
 /// <see cref="StopThrow"/>. Powers start only on the ground.
 /// </summary>
-public sealed class RobotPowers : Component
+public sealed class RobotPowers : Component, IWarmUp
 {
     /// <summary>The fireball launcher among the targeting component's weapons.</summary>
     public const int FireballWeapon = 3;
@@ -274,6 +274,14 @@ public sealed class RobotPowers : Component
     }
 
     private GameObject? Slot(int index) => (uint)index < (uint)Powers.Count ? Powers[index] : null;
+
+    /// <summary>One of each power's effects waits in the pool from the start, so the first throw of each builds nothing.</summary>
+    public void WarmUp()
+    {
+        foreach (var template in PowerTemplates)
+            if (template is not null)
+                ObjectPool.Current.Prewarm(template, 1);
+    }
 
     private Prefab? Template(int index) => (uint)index < (uint)PowerTemplates.Count ? PowerTemplates[index] : null;
 

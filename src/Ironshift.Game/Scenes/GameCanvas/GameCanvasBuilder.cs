@@ -53,6 +53,10 @@ internal static class GameCanvasBuilder
         SignalTint.On(fill.GameObject, Signal.Friendly);
         fill.FillMethod = FillMethod.Horizontal;
         manager.PlayerHealth = fill;
+        var mapDisplay = panel.AddComponent<MinimapDisplay>();
+        mapDisplay.Map = minimap.GetComponent<RectTransform>();
+        mapDisplay.Below = health.GetComponent<RectTransform>();
+        panel.AddComponent<HudScale>().Skip.Add(minimap.Transform);
 
         // The readouts of the top centre sit under the strip a banner takes there.
         var top = -Hud.BannerStrip;

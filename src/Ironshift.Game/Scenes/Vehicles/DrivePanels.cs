@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Ui;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform;
 using Ironshift.Engine.UI;
@@ -30,6 +31,7 @@ internal static class DrivePanels
     public static GameObject BuildCarPanal(Transform canvas, GameManager manager)
     {
         var panel = Hud.Fill(canvas, "CarPanal");
+        panel.AddComponent<HudScale>();
         var t = panel.Transform;
         var ui = panel.AddComponent<CarUI>();
         SteerButtons(t, ui.LeftDown, ui.LeftUp, ui.RightDown, ui.RightUp);
@@ -67,6 +69,7 @@ internal static class DrivePanels
     public static GameObject BuildBikePanal(Transform canvas, GameManager manager, BikeUI ui)
     {
         var panel = Hud.Fill(canvas, "BikePanal");
+        panel.AddComponent<HudScale>();
         var t = panel.Transform;
         SteerButtons(t, () => ui.BikeSteer(-1f), () => ui.BikeSteer(0f), () => ui.BikeSteer(1f), () => ui.BikeSteer(0f));
         RoboPanalBuilder.Hold(t, "Accelerate", "pedal", new Vector2(-34, 34), 136f, GameAction.MoveForward, Go,

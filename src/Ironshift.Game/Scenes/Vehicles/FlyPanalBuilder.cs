@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Ui;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform;
 using Ironshift.Engine.UI;
@@ -23,6 +24,7 @@ internal static class FlyPanalBuilder
     public static GameObject Build(Transform canvas, GameManager manager, FlyingUI ui)
     {
         var panel = Hud.Fill(canvas, "FlyPanal");
+        panel.AddComponent<HudScale>();
         var t = panel.Transform;
 
         var buttons = Hud.Fill(t, "ButtonsPanal").Transform;
