@@ -66,6 +66,22 @@ public sealed class DropBoxReachTests
         run.Throughout(4f, () => Assert.True(Manager.TryPowerButton!.ActiveSelf, "the offer went though nothing moved"));
     }
 
+    [Theory]
+    [MemberData(nameof(FrameLengths))]
+    public void A_box_that_comes_down_on_the_robot_slides_off_it_and_opens_on_the_ground_beside_it(string _, double[] frames)
+    {
+        using var game = Levels.Boot(Challange, 1);
+        var run = new FramePattern(game, frames);
+        var spot = Levels.Level.DropSpot!.Position;
+        Manager.playerTransform!.Position = spot;
+        run.For(1f);
+        var (drop, box) = DropNow(game);
+        run.Until(() => box.openBox, 6f, "the box to come off the robot and open");
+        var at = drop.Drop!.Transform.Position;
+        Assert.True(at.Y < 0.5f, $"opened at {at}, the robot at {Manager.playerTransform.Position}");
+        run.Until(() => Manager.TryPowerButton!.ActiveSelf, 0.5f, "the offer");
+    }
+
     // The cycle's idle wait and countdown cut short: the box comes out at once.
     private static (DropBox Drop, DropBoxGift Box) DropNow(GameDriver game)
     {
