@@ -10,7 +10,8 @@
 # each build spent per frame (all its threads, the software renderer's included) and its change.
 # On a busy machine the fps swing with the load; the processor time per frame is the steadier
 # measure of what a frame costs.
-# Environment: MODES ("0 1 2 3 4 5 6 7"), QUALITIES ("0 1 2"), SECONDS (12), WARMUP (4),
+# Environment: MODES ("0 1 2 3 4 5 6 7"), QUALITIES ("0 1 2"), LOOK_SECONDS (12; not SECONDS,
+# which is bash's own clock), WARMUP (4),
 # SIZE (1280x720), OUT (a temporary folder; the logs are kept there).
 set -u
 BASE=${1:?usage: measure-look.sh BASE_EXE NEW_EXE}
@@ -18,7 +19,7 @@ NEW=${2:?usage: measure-look.sh BASE_EXE NEW_EXE}
 PLAY=${PLAY:-/work/shared/tools/play.sh}
 MODES=${MODES:-"0 1 2 3 4 5 6 7"}
 QUALITIES=${QUALITIES:-"0 1 2"}
-SECONDS_EACH=${SECONDS:-12}
+SECONDS_EACH=${LOOK_SECONDS:-12}
 WARMUP=${WARMUP:-4}
 SIZE=${SIZE:-1280x720}
 OUT=${OUT:-$(mktemp -d /tmp/measure-look.XXXXXX)}
@@ -62,7 +63,7 @@ cpu_of() {
   awk -v hz="$(getconf CLK_TCK)" '{ sub(/^.*\) /, ""); print ($12 + $13) / hz }' "/proc/$pid/stat"
 }
 
-# Samples the game's processor time WARMUP s after its level appears and again SECONDS s later.
+# Samples the game's processor time WARMUP s after its level appears and again LOOK_SECONDS s later.
 watch_cpu() { # DIR
   local log=$1/data/ironshift.log
   for _ in $(seq 900); do grep -qE "scene \S*Gameplay" "$log" 2>/dev/null && break; sleep 0.1; done

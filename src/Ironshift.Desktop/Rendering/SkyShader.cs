@@ -17,6 +17,12 @@ internal sealed class SkyShader : IDisposable
     private const int Columns = 48;
     private const int Rows = 28;
 
+    /// <summary>Rows of the grid drawn together: whole bands below the horizon are left out.</summary>
+    private const int BandRows = 4;
+
+    /// <summary>How far below the horizon (the slope of the view ray) the sky is still drawn, for the hills and the fog's edge.</summary>
+    private const float BelowHorizon = 0.08f;
+
     /// <summary>Angular radius of the sun's disc and glow sprite, in radians.</summary>
     private const float SunSpriteSize = 0.09f;
 
@@ -112,7 +118,7 @@ internal sealed class SkyShader : IDisposable
     private readonly int _invViewProjection, _viewPosition, _zenith, _clouds, _night, _time, _sunColor, _sunDay;
     private readonly SkyLight.Locations _light;
     private readonly Shader _sun;
-    private readonly Mesh _grid;
+    private readonly Mesh[] _bands;
     private Raylib_cs.Material _material;
 
     public SkyShader()
@@ -130,7 +136,9 @@ internal sealed class SkyShader : IDisposable
         _sunColor = Raylib.GetShaderLocation(_sun, "sunColor");
         _sunDay = Raylib.GetShaderLocation(_sun, "day");
         _light = new SkyLight.Locations(Shader);
-        _grid = Grid();
+        _bands = new Mesh[Rows / BandRows];
+        for (var b = 0; b < _bands.Length; b++)
+            _bands[b] = Grid(b * BandRows, BandRows);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
     }
@@ -154,7 +162,12 @@ internal sealed class SkyShader : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(_grid, _material, Matrix4x4.Identity);
+        // The street hides the sky below the horizon, and the software renderer pays for every pixel a
+        // band covers even where the depth test turns it away: bands wholly below it are not drawn.
+        var lowest = LowestSkyRow(view);
+        for (var b = 0; b < _bands.Length; b++)
+            if ((b + 1) * BandRows > lowest)
+                Raylib.DrawMesh(_bands[b], _material, Matrix4x4.Identity);
         DrawSun(view, light);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
@@ -194,19 +207,43 @@ internal sealed class SkyShader : IDisposable
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    /// <summary>The screen from corner to corner in clip coordinates, as a grid of quads.</summary>
-    private static Mesh Grid()
+    /// <summary>
+    /// The grid row (0 at the bottom of the screen) under which no sky can show: where a ray a little
+    /// below the horizon, straight ahead, meets the screen. The camera never rolls, so the horizon
+    /// runs level across it. Looking up past the horizon's reach, every row.
+    /// </summary>
+    private static float LowestSkyRow(in CameraView view)
     {
-        var mesh = new Mesh((Columns + 1) * (Rows + 1), Columns * Rows * 2);
+        // The eye's heading: the far point at the middle of the screen, back in the world.
+        Matrix4x4.Invert(view.ViewProjection, out var toWorld);
+        var far = Vector4.Transform(new Vector4(0f, 0f, 1f, 1f), toWorld);
+        if (MathF.Abs(far.W) < 1e-9f)
+            return 0f;
+        var forward = new Vector3(far.X, far.Y, far.Z) / far.W - view.Position;
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        if (flat.LengthSquared() < 1e-6f)
+            return 0f;
+        var ray = Vector3.Normalize(flat) + new Vector3(0f, -BelowHorizon, 0f);
+        var clip = view.Clip(view.Position + ray * 1000f);
+        if (clip.W <= 1e-4f)
+            return 0f;
+        var ndcY = clip.Y / clip.W;
+        return Math.Clamp((ndcY + 1f) * 0.5f * Rows, 0f, Rows);
+    }
+
+    /// <summary>Rows <paramref name="first"/> to <paramref name="first"/> + <paramref name="rows"/> of the screen-wide grid, in clip coordinates.</summary>
+    private static Mesh Grid(int first, int rows)
+    {
+        var mesh = new Mesh((Columns + 1) * (rows + 1), Columns * rows * 2);
         mesh.AllocVertices();
         mesh.AllocIndices();
         var vertices = mesh.VerticesAs<Vector3>();
         var indices = mesh.IndicesAs<ushort>();
-        for (var y = 0; y <= Rows; y++)
+        for (var y = 0; y <= rows; y++)
             for (var x = 0; x <= Columns; x++)
-                vertices[y * (Columns + 1) + x] = new Vector3(-1f + 2f * x / Columns, -1f + 2f * y / Rows, 0f);
+                vertices[y * (Columns + 1) + x] = new Vector3(-1f + 2f * x / Columns, -1f + 2f * (first + y) / Rows, 0f);
         var i = 0;
-        for (var y = 0; y < Rows; y++)
+        for (var y = 0; y < rows; y++)
         {
             for (var x = 0; x < Columns; x++)
             {
@@ -228,7 +265,8 @@ internal sealed class SkyShader : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadMesh(_grid);
+        foreach (var band in _bands)
+            Raylib.UnloadMesh(band);
         Raylib.UnloadShader(_sun);
         Raylib.UnloadShader(Shader);
     }
