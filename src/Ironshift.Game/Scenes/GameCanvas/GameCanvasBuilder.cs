@@ -53,10 +53,7 @@ internal static class GameCanvasBuilder
         SignalTint.On(fill.GameObject, Signal.Friendly);
         fill.FillMethod = FillMethod.Horizontal;
         manager.PlayerHealth = fill;
-        var mapDisplay = panel.AddComponent<MinimapDisplay>();
-        mapDisplay.Map = minimap.GetComponent<RectTransform>();
-        mapDisplay.Below = health.GetComponent<RectTransform>();
-        panel.AddComponent<HudScale>().Skip.Add(minimap.Transform);
+        panel.AddComponent<HudScale>().Minimap = minimap.GetComponent<RectTransform>();
 
         // The readouts of the top centre sit under the strip a banner takes there.
         var top = -Hud.BannerStrip;
@@ -70,6 +67,7 @@ internal static class GameCanvasBuilder
         manager.CoinsCounter = Hud.Icon(counter.Transform, "CoinsCounter", "coin", Hud.Left, new Vector2(16, 0), 34f, Hud.Gold).GameObject;
         manager.CoinsCounter.SetActive(false);
         manager.EnemiesCounter = Hud.Icon(counter.Transform, "EnemiesCounter", "target", Hud.Left, new Vector2(16, 0), 34f, Hud.Bad).GameObject;
+        SignalTint.On(manager.EnemiesCounter, Signal.Hostile);
         manager.CounterText = Hud.Label(counter.Transform, "CounterText", Hud.Right, new Vector2(-18, 0), new Vector2(110, 50), "", 38f,
             Color.White, TextAnchor.MiddleRight, bold: true);
         var caption = counter.GameObject.AddComponent<CounterCaption>();

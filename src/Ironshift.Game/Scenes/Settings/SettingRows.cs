@@ -22,7 +22,7 @@ internal static class SettingRows
         var row = Hud.Node(page, name, Hud.Top, new Vector2(0, y), new Vector2(width, Height));
         var t = row.Transform;
         Hud.Label(t, "Caption", Hud.Left, new Vector2(24, 9), new Vector2(width - ControlWidth - 48, 32), caption, 26f, Color.White, TextAnchor.MiddleLeft, bold: true);
-        Hud.Label(t, "Hint", Hud.Left, new Vector2(24, -16), new Vector2(width - ControlWidth - 48, 22), hint, 17f, Hud.Muted, TextAnchor.MiddleLeft);
+        Hud.Label(t, "Hint", Hud.Left, new Vector2(24, -16), new Vector2(width - ControlWidth - 48, 22), hint, 19f, Hud.Muted, TextAnchor.MiddleLeft);
 
         var choice = row.AddComponent<SettingChoice>();
         choice.Section = section;
