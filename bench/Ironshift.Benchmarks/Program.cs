@@ -15,6 +15,8 @@ public static class Program
             return Physics.PhysicsStepRatioRun.Run(args[1..]);
         if (args.Length > 0 && args[0] == "free-play")
             return Core.FreePlayRun.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "city-scale")
+            return World.CityScaleRun.Run(args[1..]);
         if (args.Length > 0 && args[0] == "first-use")
             return Core.FirstUseRun.Run(args[1..]);
         if (args.Length > 0 && args[0] == "level-start")

@@ -15,6 +15,7 @@ public class PrimitiveGeometryTests
         { PrimitiveType.Capsule, new(-0.5f, -1, -0.5f), new(0.5f, 1, 0.5f) },
         { PrimitiveType.Plane, new(-5, 0, -5), new(5, 0, 5) },
         { PrimitiveType.Cone, new(-0.5f, 0, -0.5f), new(0.5f, 1, 0.5f) },
+        { PrimitiveType.BevelCube, new(-0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, 0.5f) },
     };
 
     [Theory]

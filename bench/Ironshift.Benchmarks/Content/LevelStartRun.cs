@@ -38,27 +38,11 @@ internal static class LevelStartRun
     private static void Measure(GameContent content, int mode)
     {
         var loadStart = Stopwatch.GetTimestamp();
-        using var game = GameDriver.Boot(
-            scene: GameScenes.Gameplay,
-            registerScenes: () =>
-            {
-                SceneManager.Register(GameScenes.StartupIndex, GameScenes.Startup, () => { });
-                SceneManager.Register(GameScenes.MenuIndex, "Menu", () => { });
-                SceneManager.Register(GameScenes.GameplayIndex, GameScenes.Gameplay, () => GameplayScene.BuildScene(content));
-            },
-            prepareStore: store =>
-            {
-                store.SetInt("gameMode", mode);
-                store.SetInt("level " + mode, 1);
-                store.SetInt("Training", 1);
-                store.SetInt("TempVehicleUnlock", -1);
-            });
+        using var game = BenchLevel.Boot(content, mode);
         var load = Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds;
         var (shownFirst, shownNext) = Frames(game);
         var (cars, people) = Population(game);
-        game.MakeCurrent();
-        if (GameManager.instance is { GameStart: false } manager)
-            manager.StartMission();
+        BenchLevel.Start(game);
         var (startedFirst, startedNext) = Frames(game);
         Console.WriteLine($"{mode,4} {load,8:0.0} | {shownFirst,18:0.00} {shownNext,14:0.00} {shownFirst / shownNext,6:0.0} | {startedFirst,20:0.00} {startedNext,14:0.00} {startedFirst / startedNext,6:0.0} | {cars,4} {people,6}");
     }

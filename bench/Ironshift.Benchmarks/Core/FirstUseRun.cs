@@ -73,25 +73,9 @@ internal static class FirstUseRun
 
     private static GameDriver Boot(GameContent content)
     {
-        var game = GameDriver.Boot(
-            scene: GameScenes.Gameplay,
-            registerScenes: () =>
-            {
-                SceneManager.Register(GameScenes.StartupIndex, GameScenes.Startup, () => { });
-                SceneManager.Register(GameScenes.MenuIndex, "Menu", () => { });
-                SceneManager.Register(GameScenes.GameplayIndex, GameScenes.Gameplay, () => GameplayScene.BuildScene(content));
-            },
-            prepareStore: store =>
-            {
-                store.SetInt("gameMode", GameModes.FreeMode);
-                store.SetInt("level " + GameModes.FreeMode, 1);
-                store.SetInt("Training", 1);
-                store.SetInt("TempVehicleUnlock", -1);
-            });
+        var game = BenchLevel.Boot(content, GameModes.FreeMode);
         game.Step(5);
-        game.MakeCurrent();
-        if (GameManager.instance is { GameStart: false } manager)
-            manager.StartMission();
+        BenchLevel.Start(game);
         game.Step(120);
         return game;
     }

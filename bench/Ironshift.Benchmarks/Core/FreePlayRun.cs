@@ -14,8 +14,9 @@ namespace Ironshift.Benchmarks.Core;
 /// A long stretch of ordinary free play, the player running and turning through the streets: the
 /// median, 99.9th percentile and longest frame (goal: longest under four times the median) and the
 /// bytes allocated per frame on every thread (goal: 0). With --types, the runtime's allocation
-/// samples name what was allocated, to find it.
-/// Run: dotnet run -c Release --project bench/Ironshift.Benchmarks -- free-play [--frames 10000] [--types]
+/// samples name what was allocated, to find it; with --one-thread, physics steps on the main thread
+/// only, to set the worker threads' share of the spikes apart.
+/// Run: dotnet run -c Release --project bench/Ironshift.Benchmarks -- free-play [--frames 10000] [--types] [--one-thread]
 /// </summary>
 internal static class FreePlayRun
 {
@@ -23,29 +24,17 @@ internal static class FreePlayRun
     {
         var frames = 10000;
         var types = args.Contains("--types");
+        var oneThread = args.Contains("--one-thread");
         for (var i = 0; i + 1 < args.Length; i++)
             if (args[i] == "--frames")
                 frames = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
         var content = ContentLoader.LoadAll(ContentLoader.DefaultRoot);
-        using var game = GameDriver.Boot(
-            scene: GameScenes.Gameplay,
-            registerScenes: () =>
-            {
-                SceneManager.Register(GameScenes.StartupIndex, GameScenes.Startup, () => { });
-                SceneManager.Register(GameScenes.MenuIndex, "Menu", () => { });
-                SceneManager.Register(GameScenes.GameplayIndex, GameScenes.Gameplay, () => GameplayScene.BuildScene(content));
-            },
-            prepareStore: store =>
-            {
-                store.SetInt("gameMode", GameModes.FreeMode);
-                store.SetInt("level " + GameModes.FreeMode, 1);
-                store.SetInt("Training", 1);
-                store.SetInt("TempVehicleUnlock", -1);
-            });
+        using var game = BenchLevel.Boot(content, GameModes.FreeMode);
         game.Step(5);
         game.MakeCurrent();
-        if (GameManager.instance is { GameStart: false } manager)
-            manager.StartMission();
+        if (oneThread)
+            Ironshift.Engine.Simulation.PhysicsSystem.Current.MultiThreaded = false;
+        BenchLevel.Start(game);
         // Settle: pools, first uses and the first wave are behind us before measuring.
         Play(game, 600, null);
         using var listener = types ? new AllocationSampler() : null;

@@ -25,8 +25,8 @@ public class CityLifeBenchmark
     private GameHost _host = null!;
     private string _dir = null!;
 
-    /// <summary>0: no city life; 1: as authored; 10: ten times the agents.</summary>
-    [Params(0, 1, 10)]
+    /// <summary>0: no city life; 1: as authored; 3 to 30: that many times the agents (see <see cref="CityDensity"/>).</summary>
+    [Params(0, 1, 3, 10, 30)]
     public int Density { get; set; } = 1;
 
     public int Agents { get; private set; }
@@ -47,18 +47,12 @@ public class CityLifeBenchmark
         _host.Boot();
         var manager = GameManager.instance!;
         // Before the first frame, while the traffic kit has not pooled yet.
-        Scale(manager, Density);
+        CityDensity.Apply(manager, Density);
         _host.StepFrames(2);
-        if (manager.Robo?.GetComponent<HealthController>() is { } health)
-            health.MaxHealth = health.Health = 1e9f;
-        if (Density == 0)
-            manager.spawnCloseEnemy?.GameObject.SetActive(false);
-        else if (Density > 1)
-            MoreEnemies(2 * (Density - 1), manager.spawnCloseEnemy!);
+        CityDensity.KeepAlive(manager);
+        CityDensity.AddEnemies(manager, Density);
         _host.StepFrames(120 * 60);
-        Agents = (manager.trafficSpawner?.activePedestrians.Count ?? 0) + (manager.trafficSpawner?.activeVehicles.Count ?? 0);
-        foreach (var s in GameObject.FindObjectsOfType<SpawnCloseEnemy>())
-            Agents += s.groundEnemiesActive.Count + s.airEnemiesActive.Count;
+        Agents = CityDensity.Agents(manager);
         Console.WriteLine($"// density {Density}: {Agents} agents out");
     }
 
@@ -71,50 +65,4 @@ public class CityLifeBenchmark
 
     [Benchmark]
     public void Frame() => _host.Step(GameHost.HeadlessStep);
-
-    private static void Scale(GameManager manager, int density)
-    {
-        var traffic = manager.trafficSpawner!;
-        if (density == 0)
-        {
-            traffic.Enabled = false;
-            traffic.maxPedestrians = traffic.maxVehicles = 0;
-            foreach (var loop in GameObject.FindObjectsOfType<MoveAiPointsScript>())
-                loop.GameObject.SetActive(false);
-            return;
-        }
-        traffic.maxPedestrians *= density;
-        traffic.maxVehicles *= density;
-        traffic.pedestrianPoolSize *= density;
-        traffic.vehiclePoolSize *= density;
-    }
-
-    /// <summary>A second close-range spawner beside the level's, with its own pool, keeping <paramref name="each"/> walkers and flyers out.</summary>
-    private static void MoreEnemies(int each, SpawnCloseEnemy level)
-    {
-        var rider = new GameObject("BenchSpawner");
-        rider.AddComponent<PlayerFollower>();
-        var enemies = new GameObject("BenchEnemies");
-        enemies.SetActive(false);
-        var air = new GameObject("BenchAirPoints");
-        air.Transform.Position = level.airEnemiesObject!.Transform.Position;
-        for (var c = 0; c < level.airEnemiesObject.Transform.ChildCount; c++)
-        {
-            var point = new GameObject("AirPoint");
-            point.Transform.SetParent(air.Transform, false);
-            point.Transform.LocalPosition = level.airEnemiesObject.Transform.GetChild(c).LocalPosition;
-        }
-        var spawner = rider.AddComponent<SpawnCloseEnemy>();
-        spawner.EnemiesObject = enemies;
-        spawner.airEnemiesObject = air;
-        spawner.viewRadius = level.viewRadius;
-        spawner.HeightOffset = level.HeightOffset;
-        spawner.maxGroundEnemies = each;
-        spawner.maxAirEnemies = each;
-        for (var i = 0; i < (each + 1) / 2; i++)
-        {
-            spawner.groundEnemies.Add(GamePrefabs.RoboEnemies[i % GamePrefabs.RoboEnemies.Count]);
-            spawner.airEnemies.Add(GamePrefabs.FlyEnemies[i % GamePrefabs.FlyEnemies.Count]);
-        }
-    }
 }

@@ -36,7 +36,7 @@ internal readonly record struct InputBinding(BindingDevice Device, int Code, Key
 
     public bool IsTrigger => Device == BindingDevice.GamepadAxis && (GamepadAxis)Code is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger;
 
-    /// <summary>The short name the player reads: "Alt+Enter", "Mouse middle", "LB", "RT", "A (driving)".</summary>
+    /// <summary>The short name the player reads: "L Alt+Enter", "Mouse middle", "LB", "RT", "A (car)".</summary>
     public string Name
     {
         get
@@ -44,13 +44,13 @@ internal readonly record struct InputBinding(BindingDevice Device, int Code, Key
             var name = Device switch
             {
                 BindingDevice.Key => Modifier == KeyboardKey.Null
-                    ? InputBindings.KeyName((KeyboardKey)Code)
-                    : InputBindings.KeyName(Modifier) + "+" + InputBindings.KeyName((KeyboardKey)Code),
+                    ? InputBindings.KeyName((KeyboardKey)Code, sided: true)
+                    : InputBindings.KeyName(Modifier, sided: true) + "+" + InputBindings.KeyName((KeyboardKey)Code, sided: true),
                 BindingDevice.Mouse => "Mouse " + ((MouseButton)Code).ToString().ToLowerInvariant(),
                 BindingDevice.GamepadButton => InputBindings.PadName((GamepadButton)Code),
                 _ => AxisName((GamepadAxis)Code, AxisSign),
             };
-            return DrivingOnly ? name + " (driving)" : name;
+            return DrivingOnly ? name + " (car)" : name;
         }
     }
 

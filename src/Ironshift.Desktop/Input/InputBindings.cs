@@ -169,8 +169,16 @@ internal sealed class InputBindings
         _ => button.ToString(),
     };
 
-    internal static string KeyName(KeyboardKey key) => key switch
+    /// <summary>
+    /// A key's short name. <paramref name="sided"/> tells the left and right Shift, Ctrl and Alt
+    /// apart and the number pad's Enter from the main one, as the controls page lists them; the
+    /// hints on the buttons keep the shorter name.
+    /// </summary>
+    internal static string KeyName(KeyboardKey key, bool sided = false) => key switch
     {
+        KeyboardKey.LeftShift or KeyboardKey.LeftControl or KeyboardKey.LeftAlt when sided => "L " + KeyName(key),
+        KeyboardKey.RightShift or KeyboardKey.RightControl or KeyboardKey.RightAlt when sided => "R " + KeyName(key),
+        KeyboardKey.KpEnter when sided => "Num Enter",
         >= KeyboardKey.A and <= KeyboardKey.Z => ((char)key).ToString(),
         >= KeyboardKey.Zero and <= KeyboardKey.Nine => ((char)key).ToString(),
         >= KeyboardKey.F1 and <= KeyboardKey.F12 => "F" + (key - KeyboardKey.F1 + 1),

@@ -22,13 +22,14 @@ internal static class PrimitiveGeometry
         PrimitiveType.Capsule => Capsule(),
         PrimitiveType.Plane => Plane(),
         PrimitiveType.Cone => Cone(),
+        PrimitiveType.BevelCube => BevelCube(),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, null),
     };
 
     /// <summary>Centre and radius of a sphere around the shape, for culling.</summary>
     public static (Vector3 Center, float Radius) Bounds(PrimitiveType shape) => shape switch
     {
-        PrimitiveType.Cube => (Vector3.Zero, 0.867f),
+        PrimitiveType.Cube or PrimitiveType.BevelCube => (Vector3.Zero, 0.867f),
         PrimitiveType.Sphere => (Vector3.Zero, 0.5f),
         PrimitiveType.Cylinder or PrimitiveType.Capsule => (Vector3.Zero, 1.119f),
         PrimitiveType.Plane => (Vector3.Zero, 7.072f),
@@ -48,6 +49,61 @@ internal static class PrimitiveGeometry
         m.FlatQuad(P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), P(-1, -1, 1));
         m.FlatQuad(P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1));
         return m;
+    }
+
+    /// <summary>Share of the unit box cut off along each edge: a few centimetres on a robot's limb.</summary>
+    private const float Bevel = 0.12f;
+
+    /// <summary>
+    /// A chamfered box: the six faces shrunk in by the bevel, a slanted strip along each of the twelve
+    /// edges and a triangle at each corner, all flat-shaded (96 vertices against the cube's 24).
+    /// </summary>
+    private static MeshData BevelCube()
+    {
+        var m = new MeshData();
+        const float o = 0.5f;
+        const float i = 0.5f - Bevel;
+        // Point with the value along axis a, b and c (a permutation of X, Y, Z).
+        static Vector3 P(int a, float va, int b, float vb, float vc)
+        {
+            var v = new float[3];
+            v[a] = va;
+            v[b] = vb;
+            v[3 - a - b] = vc;
+            return new Vector3(v[0], v[1], v[2]);
+        }
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var u = (axis + 1) % 3;
+            foreach (var s in new[] { -1f, 1f })
+                OutwardQuad(m, P(axis, s * o, u, -i, -i), P(axis, s * o, u, i, -i), P(axis, s * o, u, i, i), P(axis, s * o, u, -i, i));
+            // The strips where this axis' faces meet the next axis' faces.
+            foreach (var s1 in new[] { -1f, 1f })
+                foreach (var s2 in new[] { -1f, 1f })
+                    OutwardQuad(m, P(axis, s1 * o, u, s2 * i, -i), P(axis, s1 * o, u, s2 * i, i), P(axis, s1 * i, u, s2 * o, i), P(axis, s1 * i, u, s2 * o, -i));
+        }
+        foreach (var x in new[] { -1f, 1f })
+            foreach (var y in new[] { -1f, 1f })
+                foreach (var z in new[] { -1f, 1f })
+                    OutwardTriangle(m, new Vector3(x * o, y * i, z * i), new Vector3(x * i, y * o, z * i), new Vector3(x * i, y * i, z * o));
+        return m;
+    }
+
+    /// <summary>A flat quad of a shape convex about the origin, wound to face away from it.</summary>
+    private static void OutwardQuad(MeshData m, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        if (Vector3.Dot(Vector3.Cross(b - a, c - a), a + b + c + d) < 0)
+            m.FlatQuad(d, c, b, a);
+        else
+            m.FlatQuad(a, b, c, d);
+    }
+
+    private static void OutwardTriangle(MeshData m, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var n = Vector3.Cross(b - a, c - a);
+        if (Vector3.Dot(n, a + b + c) < 0)
+            (b, c, n) = (c, b, -n);
+        m.Triangle(m.Vertex(a, n), m.Vertex(b, n), m.Vertex(c, n));
     }
 
     private static MeshData Plane()

@@ -112,7 +112,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawOverlays(registry, view, next);
 
         _particles.Draw(registry.Particles, view, ct.Rotation, drawDistance);
-        DrawnVertices += 4 * _particles.Drawn;
+        DrawnVertices += _particles.Vertices;
         Raylib.EndMode3D();
     }
 

@@ -61,6 +61,15 @@ public sealed class ParticleSystem : Component, IWarmUp
 
     public float SimulationSpeed { get; set; } = 1f;
 
+    /// <summary>Light added to what lies behind (fire, sparks, flashes) rather than painted over it (smoke, dust, debris).</summary>
+    public bool Additive { get; set; }
+
+    /// <summary>
+    /// Seconds of flight each particle is drawn out over, along its velocity, on top of its size:
+    /// 0 for round puffs, a few hundredths for sparks that streak.
+    /// </summary>
+    public float Stretch { get; set; }
+
     public bool IsPlaying { get; private set; }
 
     public bool IsEmitting => IsPlaying && (Looping || _cycleTime < Duration);

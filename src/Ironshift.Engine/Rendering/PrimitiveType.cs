@@ -15,4 +15,6 @@ public enum PrimitiveType
     Plane,
     /// <summary>Cone of base diameter 1 and height 1 along Y, base at the origin.</summary>
     Cone,
+    /// <summary>1×1×1 box centred on the origin with its edges and corners cut off, so parts catch the light along their edges.</summary>
+    BevelCube,
 }

@@ -151,8 +151,8 @@ public sealed partial class PickupsAndCollisions : Component
     {
         if (template is null)
             return;
-        var effect = Instantiate(template, at, Quaternion.Identity);
-        Destroy(effect, 2f);
+        // Pooled: taking coins one after another makes no new objects once a few bursts are out.
+        ObjectPool.Current.Release(ObjectPool.Current.Spawn(template, at, Quaternion.Identity), 2f);
     }
 
     private static void Play(AudioClip? clip) => SoundManager.instance?.PlayOneShotClip(clip);

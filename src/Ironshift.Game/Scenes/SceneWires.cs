@@ -35,6 +35,11 @@ internal static class SceneWires
     public static readonly IReadOnlyDictionary<Type, string[]> Required = new Dictionary<Type, string[]>
     {
         [typeof(SettingsPages)] = [nameof(SettingsPages.Panel)],
+        [typeof(ControlsPage)] =
+        [
+            nameof(ControlsPage.ChoicePanel), nameof(ControlsPage.ChoiceTitle), nameof(ControlsPage.ListPageLabel),
+            nameof(ControlsPage.ListeningPanel), nameof(ControlsPage.ListeningText), nameof(ControlsPage.NoRebinding), nameof(ControlsPage.Status),
+        ],
         [typeof(BikeAnimation)] = [nameof(BikeAnimation.bike), nameof(BikeAnimation.body)],
         [typeof(BikeControl)] =
         [

@@ -18,6 +18,7 @@ public sealed class CityBudgetTests
         [PrimitiveType.Capsule] = 130,
         [PrimitiveType.Cylinder] = 54,
         [PrimitiveType.Cone] = 50,
+        [PrimitiveType.BevelCube] = 96,
     };
 
     private const int FrameBudget = 100_000;

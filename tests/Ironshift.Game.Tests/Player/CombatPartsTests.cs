@@ -100,8 +100,11 @@ public sealed class CombatPartsTests
         var far = EngineObject.Instantiate(WeaponPrefabs.Blast, view.Position + view.Forward * 25f - new Vector3(0, 1.5f, 0), Quaternion.Identity);
         game.RunFor(0.25f);
 
-        Assert.True(near.Transform.LocalScale.X < 0.1f, $"the near blast stands at scale {near.Transform.LocalScale.X:0.00}");
-        Assert.True(far.Transform.LocalScale.X > 1f, $"the far blast stands at scale {far.Transform.LocalScale.X:0.00}");
+        // The fireball grows and shrinks; the sprays round it keep their own sizes.
+        var nearFire = near.Transform.Find("Fire")!;
+        var farFire = far.Transform.Find("Fire")!;
+        Assert.True(nearFire.LocalScale.X < 0.1f, $"the near blast stands at scale {nearFire.LocalScale.X:0.00}");
+        Assert.True(farFire.LocalScale.X > 1f, $"the far blast stands at scale {farFire.LocalScale.X:0.00}");
     }
 
     [Fact]

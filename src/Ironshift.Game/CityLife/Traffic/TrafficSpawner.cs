@@ -24,6 +24,7 @@ public sealed partial class TrafficSpawner : Component
     public const float LaneSpread = 70f;
     public const float AllAround = 180f;
     public const int CheckEveryFrames = 21;
+    private const int NewcomersPer = 25;
 
     public int maxPedestrians = 14;
     public int maxVehicles = 10;
@@ -95,12 +96,19 @@ public sealed partial class TrafficSpawner : Component
         _frame = 0;
         var centre = Centre(out var forward);
         RecyclePedestrians(centre, forward);
-        if (activePedestrians.Count < maxPedestrians)
+        for (var i = Newcomers(maxPedestrians); i > 0 && activePedestrians.Count < maxPedestrians; i--)
             SpawnPedestrian(centre, forward, PavementSpread);
         RecycleVehicles(centre, forward);
-        if (ActiveVehicleCount < maxVehicles)
+        for (var i = Newcomers(maxVehicles); i > 0 && ActiveVehicleCount < maxVehicles; i--)
             SpawnVehicle(centre, forward, LaneSpread);
     }
+
+    /// <summary>
+    /// How many may join at one check: one at the authored limits, and as many more as the limit is
+    /// raised. At one per check a street keeps about thirty cars whatever its limit, as those already
+    /// out drive away as fast as newcomers join.
+    /// </summary>
+    private static int Newcomers(int limit) => Math.Max(1, limit / NewcomersPer);
 
     /// <summary>Takes every car and person off the streets and holds off sending more (an empty street for a scripted moment).</summary>
     public void Clear()

@@ -108,7 +108,7 @@ internal static class PowerPrefabs
             var dir = Vector3.Transform(Vector3.UnitZ, Quat.Euler(0, 45 * i, 0));
             Parts.Shape(shock.Transform, "Crack", PrimitiveType.Cone, CombatPalette.Shock, dir * 2.6f, new Vector3(0.35f, 1f, 0.35f), Quat.LookRotation(Vector3.UnitY, dir));
         }
-        WeaponPrefabs.Burst(shock.Transform, "Dust", new Vector3(0, 0.2f, 0), 40, 1f, 7f, 0.8f, 2.5f, 0f,
+        Sprays.Burst(shock.Transform, "Dust", new Vector3(0, 0.2f, 0), 40, 1f, 7f, 0.8f, 2.5f, 0f,
             Color.FromHex("#D8C8A8").WithAlpha(0.8f), Color.FromHex("#D8C8A8"), ParticleShape.Cone, 80f);
         shock.AddComponent<BlastGrowth>().size = radius / 4.5f;
         var blast = shock.AddComponent<ExplosionForce>();

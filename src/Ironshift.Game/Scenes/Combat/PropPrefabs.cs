@@ -92,7 +92,7 @@ internal static class PropPrefabs
     /// <summary>A burst of straw and splinters with a crack, shown as the dummy breaks.</summary>
     private static GameObject Splinters(Transform parent)
     {
-        var burst = WeaponPrefabs.Burst(parent, "DeathEffect", new Vector3(0, 1.4f, 0), 36, 0.9f, 6f, 0.18f, 0.5f, 1.4f,
+        var burst = Sprays.Burst(parent, "DeathEffect", new Vector3(0, 1.4f, 0), 36, 0.9f, 6f, 0.18f, 0.5f, 1.4f,
             Color.FromHex("#E2C26B"), Color.FromHex("#9A6A3A")).GameObject;
         WeaponPrefabs.Sound(burst, CombatSounds.Smash, 0.8f);
         burst.SetActive(false);

@@ -44,7 +44,8 @@ internal static class WeaponPrefabs
         weapon.arcDirection = tuning.Arc;
         weapon.fixedArcDirection = tuning.Arc != 0f;
         weapon.objectLifeTime = 0.25f;
-        weapon.particleLifeTime = 0.8f;
+        // A blast's smoke hangs on after its fire; a spark is gone at once.
+        weapon.particleLifeTime = impact == Blast ? 1.8f : 0.8f;
         weapon.hitMask = HitMask;
         return root;
     }
@@ -111,45 +112,17 @@ internal static class WeaponPrefabs
     private static GameObject Impact()
     {
         var root = EffectPrefabs.Impact();
-        Burst(root.Transform, "Sparks", Vector3.Zero, 14, 0.4f, 5f, 0.16f, 1f, 1f, Color.FromHex("#FFF1A8"), Color.FromHex("#FF7A1A"));
         Sound(root, CombatSounds.Hit, 0.6f);
         return root;
     }
 
-    /// <summary>The big bang of a missile, a fireball or a dying enemy: the explosion, flying debris and its sound.</summary>
+    /// <summary>The big bang of a missile, a fireball or a dying enemy: the explosion and its sound.</summary>
     public static GameObject BlastEffect()
     {
         var root = EffectPrefabs.Explosion();
         root.Name = "Blast";
-        Burst(root.Transform, "Debris", new Vector3(0, 1.2f, 0), 30, 1.1f, 9f, 0.3f, 0.5f, 1.2f, Color.FromHex("#FFB020"), Color.FromHex("#3A3A3A"));
-        root.AddComponent<BlastGrowth>();
         Sound(root, CombatSounds.Explosion, 0.9f);
         return root;
-    }
-
-    /// <summary>
-    /// A one-off spray of particles that plays each time its object is shown, fading from
-    /// <paramref name="from"/> to a clear <paramref name="to"/>; a sphere throws every way, a cone upwards.
-    /// </summary>
-    public static ParticleSystem Burst(Transform parent, string name, Vector3 at, int count, float life, float speed, float size, float endScale,
-        float gravity, Color from, Color to, ParticleShape shape = ParticleShape.Sphere, float cone = 25f)
-    {
-        var ps = Parts.Empty(parent, name, at).AddComponent<ParticleSystem>();
-        ps.Looping = false;
-        ps.Duration = 0.1f;
-        ps.EmissionRate = 0;
-        ps.BurstCount = count;
-        ps.MaxParticles = count;
-        ps.StartLifetime = life;
-        ps.StartSpeed = speed;
-        ps.StartSize = size;
-        ps.EndSizeScale = endScale;
-        ps.Shape = shape;
-        ps.ConeAngle = cone;
-        ps.GravityModifier = gravity;
-        ps.StartColor = from;
-        ps.EndColor = to.WithAlpha(0f);
-        return ps;
     }
 
     public static void Sound(GameObject go, AudioClip clip, float volume)

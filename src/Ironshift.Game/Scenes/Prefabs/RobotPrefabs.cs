@@ -21,9 +21,9 @@ internal static class RobotPrefabs
 
     public static readonly IReadOnlyList<RobotLook> Enemies =
     [
-        new("RoboEnemy Grunt", Palette.Enemy, Palette.EnemyDark, Palette.EnemyDark, Palette.EnemyEye, 2.1f, 1f),
-        new("RoboEnemy Brute", Palette.EnemyDark, Palette.Enemy, Palette.Enemy, Palette.EnemyEye, 2.8f, 1.35f),
-        new("RoboEnemy Scout", Palette.Enemy, Palette.Metal, Palette.EnemyDark, Palette.EnemyEye, 1.8f, 0.8f),
+        new("RoboEnemy Grunt", Palette.Enemy, Palette.EnemyDark, Palette.EnemyDark, Palette.EnemyEye, 2.1f, 1f, Hostile: true),
+        new("RoboEnemy Brute", Palette.EnemyDark, Palette.Enemy, Palette.Enemy, Palette.EnemyEye, 2.8f, 1.35f, Hostile: true),
+        new("RoboEnemy Scout", Palette.Enemy, Palette.Metal, Palette.EnemyDark, Palette.EnemyEye, 1.8f, 0.8f, Hostile: true),
     ];
 
     public static GameObject BuildHero(RobotLook look)
