@@ -120,6 +120,8 @@ internal sealed class DesktopHost : IDisposable
         var rebinding = new DesktopRebinding(_input.Bindings, GameSettings.Controls);
         _input.Rebinding = rebinding;
         InputRebinding.Service = rebinding;
+        // A desktop player starts on the keys; the mouse brings the touch layout back by pointing at it.
+        ActiveInput.Use(InputDevice.Keyboard);
         host.Draw = DrawFrame;
         // A new scene's scenery is merged and sent to the GPU while the old scene's last picture (the
         // loading screen) is still up, so the first picture of the new scene costs what later ones do.

@@ -30,6 +30,8 @@ internal sealed class DesktopInput
     private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>()
         .Where(b => b is not (GamepadButton.Unknown or GamepadButton.LeftTrigger2 or GamepadButton.RightTrigger2)).ToArray();
 
+    private static readonly MouseButton[] DraggingButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
     private static readonly MouseButton[] ListenedMouseButtons =
         [MouseButton.Left, MouseButton.Middle, MouseButton.Side, MouseButton.Extra, MouseButton.Forward, MouseButton.Back];
 
@@ -42,6 +44,7 @@ internal sealed class DesktopInput
     private bool _leftPressPending;
     private bool _leftOnWorld;
     private bool _leftTapped;
+    private bool _wasFocused;
     private readonly bool[] _triggerRestsLow = new bool[2];
     private bool _sprintWasHeld;
     private bool _sprintLatched;
@@ -71,6 +74,7 @@ internal sealed class DesktopInput
         if (!focused || Rebinding is { IsListening: true })
         {
             ReleaseEverything(mouse);
+            _wasFocused = false;
             if (focused)
                 Listen(deltaTime);
             else
@@ -143,6 +147,28 @@ internal sealed class DesktopInput
         PointerInput.Set(mouse, leftDown);
         if (Raylib.GetMouseWheelMove() is var wheel and not 0f)
             PointerInput.AddScroll(wheel);
+        ReportDevice(pad, stick != Vector2.Zero || padLook != Vector2.Zero, deltaTime);
+        _wasFocused = true;
+    }
+
+    /// <summary>
+    /// Tells the interface which device is in use, so it shows the touch layout or the strip of keys.
+    /// The pointer goes first: a key in the same frame wins.
+    /// </summary>
+    private void ReportDevice(bool pad, bool sticks, float deltaTime)
+    {
+        // The first frame back in the window carries the pointer's jump from wherever it was.
+        if (_wasFocused)
+        {
+            var dragging = false;
+            foreach (var button in DraggingButtons)
+                dragging |= Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonReleased(button);
+            ActiveInput.PointerMoved(Raylib.GetMouseDelta(), dragging, deltaTime);
+        }
+        if (pad && (Raylib.GetGamepadButtonPressed() != (int)GamepadButton.Unknown || sticks || ActionInput.Triggers.LengthSquared() > 0.04f))
+            ActiveInput.Use(InputDevice.Gamepad);
+        if (_tappedKeys.Count > 0)
+            ActiveInput.Use(InputDevice.Keyboard);
     }
 
     /// <summary>Nothing stays held while another window has the keyboard, or while a new binding is listened for.</summary>
@@ -218,6 +244,7 @@ internal sealed class DesktopInput
             _leftPressPending = false;
             _leftOnWorld = !Canvas.IsPointerOverUi;
             _leftTapped = _leftOnWorld && !down;
+            ActiveInput.PointerPressed(onInterface: !_leftOnWorld);
         }
         if (pressed)
         {

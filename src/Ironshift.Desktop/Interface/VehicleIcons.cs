@@ -26,6 +26,14 @@ internal static class VehicleIcons
                 g.Tri(0.85f, 0f, -0.35f, -0.8f, -0.35f, 0.8f);
                 g.Rect(-0.85f, -0.25f, -0.3f, 0.25f);
                 return true;
+            case "move":
+                // Four arrow heads round a hub: the movement keys or stick.
+                g.Circle(0f, 0f, 0.2f);
+                g.Tri(0f, -0.95f, -0.32f, -0.5f, 0.32f, -0.5f);
+                g.Tri(0f, 0.95f, -0.32f, 0.5f, 0.32f, 0.5f);
+                g.Tri(-0.95f, 0f, -0.5f, -0.32f, -0.5f, 0.32f);
+                g.Tri(0.95f, 0f, 0.5f, -0.32f, 0.5f, 0.32f);
+                return true;
             case "up":
                 g.Tri(0f, -0.9f, -0.8f, 0.2f, 0.8f, 0.2f);
                 g.Rect(-0.25f, 0.15f, 0.25f, 0.85f);

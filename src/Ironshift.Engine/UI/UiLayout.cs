@@ -30,7 +30,7 @@ internal sealed class UiLayout
         for (var i = 0; i < n; i++)
         {
             var start = Count;
-            Visit(_order[i].Transform, screen, isCanvas: true, alpha: 1f, blocks: true, rotation: 0f, clip: null, Matrix3x2.Identity);
+            Visit(_order[i].Transform, screen, isCanvas: true, alpha: 1f, blocks: true, drawn: true, rotation: 0f, clip: null, Matrix3x2.Identity);
             // A modal canvas showing nothing but itself (an ad layer between ads) leaves the rest alone.
             if (_order[i].Modal && Count > start + 1)
                 ModalStart = start;
@@ -63,7 +63,7 @@ internal sealed class UiLayout
     }
 
     /// <param name="turn">how the rotated widgets above this one move it on screen: a turned widget turns its children with it, about its pivot</param>
-    private void Visit(Transform t, in UiFrame parent, bool isCanvas, float alpha, bool blocks, float rotation, ScreenRect? clip, Matrix3x2 turn)
+    private void Visit(Transform t, in UiFrame parent, bool isCanvas, float alpha, bool blocks, bool drawn, float rotation, ScreenRect? clip, Matrix3x2 turn)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf)
@@ -79,6 +79,7 @@ internal sealed class UiLayout
         {
             alpha *= group.Alpha;
             blocks &= group.BlocksRaycasts;
+            drawn &= group.Drawn;
         }
         var screenRect = frame.ToScreen();
         var local = t.LocalRotation;
@@ -111,12 +112,13 @@ internal sealed class UiLayout
             Rotation = rotation,
             Alpha = alpha,
             BlocksRaycasts = blocks,
+            Drawn = drawn,
             Image = go.GetComponent<Image>(),
             Text = go.GetComponent<Text>(),
             Widget = go.GetComponent<Selectable>(),
         };
         for (var i = 0; i < t.ChildCount; i++)
-            Visit(t.GetChild(i), frame, isCanvas: false, alpha, blocks, rotation, clip, turn);
+            Visit(t.GetChild(i), frame, isCanvas: false, alpha, blocks, drawn, rotation, clip, turn);
         _nodes[index].SubtreeEnd = Count;
     }
 

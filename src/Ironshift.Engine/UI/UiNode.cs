@@ -12,6 +12,8 @@ internal struct UiNode
     /// <summary>Product of the enclosing canvas groups' alphas.</summary>
     public float Alpha;
     public bool BlocksRaycasts;
+    /// <summary>False when an enclosing canvas group keeps it off the screen.</summary>
+    public bool Drawn;
     public Image? Image;
     public Text? Text;
     public Selectable? Widget;

@@ -16,7 +16,7 @@ internal static class UiPainter
         for (var i = 0; i < layout.Count; i++)
         {
             ref readonly var node = ref layout[i];
-            if (node.Alpha <= 0f)
+            if (node.Alpha <= 0f || !node.Drawn)
                 continue;
             // Scrolled-away rows of a long list cost nothing to draw.
             if (node.Clipped && !node.Clip.Overlaps(node.Rect) && node.Rotation == 0f)
@@ -36,7 +36,7 @@ internal static class UiPainter
         for (var i = 0; i < layout.Count; i++)
         {
             ref readonly var node = ref layout[i];
-            if (node.Widget != focused || node.Alpha <= 0f)
+            if (node.Widget != focused || node.Alpha <= 0f || !node.Drawn)
                 continue;
             var round = node.Image is { Shape: UiShape.Circle or UiShape.Ring };
             var pad = 5f * k;

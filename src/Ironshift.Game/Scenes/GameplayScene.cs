@@ -90,6 +90,7 @@ public static class GameplayScene
         if (content.CutScene(GameContent.OutroCutScene) is { } outro)
             manager.ExitCutScene = CutSceneBuilder.Build(outro, anchor: null, parent: null, skipButton: null);
         LevelVehicles.Build(manager, content.City);
+        ControlStripBuilder.Build(manager);
         PropPrefabs.Place(content.Combat.Props, roaming: Preferences.Instance.GameMode == GameModes.FreeMode);
         // Made last, so it starts after the controller has built the level it looks at.
         var view = new GameObject(nameof(StartView)).AddComponent<StartView>();

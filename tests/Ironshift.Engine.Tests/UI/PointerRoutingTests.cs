@@ -169,6 +169,33 @@ public class PointerRoutingTests
         Assert.Equal(new[] { "Popup", "Hud" }, clicks);
     }
 
+    [Fact]
+    public void AButtonKeptOffTheScreenStillTakesItsShortcutAndPresses()
+    {
+        Button button = null!;
+        var clicks = 0;
+        using var game = TestScene.Boot(() =>
+        {
+            button = Widgets.Add<Button>(Widgets.Canvas(), "Fire", new Vector2(640, 360), new Vector2(100, 100));
+            button.GameObject.AddComponent<Image>();
+            button.GameObject.AddComponent<CanvasGroup>().Drawn = false;
+        });
+        button.Shortcut = GameAction.Fire;
+        button.OnClick.AddListener(() => clicks++);
+        game.Step();
+        Assert.Equal(0, UiDrawList.Current.Count);
+
+        ActionInput.Tap(GameAction.Fire);
+        game.Step(2);
+        Widgets.Click(game, Widgets.Screen(640, 360));
+        Assert.Equal(2, clicks);
+        Assert.Equal(0, UiDrawList.Current.Count);
+
+        button.GetComponent<CanvasGroup>()!.Drawn = true;
+        game.Step();
+        Assert.Equal(1, UiDrawList.Current.Count);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -13,7 +13,7 @@ namespace Ironshift.Game.Scenes.GameCanvas;
 
 /// <summary>
 /// The gameplay scene's interface: the HUD of a running mission (minimap and health top left,
-/// clock and objective counter top centre, coins and pause top right), the statements, the pause
+/// clock and objective counter in a row along the top edge, coins and pause top right), the statements, the pause
 /// panel, the results and the notices, all handed to the level controller.
 /// </summary>
 internal static class GameCanvasBuilder
@@ -55,33 +55,37 @@ internal static class GameCanvasBuilder
         manager.PlayerHealth = fill;
         panel.AddComponent<HudScale>().Minimap = minimap.GetComponent<RectTransform>();
 
-        // The readouts of the top centre sit under the strip a banner takes there.
-        var top = -Hud.BannerStrip;
-        var time = Hud.Box(t, "TimePanal", Hud.Top, new Vector2(0, top - 14), new Vector2(236, 68), Hud.Chip, radius: 22f);
-        Hud.Icon(time.Transform, "Clock", "clock", Hud.Left, new Vector2(18, 0), 36f, Hud.Gold);
-        manager.GameTimeText = Hud.Label(time.Transform, "GameTimeText", Hud.Right, new Vector2(-18, 0), new Vector2(160, 60), "00:00", 48f,
+        // The clock and the counters stand in one low row along the top edge, just under the strip a
+        // banner takes there: high above the horizon, where the street and its enemies meet the sky.
+        var row = -Hud.BannerStrip - 8f;
+        var time = Hud.Box(t, "TimePanal", Hud.Top, new Vector2(0, row), new Vector2(170, 52), Hud.Chip, radius: 18f);
+        Hud.Icon(time.Transform, "Clock", "clock", Hud.Left, new Vector2(14, 0), 30f, Hud.Gold);
+        manager.GameTimeText = Hud.Label(time.Transform, "GameTimeText", Hud.Right, new Vector2(-14, 0), new Vector2(112, 48), "00:00", 34f,
             Color.White, TextAnchor.MiddleRight, bold: true);
         manager.TimePanal = time.GameObject;
 
-        var counter = Hud.Box(t, "CounterPanal", Hud.Top, new Vector2(0, top - 90), new Vector2(330, 56), Hud.Chip, radius: 18f);
-        manager.CoinsCounter = Hud.Icon(counter.Transform, "CoinsCounter", "coin", Hud.Left, new Vector2(16, 0), 34f, Hud.Gold).GameObject;
+        var counter = Hud.Box(t, "CounterPanal", Hud.Top, new Vector2(0, row), new Vector2(262, 52), Hud.Chip, radius: 18f);
+        manager.CoinsCounter = Hud.Icon(counter.Transform, "CoinsCounter", "coin", Hud.Left, new Vector2(12, 0), 30f, Hud.Gold).GameObject;
         manager.CoinsCounter.SetActive(false);
-        manager.EnemiesCounter = Hud.Icon(counter.Transform, "EnemiesCounter", "target", Hud.Left, new Vector2(16, 0), 34f, Hud.Bad).GameObject;
+        manager.EnemiesCounter = Hud.Icon(counter.Transform, "EnemiesCounter", "target", Hud.Left, new Vector2(12, 0), 30f, Hud.Bad).GameObject;
         SignalTint.On(manager.EnemiesCounter, Signal.Hostile);
-        manager.CounterText = Hud.Label(counter.Transform, "CounterText", Hud.Right, new Vector2(-18, 0), new Vector2(110, 50), "", 38f,
+        manager.CounterText = Hud.Label(counter.Transform, "CounterText", Hud.Right, new Vector2(-14, 0), new Vector2(90, 48), "", 32f,
             Color.White, TextAnchor.MiddleRight, bold: true);
         var caption = counter.GameObject.AddComponent<CounterCaption>();
-        caption.Caption = Hud.Label(counter.Transform, "Caption", Hud.Left, new Vector2(60, 0), new Vector2(150, 40), "", 22f, Hud.Muted,
+        caption.Caption = Hud.Label(counter.Transform, "Caption", Hud.Left, new Vector2(50, 0), new Vector2(132, 40), "", 19f, Hud.Muted,
             TextAnchor.MiddleLeft, bold: true);
         caption.Icon = manager.CoinsCounter.GetComponent<Image>();
         manager.CounterPanal = counter.GameObject;
 
-        var points = Hud.Box(t, "PointsCounter", Hud.Top, new Vector2(0, top - 90), new Vector2(280, 56), Hud.Chip, radius: 18f);
-        Hud.Icon(points.Transform, "Star", "star", Hud.Left, new Vector2(16, 0), 34f, Hud.Gold);
-        manager.PointsCounterText = Hud.Label(points.Transform, "PointsCounterText", Hud.Right, new Vector2(-18, 0), new Vector2(210, 50), "", 34f,
+        var points = Hud.Box(t, "PointsCounter", Hud.Top, new Vector2(0, row), new Vector2(220, 52), Hud.Chip, radius: 18f);
+        Hud.Icon(points.Transform, "Star", "star", Hud.Left, new Vector2(12, 0), 30f, Hud.Gold);
+        manager.PointsCounterText = Hud.Label(points.Transform, "PointsCounterText", Hud.Right, new Vector2(-14, 0), new Vector2(164, 48), "", 30f,
             Color.White, TextAnchor.MiddleRight, bold: true);
         manager.PointsCounter = points.GameObject;
         points.GameObject.SetActive(false);
+        var readouts = panel.AddComponent<ReadoutRow>();
+        foreach (var readout in new[] { time, counter, points })
+            readouts.Items.Add(readout.GetComponent<RectTransform>()!);
 
         var coins = Hud.Box(t, "CoinsPanal", Hud.TopRight, new Vector2(-96, -18), new Vector2(196, 60), Hud.Chip, radius: 20f);
         Hud.Icon(coins.Transform, "Coin", "coin", Hud.Left, new Vector2(14, 0), 34f, Hud.Gold);
@@ -100,8 +104,8 @@ internal static class GameCanvasBuilder
         manager.SirenButton = siren.GameObject;
         siren.GameObject.SetActive(false);
 
-        var hint = Hud.Box(t, "BeOnRoad", Hud.Top, new Vector2(0, top - 156), new Vector2(440, 52), Hud.Bad, radius: 16f);
-        Hud.Label(hint.Transform, "Label", Hud.Centre, Vector2.Zero, new Vector2(420, 48), "Get back on the road!", 28f, Color.White, bold: true);
+        var hint = Hud.Box(t, "BeOnRoad", Hud.Top, new Vector2(0, row - 60), new Vector2(400, 46), Hud.Bad, radius: 16f);
+        Hud.Label(hint.Transform, "Label", Hud.Centre, Vector2.Zero, new Vector2(380, 42), "Get back on the road!", 26f, Color.White, bold: true);
         hint.GameObject.SetActive(false);
         navigation.BeOnRoad = hint.GameObject;
 

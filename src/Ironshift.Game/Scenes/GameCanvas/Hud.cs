@@ -33,6 +33,9 @@ internal static class Hud
     /// </summary>
     public static readonly float BannerStrip = AdMob.Dp(BannerSize.Banner).Y * AdScreen.UnitsPerDp;
 
+    /// <summary>How wide that banner is: what lies along the top or bottom edge keeps to either side of it.</summary>
+    public static readonly float BannerWidth = AdMob.Dp(BannerSize.Banner).X * AdScreen.UnitsPerDp;
+
     /// <summary>
     /// How far right of the centre the loading screens stand, so they fill the space beside the
     /// rectangle banner that comes up at the left while they load.
@@ -195,6 +198,5 @@ internal static class Hud
         pop.scaleEaseType = Ease.OutBack;
     }
 
-    // Wide enough for the host's font at this size; captions and chips are laid out by it.
-    internal static float EstimateWidth(string text, float fontSize) => text.Length * fontSize * 0.56f;
+    internal static float EstimateWidth(string text, float fontSize) => TextWidth.Estimate(text, fontSize);
 }
