@@ -22,7 +22,7 @@ internal static class DisplayPageBuilder
         float Next()
         {
             var at = y;
-            y -= SettingRows.Height + 8f;
+            y -= SettingRows.Height + 7f;
             return at;
         }
 
