@@ -160,7 +160,7 @@ public sealed class ControlStrip : Component
         if (!slot.Root.GameObject.ActiveSelf)
             slot.Root.GameObject.SetActive(true);
         var face = pad ? FaceColour(key) : null;
-        var keyWidth = face is null ? MathF.Max(KeyHeight, TextWidth.Estimate(key, KeyFont) * 1.1f + 12f) : KeyHeight;
+        var keyWidth = face is null ? MathF.Max(KeyHeight, KeyTextWidth(key) + 12f) : KeyHeight;
         slot.KeyBack.Shape = face is null ? UiShape.RoundedRect : UiShape.Circle;
         slot.KeyBack.Color = face ?? Color.White;
         if (slot.Key.Value != key)
@@ -200,6 +200,16 @@ public sealed class ControlStrip : Component
         slot.Group.Alpha = ready ? 1f : 0.45f;
         slot.Back.Color = source.Button is { IsHeld: true } ? new Color(0.22f, 0.27f, 0.38f, 0.9f) : new Color(0.07f, 0.09f, 0.14f, 0.74f);
         return iconX + IconSize / 2f + 7f;
+    }
+
+    // Key names are mostly capitals, which run wider than the font's average letter.
+    private static float KeyTextWidth(string key)
+    {
+        var capitals = 0;
+        foreach (var c in key)
+            if (char.IsUpper(c))
+                capitals++;
+        return TextWidth.Estimate(key, KeyFont) * 1.1f + capitals * 0.12f * KeyFont;
     }
 
     /// <summary>The movement keys as one word ("WASD") when each is one letter, else with slashes; the left stick on a pad.</summary>
