@@ -40,6 +40,7 @@ global using Ironshift.Game.Player;
 global using Ironshift.Game.Progress.Sounds;
 global using Ironshift.Game.Progress;
 global using Ironshift.Game.Scenes.City;
+global using Ironshift.Game.Scenes.CityViews;
 global using Ironshift.Game.Scenes.Combat;
 global using Ironshift.Game.Scenes.GameCanvas;
 global using Ironshift.Game.Scenes.HostTest;

@@ -37,6 +37,14 @@ internal static class PrimitiveGeometry
         _ => (Vector3.Zero, 1f),
     };
 
+    /// <summary>Size of the shape at unit scale, along its own axes.</summary>
+    public static Vector3 Extent(PrimitiveType shape) => shape switch
+    {
+        PrimitiveType.Cylinder or PrimitiveType.Capsule => new Vector3(1, 2, 1),
+        PrimitiveType.Plane => new Vector3(10, 0, 10),
+        _ => Vector3.One,
+    };
+
     private static MeshData Cube()
     {
         var m = new MeshData();

@@ -29,8 +29,9 @@ internal sealed class StaticCell
 
     public void Rebuild(StaticMeshMerger merger)
     {
-        // Tall things first: they hide the ground behind them, and the depth test then skips it.
-        Members.Sort(static (a, b) => b.Top.CompareTo(a.Top));
+        // Relief first, over the walls it stands on; then tall things: they hide the ground behind
+        // them. Either way the depth test then skips what lies behind.
+        Members.Sort(static (a, b) => a.IsRelief != b.IsRelief ? b.IsRelief.CompareTo(a.IsRelief) : b.Top.CompareTo(a.Top));
         Meshes = merger.Merge(Members, out var min, out var max);
         Min = min;
         Max = max;

@@ -12,13 +12,25 @@ internal readonly record struct StaticMember(
     /// <summary>Height of the top of the shape's bounding sphere when merged.</summary>
     public float Top { get; private init; }
 
+    /// <summary>
+    /// Relief: a shape thin in some direction and standing off the ground (a window band, a pier,
+    /// a ledge, a sign). Drawn before the walls it stands out of, so the depth test skips the wall
+    /// behind it instead of shading it twice.
+    /// </summary>
+    public bool IsRelief { get; private init; }
+
+    private const float ReliefThickness = 2.5f;
+
     public static StaticMember Of(MeshRenderer r)
     {
         // Reading the placement first settles the transform, so the version read after it is current.
         _ = r.Transform.LocalToWorldMatrix;
         var member = new StaticMember(r, r.Transform.Version, r.SharedMaterial, r.SharedMaterial.Color, r.Shape, r.Offset);
         var (centre, radius) = member.Bounds;
-        return member with { Top = centre.Y + radius };
+        var size = Vector3.Abs(r.Transform.LossyScale) * PrimitiveGeometry.Extent(r.Shape);
+        var bottom = centre.Y - size.Y / 2;
+        var thinnest = MathF.Min(size.X, MathF.Min(size.Y, size.Z));
+        return member with { Top = centre.Y + radius, IsRelief = thinnest <= ReliefThickness && bottom > 0.3f };
     }
 
     /// <summary>A sphere around the shape in the world.</summary>

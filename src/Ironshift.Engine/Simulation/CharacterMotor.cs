@@ -55,6 +55,9 @@ public partial class CharacterMotor : CapsuleCollider
 
     public bool IsGrounded { get; private set; }
 
+    /// <summary>The <see cref="MotorBody"/> that speaks for this motor to code handling rigidbodies, if the object has one.</summary>
+    public MotorBody? PhysicsBody { get; internal set; }
+
     public Vector3 GroundNormal { get; private set; } = Vector3.UnitY;
 
     public CollisionFlags CollisionFlags { get; private set; }
@@ -137,6 +140,9 @@ public partial class CharacterMotor : CapsuleCollider
 
     internal void Simulate(float dt)
     {
+        // Held by code, as a kinematic body is: neither walking nor falling.
+        if (PhysicsBody is { IsKinematic: true })
+            return;
         var from = IsInterpolated ? TakeOwnPose() : default;
         if (UseGravity)
         {

@@ -108,7 +108,7 @@ public class Rigidbody : Component
         set { _detection = value; if (Body is not null) Body.EnableCcd = value != CollisionDetectionMode.Discrete; }
     }
 
-    public Vector3 Velocity
+    public virtual Vector3 Velocity
     {
         get => Body is null ? _velocity : Body.Velocity.ToNumerics();
         set
@@ -175,7 +175,7 @@ public class Rigidbody : Component
     }
 
     /// <summary>Where physics has the body: for an interpolated body, ahead of where its transform shows it.</summary>
-    public Vector3 Position
+    public virtual Vector3 Position
     {
         get => ShowsInterpolatedPose ? Body!.Position.ToNumerics() : Transform.Position;
         set => Transform.Position = value;
@@ -253,7 +253,7 @@ public class Rigidbody : Component
         Velocity + Vector3.Cross(AngularVelocity, worldPoint - Transform.Position);
 
     /// <summary>Kinematic bodies glide to the target over the next step, pushing what is in the way; dynamic ones are placed there.</summary>
-    public void MovePosition(Vector3 position)
+    public virtual void MovePosition(Vector3 position)
     {
         if (_isKinematic && Body is not null)
         {

@@ -16,6 +16,7 @@ public sealed partial class GameManager
     /// <summary>Back to the scene before this one (the menu).</summary>
     public void Home()
     {
+        SettleBeforeLeaving();
         ReturnLentVehicleInFreeMode();
         PlaySound();
         AdsManager.Insatance?.ShowMREC();
@@ -27,6 +28,7 @@ public sealed partial class GameManager
     /// <summary>The same level again.</summary>
     public void Restart()
     {
+        SettleBeforeLeaving();
         if (Fade.Instance is { } fader)
             fader.FadeOutTexture = fader.Black;
         ReturnLentVehicleInFreeMode();
@@ -41,6 +43,7 @@ public sealed partial class GameManager
     /// <summary>The following level of the mode, or the menu after the last one and in free mode. The next level is not checked for being unlocked.</summary>
     public void Next()
     {
+        SettleBeforeLeaving();
         ReturnLentVehicleInFreeMode();
         GlobalConstant.homeButtonAd = false;
         PlaySound();
@@ -62,6 +65,14 @@ public sealed partial class GameManager
         {
             SceneManager.LoadScene(GameScenes.MenuIndex);
         }
+    }
+
+    // The results' count-up pays the time bonus at its end; leaving an ended level before then
+    // must not take it away.
+    private void SettleBeforeLeaving()
+    {
+        if (GameEnd)
+            PayTimeBonus();
     }
 
     /// <summary>Opens the maker's page in the store when the device is online.</summary>

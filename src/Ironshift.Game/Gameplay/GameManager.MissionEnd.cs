@@ -210,9 +210,15 @@ public sealed partial class GameManager
         ReportEnd(LevelEvents.Fail);
     }
 
-    /// <summary>One coin per second the level took; none in the shooting mode or without a clock.</summary>
+    /// <summary>
+    /// One coin per second the level took; none in the shooting mode or without a clock. Paid once:
+    /// a player who leaves the results before their count-up ends is paid on the way out.
+    /// </summary>
     private void PayTimeBonus()
     {
+        if (Results.TimeBonusPaid)
+            return;
+        Results.TimeBonusPaid = true;
         var level = levelManager;
         var taken = Preferences.Instance.GameMode == GameModes.Shooting || level is null || level.LevelTime == -1f
             ? 0f

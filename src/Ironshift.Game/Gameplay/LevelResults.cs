@@ -14,6 +14,9 @@ public sealed class LevelResults
     /// <summary>After the count-up: the coins earned in this level.</summary>
     public int Reward { get; set; }
 
+    /// <summary>Whether the time bonus has been paid: at the end of the count-up, or on leaving before it ends.</summary>
+    public bool TimeBonusPaid { get; set; }
+
     /// <summary>Seconds the level took (0 where the time earns nothing).</summary>
     public float TimeTaken { get; set; }
 

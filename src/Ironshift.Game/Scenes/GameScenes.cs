@@ -1,4 +1,5 @@
 using Ironshift.Engine.Core;
+using Ironshift.Game.Scenes.CityViews;
 using Ironshift.Game.Scenes.HostTest;
 using Ironshift.Game.Scenes.Menu;
 using Ironshift.Game.Scenes.ServicesTest;
@@ -25,6 +26,8 @@ public static class GameScenes
     public const int CityOverviewIndex = 3;
 
     // The development scenes sit far from the game's own, which may grow.
+    public const int CityViewsIndex = 97;
+
     public const int ServicesTestIndex = 98;
 
     public const int HostTestIndex = 99;
@@ -37,6 +40,7 @@ public static class GameScenes
         // The gameplay scene checks itself, however it is built.
         SceneManager.Register(GameplayIndex, Gameplay, () => WithRunObjects(GameplayScene.BuildFromStore));
         SceneManager.Register(CityOverviewIndex, CityOverview, Checked(CityOverview, CityOverviewScene.Build));
+        SceneManager.Register(CityViewsIndex, CityViewsScene.Name, Checked(CityViewsScene.Name, CityViewsScene.Build));
         SceneManager.Register(ServicesTestIndex, ServicesTestScene.Name, Checked(ServicesTestScene.Name, ServicesTestScene.Build));
         SceneManager.Register(HostTestIndex, HostTestScene.Name, Checked(HostTestScene.Name, HostTestScene.Build));
     }

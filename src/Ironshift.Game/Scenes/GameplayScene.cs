@@ -57,6 +57,9 @@ public static class GameplayScene
 
     public static void BuildScene(GameContent content)
     {
+        // The city's detail follows the player's quality, which a level launched straight away
+        // would otherwise apply only once the city stands.
+        new QualitySwitch(null, null, null).CheckQuality();
         var city = CityCache.Build(content.City);
         var plan = CityCache.Plan(content.City);
         var camera = CitySky.Build(Color.FromHex("#CFE6F5"), fogStart: 220f, fogEnd: 900f, farClip: 1400f);

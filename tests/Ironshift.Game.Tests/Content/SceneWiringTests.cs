@@ -23,6 +23,7 @@ public sealed class SceneWiringTests
     [InlineData(GameScenes.Startup)]
     [InlineData(GameScenes.Menu)]
     [InlineData(GameScenes.CityOverview)]
+    [InlineData(CityViewsScene.Name)]
     [InlineData(ServicesTestScene.Name)]
     [InlineData(HostTestScene.Name)]
     public void A_scene_is_built_with_no_required_reference_left_null(string scene)

@@ -53,6 +53,38 @@ public sealed class MissionEndTests
         Assert.Equal(-1, PlayerPrefs.GetInt("TempVehicleUnlock"));
     }
 
+    /// <summary>The count-up pays the time bonus at its end: leaving before then, by any way out, still pays it, once.</summary>
+    [Theory]
+    [InlineData("Home")]
+    [InlineData("Restart")]
+    [InlineData("Next")]
+    public void Leaving_the_results_before_their_count_up_ends_still_pays_the_time_bonus_once(string way)
+    {
+        using var game = Levels.Boot(2, 1, store => store.SetInt("coins", 1000));
+        var manager = Levels.Manager;
+        var reward = Levels.Level.LevelReward;
+        Levels.Start(game);
+        game.RunFor(10f);
+        manager.GameComplete();
+        game.RunFor(1.5f);
+        game.Click("GameCanvas/MissionCompletePanal/Card/ContinueButton");
+        game.RunFor(0.5f);
+        var used = (int)MathF.Round(Levels.Level.LevelTime - manager.playTime, MidpointRounding.ToEven);
+        Assert.True(used > 0);
+        Assert.Equal(1000 + reward + 50, Preferences.Instance.Coins);
+
+        game.MakeCurrent();
+        Action leave = way switch
+        {
+            "Home" => manager.Home,
+            "Restart" => manager.Restart,
+            _ => manager.Next,
+        };
+        leave();
+        game.Step(3);
+        Assert.Equal(1000 + reward + 50 + used, Preferences.Instance.Coins);
+    }
+
     [Fact]
     public void Failure_keeps_what_was_picked_up_and_pays_the_seconds_used_but_no_reward()
     {

@@ -83,6 +83,46 @@ public sealed class ConversionTests
         Assert.InRange(Mathf.DeltaAngle(car.Transform.EulerAngles.Y, 30f), -1f, 1f);
     }
 
+    [Fact]
+    public void On_foot_the_players_body_is_the_robots_motor_body_it_reads_the_walk_and_what_is_written_to_it_moves_the_robot()
+    {
+        using var game = Levels.Boot(2, 1);
+        Levels.Start(game);
+        var robot = Manager.Robo!;
+        var body = Assert.IsType<MotorBody>(Manager.playerRigidbody);
+        Assert.Same(robot.GetComponent<Rigidbody>(), body);
+
+        // Walking, the body reads the robot's speed, as a car's body reads the car's.
+        game.SetMove(0f, 1f);
+        game.RunFor(1f);
+        var run = Mathf.Flat(body.Velocity).Length();
+        Assert.InRange(run, 5f, 11f);
+        game.SetMove(0f, 0f);
+        game.RunFor(1f);
+        Assert.InRange(Mathf.Flat(body.Velocity).Length(), 0f, 0.01f);
+
+        // Paused and resumed, it goes on at the speed it had; held kinematic (a parking sequence), it stays put.
+        var at = robot.Transform.Position;
+        body.Velocity = robot.Transform.Forward * 6f;
+        Manager.Pause();
+        game.Step(3);
+        Manager.Resume();
+        game.RunFor(0.1f);
+        Assert.True(Vector3.Distance(at, robot.Transform.Position) > 0.05f, "the robot moves on after the pause");
+        body.IsKinematic = true;
+        at = robot.Transform.Position;
+        body.Velocity = robot.Transform.Forward * 6f;
+        game.RunFor(0.5f);
+        Assert.Equal(at, robot.Transform.Position);
+        body.IsKinematic = false;
+
+        // Through the car and back, the body follows the form.
+        ConvertTo(game, ConversionType.Vehicle);
+        Assert.Same(Manager.Car!.GetComponent<Rigidbody>(), Manager.playerRigidbody);
+        ConvertTo(game, ConversionType.Robot);
+        Assert.Same(body, Manager.playerRigidbody);
+    }
+
     [Theory]
     [InlineData(0f, 180f, 40f)]   // on its roof
     [InlineData(0f, 90f, -70f)]   // on its side

@@ -43,6 +43,7 @@ public sealed class ThirdPersonMotor : Component
     private Animator? _animator;
     private TargetController? _targeting;
     private Vector3 _velocity;
+    private Vector3 _written;
     private Vector3 _lastPosition;
     private Vector3 _moveDirection;
     private double _clock;
@@ -72,14 +73,15 @@ public sealed class ThirdPersonMotor : Component
     protected override void OnEnable()
     {
         _lastPosition = _body.Position;
-        _velocity = Vector3.Zero;
+        _velocity = _written = Vector3.Zero;
+        _body.Velocity = Vector3.Zero;
         _airTime = 0f;
     }
 
     /// <summary>Stops dead where it stands (placed at a start point, converted, revived).</summary>
     public void Halt()
     {
-        _velocity = Vector3.Zero;
+        _velocity = _written = Vector3.Zero;
         _body.Velocity = Vector3.Zero;
         _body.VerticalSpeed = 0f;
         _lastPosition = _body.Position;
@@ -91,10 +93,20 @@ public sealed class ThirdPersonMotor : Component
         _clock += dt;
         // The motor's own pose: the transform trails it, shown between steps.
         var position = _body.Position;
-        // Walls and props take away what they stopped, so turning off a wall starts from the slide, not from a stored run.
-        var achieved = Mathf.Flat(position - _lastPosition) / dt;
-        if (achieved.LengthSquared() < _velocity.LengthSquared())
-            _velocity = achieved;
+        // A velocity set on the robot's body since the last step (a pause resumed, the city's edge) is
+        // taken as it is. Otherwise walls and props take away what they stopped, so turning off a wall
+        // starts from the slide, not from a stored run.
+        var set = Mathf.Flat(_body.Velocity);
+        if (set != _written)
+        {
+            _velocity = set;
+        }
+        else
+        {
+            var achieved = Mathf.Flat(position - _lastPosition) / dt;
+            if (achieved.LengthSquared() < _velocity.LengthSquared())
+                _velocity = achieved;
+        }
 
         var grounded = _body.IsGrounded;
         if (grounded)
@@ -138,6 +150,7 @@ public sealed class ThirdPersonMotor : Component
         if (amount > 0.01f)
             Push(target);
         _body.Velocity = _velocity;
+        _written = _velocity;
         _lastPosition = position;
         _animator?.SetBool(AnimatorParams.IsGrounded, grounded);
     }

@@ -3,11 +3,17 @@ using System.Numerics;
 namespace Ironshift.Game.Scenes.City;
 
 /// <summary>
-/// One building: a base box standing on the block, an optional narrower upper tier, window bands
-/// and a roof box. <see cref="Footprint"/> and <see cref="Height"/> bound all of it.
+/// One building: a base box standing on the block, an optional narrower upper tier, a facade of
+/// windows in one <see cref="Style"/>, a door with a canopy on its <see cref="Front"/>, and roof
+/// details. <see cref="Footprint"/> and <see cref="Height"/> bound its solid part; ledges, canopies
+/// and roof details stand a little out of it and are drawn only.
 /// </summary>
 public sealed record BuildingPlan
 {
+    public const int AwningColours = 2;
+
+    public const int RoofColours = 3;
+
     /// <summary>Centre of the footprint at ground level.</summary>
     public required Vector3 Base { get; init; }
 
@@ -26,6 +32,25 @@ public sealed record BuildingPlan
     public required int WindowBands { get; init; }
 
     public bool RoofBox { get; init; }
+
+    public FacadeStyle Style { get; init; }
+
+    /// <summary>The outward normal (X, Z) of the face with the door, towards a street.</summary>
+    public Vector2 Front { get; init; } = Vector2.UnitY;
+
+    /// <summary>Where the door stands along its face, as a share of the face's width from its middle.</summary>
+    public float DoorOffset { get; init; }
+
+    public int AwningColour { get; init; }
+
+    public int RoofColour { get; init; }
+
+    /// <summary>Air-conditioning boxes on the top roof (0 or 1).</summary>
+    public int RoofUnits { get; init; }
+
+    public bool WaterTank { get; init; }
+
+    public bool Antenna { get; init; }
 
     public float Height => BaseHeight + TierHeight;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Rendering;
+using Ironshift.Game.CityLife.Ambient;
 using Ironshift.Game.Common;
 using Ironshift.Game.Content;
 using Ironshift.Game.Scenes.Prefabs;
@@ -21,9 +22,12 @@ public static class CityBuilder
         BuildGroundAndWater(layout, materials, root);
         StreetBuilder.Build(layout, materials, root);
         BuildBlocks(plan, materials, root);
+        // The finer relief and the street furniture follow the quality the city is built at.
+        var detailed = QualitySettings.GetQualityLevel() > 0;
         var buildings = Parts.Empty(root, "Buildings", Vector3.Zero).Transform;
         foreach (var building in plan.Buildings)
-            BuildBuilding(building, materials, buildings);
+            BuildingBuilder.Build(building, materials, buildings, detailed);
+        StreetFurnitureBuilder.Build(plan, materials, root, detailed);
         RoadNetworkBuilder.Build(layout, root);
         CityEdgeBuilder.Build(layout, root);
         return root.GameObject;
@@ -44,6 +48,27 @@ public static class CityBuilder
         Ground(ground, m, new Vector3(0, groundTop, (north + reach / 2) / 2), new Vector3(reach, depth, reach / 2 - north));
         Ground(ground, m, new Vector3(0, groundTop, (south - reach / 2) / 2), new Vector3(reach, depth, reach / 2 + south));
         BuildRiver(m, root, new Vector3(0, CityLayout.WaterTop, river.Z), new Vector2(reach, north - south));
+        // The deeper channel down the middle, darker than the shallows by the quays.
+        Decals.Flat(root, "Channel", m.DeepWater, new Vector3(0, CityLayout.WaterTop + 0.01f, river.Z), reach, (north - south) * 0.55f);
+        BuildRiverMotion(layout, m, new Vector3(0, CityLayout.WaterTop + 0.03f, river.Z), north - south);
+    }
+
+    // Outside the static root: these pieces move every frame, so they are drawn one by one.
+    private static void BuildRiverMotion(CityLayout layout, CityMaterials m, Vector3 surface, float width)
+    {
+        var motion = new GameObject("River motion").AddComponent<RiverMotion>();
+        var t = motion.Transform;
+        var swells = new List<Transform>();
+        for (var i = 0; i < 14; i++)
+            swells.Add(Decals.Flat(t, "Swell", m.Swell, surface + new Vector3(0, 0.005f * (i % 2), 0), 1.2f, width - 6f).Transform);
+        var foam = new List<Transform>();
+        foreach (var bank in new[] { -1f, 1f })
+            // The strip's far half lies inside the quay wall, so it shows growing out from the wall.
+            foam.Add(Decals.Flat(t, "Foam", m.Line, surface + new Vector3(0, 0.01f, bank * width / 2), layout.HalfExtent * 2, 2.4f).Transform);
+        motion.Swells = swells;
+        motion.Foam = foam;
+        motion.FoamWidth = 2.4f;
+        motion.Reach = layout.HalfExtent;
     }
 
     // Boats float on the surface; anything else sinks through it into the deadly volume just below.
@@ -87,6 +112,7 @@ public static class CityBuilder
             }
             // The slab is the block's ground: pavement round the edge, and under the lawn, the plaza or the buildings.
             Bodies.Walkable(Parts.Box(block, "Pavement", m.Pavement, new Vector3(0, -depth / 2, 0), new Vector3(slab, depth, slab)), CityLayout.GroundDepth);
+            Kerbs(m, block, slab);
             if (kind == BlockKind.Park)
                 ParkBuilder.Build(plan, cell, m, block);
             else if (kind == BlockKind.Plaza)
@@ -94,6 +120,17 @@ public static class CityBuilder
         }
         BuildOuterPavement(layout, m, blocks, depth);
         BuildBankEnds(layout, m, blocks);
+    }
+
+    // Kerb stones along the top of the slab's edge, darker than the paving, so every block's
+    // outline reads from the air.
+    private static void Kerbs(CityMaterials m, Transform block, float slab)
+    {
+        foreach (var n in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ })
+        {
+            var (w, d) = n.X != 0 ? (0.35f, slab) : (slab, 0.35f);
+            Decals.Flat(block, "Kerb", m.Kerb, n * (slab / 2 - 0.175f) + new Vector3(0, 0.006f, 0), w, d);
+        }
     }
 
     // The outer side of the edge streets has no block of its own: one long strip per side, the
@@ -169,37 +206,5 @@ public static class CityBuilder
             foreach (var z in new[] { south - pave / 2, north + pave / 2 })
                 Bodies.Walkable(Parts.Box(parent, "Quay", m.Pavement, new Vector3((west + east) / 2, CityLayout.KerbTop - wall / 2, z), new Vector3(east - west, wall, pave)), wall);
         }
-    }
-
-    private static void BuildBuilding(BuildingPlan plan, CityMaterials m, Transform parent)
-    {
-        var building = Parts.Empty(parent, "Building", plan.Base);
-        building.Tag = Tags.Buildings;
-        building.Layer = GameLayers.Buildings;
-        var t = building.Transform;
-        var facade = m.Facades[plan.ColourIndex];
-        var w = plan.Footprint.X;
-        var d = plan.Footprint.Y;
-        // The colliders sit on the tagged object itself, since contacts read the tag of what they touch.
-        Bodies.Box(building, new Vector3(0, plan.BaseHeight / 2, 0), new Vector3(w, plan.BaseHeight, d));
-        if (plan.TierHeight > 0)
-            Bodies.Box(building, new Vector3(0, plan.BaseHeight + plan.TierHeight / 2, 0), new Vector3(plan.TierFootprint.X, plan.TierHeight, plan.TierFootprint.Y));
-        Parts.Block(t, "Body", facade, Vector3.Zero, new Vector3(w, plan.BaseHeight, d));
-        // Window bands wrap the body; spaced evenly they give the storeys a readable rhythm.
-        for (var i = 0; i < plan.WindowBands; i++)
-        {
-            var y = plan.BaseHeight * (i + 1) / (plan.WindowBands + 1);
-            Parts.Box(t, "Windows", m.Glass, new Vector3(0, y, 0), new Vector3(w + 0.3f, 1.6f, d + 0.3f));
-        }
-        var top = plan.BaseHeight;
-        if (plan.TierHeight > 0)
-        {
-            Parts.Block(t, "Tier", facade, new Vector3(0, top, 0), new Vector3(plan.TierFootprint.X, plan.TierHeight, plan.TierFootprint.Y));
-            Parts.Box(t, "Windows", m.Glass, new Vector3(0, top + plan.TierHeight * 0.5f, 0),
-                new Vector3(plan.TierFootprint.X + 0.3f, 1.6f, plan.TierFootprint.Y + 0.3f));
-            top += plan.TierHeight;
-        }
-        if (plan.RoofBox)
-            Parts.Block(t, "Roof", m.Roof, new Vector3(w * 0.1f, top, -d * 0.1f), new Vector3(w * 0.3f, 2.5f, d * 0.3f));
     }
 }

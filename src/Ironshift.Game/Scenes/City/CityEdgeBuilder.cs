@@ -8,7 +8,7 @@ using Ironshift.Game.Scenes.Prefabs;
 namespace Ironshift.Game.Scenes.City;
 
 /// <summary>
-/// Closes the city: a ring of green hills past the outer pavement, with a weir where the river
+/// Closes the city: a ring of round green hills with taller peaks behind them past the outer pavement, with a weir where the river
 /// leaves, so the player sees where the city ends and no form on the ground or the water gets past.
 /// The flying forms pass over the hills' tops; the <see cref="CityEdge"/> on the ring turns them back.
 /// </summary>
@@ -56,18 +56,21 @@ internal static class CityEdgeBuilder
         Bodies.Box(wall, Vector3.Zero, size + new Vector3(0, 10f, 0));
     }
 
-    // Two rows of overlapping cones from `from` to `to` along the side: low ones in front, taller behind.
+    // A row of rounded hills overlapping along the side, and behind it a row of taller peaks, so
+    // from the streets and from the air the city sits in a green valley.
     private static void Ridge(Transform parent, Material near, Material far, ref CityRandom random, Vector3 along, Vector3 across, float inner, float from, float to)
     {
-        const float spacing = 38f;
+        const float spacing = 80f;
         for (var s = from; s <= to; s += spacing)
         {
-            var front = along * (s + random.Range(-6f, 6f)) + across * (inner + random.Range(14f, 20f));
-            var width = random.Range(44f, 60f);
-            Parts.Shape(parent, "Hill", PrimitiveType.Cone, near, front + new Vector3(0, -1f, 0), new Vector3(width, random.Range(22f, 34f), width));
-            var back = along * (s + spacing / 2 + random.Range(-6f, 6f)) + across * (inner + random.Range(42f, 52f));
-            var big = random.Range(60f, 80f);
-            Parts.Shape(parent, "Hill", PrimitiveType.Cone, far, back + new Vector3(0, -1f, 0), new Vector3(big, random.Range(40f, 58f), big));
+            var front = along * (s + random.Range(-8f, 8f)) + across * (inner + random.Range(34f, 42f));
+            var width = random.Range(100f, 125f);
+            var height = random.Range(20f, 30f);
+            // Half the ball stays under the ground: what shows is a low, round hill.
+            Parts.Ball(parent, "Hill", near, front, 1f).Transform.LocalScale = new Vector3(width, height * 2f, width);
+            var back = along * (s + spacing / 2 + random.Range(-8f, 8f)) + across * (inner + random.Range(85f, 100f));
+            var big = random.Range(110f, 140f);
+            Parts.Shape(parent, "Peak", PrimitiveType.Cone, far, back + new Vector3(0, -2f, 0), new Vector3(big, random.Range(40f, 58f), big));
         }
     }
 

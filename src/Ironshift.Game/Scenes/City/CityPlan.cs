@@ -13,6 +13,7 @@ public sealed class CityPlan
 
     private readonly List<BuildingPlan> _buildings = new();
     private readonly List<TreePlan> _trees = new();
+    private readonly List<StreetPropPlan> _props;
 
     public CityPlan(CityDefinition city)
     {
@@ -30,6 +31,7 @@ public sealed class CityPlan
                     break;
             }
         }
+        _props = StreetPropPlanner.Plan(Layout);
     }
 
     public CityLayout Layout { get; }
@@ -37,6 +39,17 @@ public sealed class CityPlan
     public IReadOnlyList<BuildingPlan> Buildings => _buildings;
 
     public IReadOnlyList<TreePlan> Trees => _trees;
+
+    public IReadOnlyList<StreetPropPlan> StreetProps => _props;
+
+    /// <summary>The street prop standing within <paramref name="margin"/> of a point on the ground, if any.</summary>
+    public StreetPropPlan? PropNear(Vector3 p, float margin)
+    {
+        foreach (var prop in _props)
+            if (Vector2.Distance(new Vector2(prop.Position.X, prop.Position.Z), new Vector2(p.X, p.Z)) < prop.Reach + margin)
+                return prop;
+        return null;
+    }
 
     /// <summary>Whether a point is inside (or within <paramref name="margin"/> of) a building.</summary>
     public bool IsInsideBuilding(Vector3 p, float margin = 1f)
@@ -69,7 +82,9 @@ public sealed class CityPlan
                     centre.X + (mergeAlongX ? 0 : (qx - 0.5f) * lot),
                     centre.Y,
                     centre.Z + (mergeAlongZ ? 0 : (qz - 0.5f) * lot));
-                _buildings.Add(PlanBuilding(lotCentre, spanX, spanZ, downtown, ref random));
+                var building = PlanBuilding(lotCentre, spanX, spanZ, downtown, ref random);
+                var outward = new Vector2(mergeAlongX ? 0 : qx * 2 - 1, mergeAlongZ ? 0 : qz * 2 - 1);
+                _buildings.Add(Detail(building, outward));
             }
         }
     }
@@ -94,6 +109,27 @@ public sealed class CityPlan
             ColourIndex = random.Range(0, BuildingColours),
             WindowBands = Math.Min(4, (int)(baseHeight / 7)),
             RoofBox = random.Chance(0.5f),
+        };
+    }
+
+    // The details come from a sequence of their own per building, so the shapes and places
+    // every collider stands on stay what they were whatever details are added.
+    private BuildingPlan Detail(BuildingPlan b, Vector2 outward)
+    {
+        var random = new CityRandom(Layout.City.Seed * 7919 + _buildings.Count * 31 + 3);
+        var style = b.BaseHeight > 30 && random.Chance(0.6f) ? FacadeStyle.Tower : FacadeStyle.Ribbons;
+        // The door faces one of the streets the lot borders.
+        var front = outward.X != 0 && (outward.Y == 0 || random.Chance(0.5f)) ? new Vector2(outward.X, 0) : new Vector2(0, outward.Y);
+        return b with
+        {
+            Style = style,
+            Front = front,
+            DoorOffset = random.Range(-0.25f, 0.25f),
+            AwningColour = random.Range(0, BuildingPlan.AwningColours),
+            RoofColour = random.Range(0, BuildingPlan.RoofColours),
+            RoofUnits = random.Range(0, 3) / 2,
+            WaterTank = b.Height < 40 && b.Footprint.X > 8 && b.Footprint.Y > 8 && random.Chance(0.12f),
+            Antenna = b.Height > 60 && random.Chance(0.6f),
         };
     }
 

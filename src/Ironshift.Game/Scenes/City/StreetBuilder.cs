@@ -8,7 +8,7 @@ namespace Ironshift.Game.Scenes.City;
 
 /// <summary>
 /// The roads: one long strip per street (north-south streets without a bridge stop at the river's
-/// quays), a centre line per segment, and zebra crossings on every approach of every other junction
+/// quays), a centre line and two edge lines per segment, and zebra crossings on every approach of every other junction
 /// (a checkerboard keeps the vertex count down while every route still meets one every block).
 /// Roads are their own navigation area: people plan across them only on the crossings.
 /// </summary>
@@ -48,13 +48,25 @@ internal static class StreetBuilder
                 var c = layout.StreetCentre(i);
                 var mid = layout.StreetCentre(s) + layout.Pitch / 2;
                 if (s != layout.City.RiverRow || layout.IsBridge(i))
-                    Parts.Box(streets, "Centre line", m.CentreLine, new Vector3(c, 0.01f, mid), new Vector3(0.25f, 0.02f, lineLength));
-                Parts.Box(streets, "Centre line", m.CentreLine, new Vector3(mid, 0.01f, c), new Vector3(lineLength, 0.02f, 0.25f));
+                    Markings(streets, m, new Vector3(c, 0, mid), Vector3.UnitZ, lineLength, layout.RoadWidth);
+                Markings(streets, m, new Vector3(mid, 0, c), Vector3.UnitX, lineLength, layout.RoadWidth);
             }
         }
         for (var iz = 0; iz <= n; iz++)
             for (var ix = (iz % 2); ix <= n; ix += 2)
                 BuildCrossings(layout, m, streets, ix, iz);
+    }
+
+    // A segment's centre line and the two edge lines that keep the lanes off the kerbs: flat quads,
+    // so the road reads from the air for a few vertices.
+    private static void Markings(Transform parent, CityMaterials m, Vector3 mid, Vector3 along, float length, float roadWidth)
+    {
+        var across = new Vector3(along.Z, 0, along.X);
+        var (w, d) = along.X != 0 ? (length, 0.25f) : (0.25f, length);
+        Decals.Flat(parent, "Centre line", m.CentreLine, mid + new Vector3(0, 0.015f, 0), w, d);
+        var (ew, ed) = along.X != 0 ? (length, 0.18f) : (0.18f, length);
+        foreach (var side in new[] { -1f, 1f })
+            Decals.Flat(parent, "Edge line", m.Line, mid + across * side * (roadWidth / 2 - 0.45f) + new Vector3(0, 0.015f, 0), ew, ed);
     }
 
     private static void Road(Transform parent, CityMaterials m, Vector3 centre, Vector3 size) =>
@@ -82,7 +94,7 @@ internal static class StreetBuilder
             {
                 var offset = (k - (StripesPerCrossing - 1) / 2f) * spacing;
                 var centre = junction + ahead * reach + across * offset + new Vector3(0, 0.015f, 0);
-                Parts.Box(parent, "Crossing", m.Line, centre, new Vector3(spacing * 0.55f, 0.02f, 3f), heading);
+                Decals.Flat(parent, "Crossing", m.Line, centre + new Vector3(0, 0.005f, 0), spacing * 0.55f, 3f, heading);
             }
         }
     }

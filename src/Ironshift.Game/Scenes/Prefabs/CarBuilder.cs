@@ -16,10 +16,10 @@ internal static class CarBuilder
         var root = Parts.Empty(null, d.Name, Vector3.Zero);
         var t = Parts.Empty(root.Transform, "Body", Vector3.Zero).Transform;
         var ground = d.WheelSize * 0.45f;
-        Parts.Block(t, "Chassis", d.Paint, new Vector3(0, ground, 0), new Vector3(d.Width, d.BodyHeight, d.Length));
+        Parts.Bevelled(t, "Chassis", d.Paint, new Vector3(0, ground, 0), new Vector3(d.Width, d.BodyHeight, d.Length));
         var roofBase = ground + d.BodyHeight;
         var cabinZ = d.CabinShift;
-        Parts.Block(t, "Cabin", d.Paint, new Vector3(0, roofBase, cabinZ), new Vector3(d.Width * 0.86f, d.CabinHeight, d.CabinLength));
+        Parts.Bevelled(t, "Cabin", d.Paint, new Vector3(0, roofBase, cabinZ), new Vector3(d.Width * 0.86f, d.CabinHeight, d.CabinLength));
         Parts.Box(t, "Windshield", Palette.Window, new Vector3(0, roofBase + d.CabinHeight * 0.5f, cabinZ + d.CabinLength / 2 + 0.01f),
             new Vector3(d.Width * 0.78f, d.CabinHeight * 0.7f, 0.05f));
         Parts.Box(t, "RearWindow", Palette.Window, new Vector3(0, roofBase + d.CabinHeight * 0.5f, cabinZ - d.CabinLength / 2 - 0.01f),
@@ -30,6 +30,7 @@ internal static class CarBuilder
         foreach (var x in new[] { -1f, 1f })
             Parts.Box(t, "Headlight", Palette.Headlight, new Vector3(x * d.Width * 0.32f, ground + d.BodyHeight * 0.6f, front + 0.02f),
                 new Vector3(d.Width * 0.2f, d.BodyHeight * 0.25f, 0.05f));
+        Lights(t, d, ground);
         if (d.Stripe is { } stripe)
             Parts.Box(t, "Stripe", stripe, new Vector3(0, ground + d.BodyHeight * 0.55f, 0), new Vector3(d.Width + 0.04f, d.BodyHeight * 0.2f, d.Length + 0.04f));
         if (d.Spoiler)
@@ -64,6 +65,19 @@ internal static class CarBuilder
         var shot = new Vector3(d.Width * 2.5f, 2.5f, d.Length * 0.8f);
         Parts.Empty(root.Transform, "CameraPosition", shot).Transform.LocalRotation = Quat.LookRotation(new Vector3(0, 0.8f, 0) - shot);
         return root;
+    }
+
+    // Bumpers and a grille in black, lamps that glow: the car's front and back read from down the street.
+    private static void Lights(Transform t, CarDesign d, float ground)
+    {
+        var front = d.Length / 2;
+        foreach (var z in new[] { -1f, 1f })
+            Parts.Box(t, z > 0 ? "FrontBumper" : "RearBumper", Palette.Tyre, new Vector3(0, ground + 0.12f, z * (front + 0.03f)),
+                new Vector3(d.Width * 0.96f, 0.2f, 0.12f));
+        Parts.Box(t, "Grille", Palette.HeroDark, new Vector3(0, ground + d.BodyHeight * 0.55f, front + 0.015f), new Vector3(d.Width * 0.34f, d.BodyHeight * 0.3f, 0.04f));
+        foreach (var x in new[] { -1f, 1f })
+            Parts.Box(t, "Taillight", Palette.Taillight, new Vector3(x * d.Width * 0.36f, ground + d.BodyHeight * 0.65f, -front - 0.02f),
+                new Vector3(d.Width * 0.18f, d.BodyHeight * 0.2f, 0.05f));
     }
 
     /// <summary>

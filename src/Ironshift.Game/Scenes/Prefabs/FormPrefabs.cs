@@ -32,7 +32,13 @@ internal static class FormPrefabs
         {
             Parts.Shape(t, "Engine", PrimitiveType.Cylinder, Palette.HeroDark, new Vector3(x, -0.4f, -0.6f), new Vector3(0.6f, 0.9f, 0.6f), Quat.Euler(90, 0, 0));
             Parts.Shape(t, "Exhaust", PrimitiveType.Cone, Palette.Nitro, new Vector3(x, -0.4f, -1.5f), new Vector3(0.5f, 0.8f, 0.5f), Quat.Euler(-90, 0, 0));
+            var trail = Sprays.Glowing(Sprays.Stream(t, "Afterburn", new Vector3(x, -0.4f, -2.2f), 40f, 0.35f, 9f, 0.4f, 0.3f, 0f,
+                Color.FromHex("#9FE2FF").WithAlpha(0.8f), Color.FromHex("#FF7A1F"), ParticleShape.Cone, 6f));
+            trail.Transform.LocalRotation = Quat.Euler(-90, 0, 0);
         }
+        // Lamps at the wing tips, red to port and green to starboard, as on any aircraft.
+        Parts.Box(t, "NavLeft", Palette.Siren, new Vector3(-3.86f, -0.08f, -0.3f), new Vector3(0.12f, 0.14f, 0.4f));
+        Parts.Box(t, "NavRight", Palette.NavGreen, new Vector3(3.86f, -0.08f, -0.3f), new Vector3(0.12f, 0.14f, 0.4f));
         Parts.Empty(t, "MuzzleL", new Vector3(-2.5f, -0.2f, 0.8f));
         Parts.Empty(t, "MuzzleR", new Vector3(2.5f, -0.2f, 0.8f));
         // The fuselage alone: wings that caught every lamp post would make streets unflyable.
@@ -56,6 +62,10 @@ internal static class FormPrefabs
         Parts.Box(t, "Windshield", Palette.Window, new Vector3(0, 1.5f, 0.25f), new Vector3(1.5f, 0.5f, 0.05f));
         Parts.Block(t, "Motor", Palette.HeroDark, new Vector3(0, 0.4f, -2.9f), new Vector3(0.6f, 1.0f, 0.5f));
         Spray(Parts.Empty(root.Transform, "WaterSplashes", new Vector3(0, 0.2f, -3.0f)));
+        // White water peeling off both sides of the bow.
+        foreach (var x in new[] { -1f, 1f })
+            Sprays.Stream(root.Transform, "BowWave", new Vector3(x * 0.9f, 0.15f, 1.8f), 30f, 0.5f, 2.5f, 0.3f, 2f, 1f,
+                new Color(1f, 1f, 1f, 0.8f), new Color(0.8f, 0.92f, 1f), ParticleShape.Cone, 20f).Transform.LocalRotation = Quat.Euler(0, 0, x * -60);
         Parts.Empty(t, "Muzzle", new Vector3(0, 1.2f, 2.4f));
         Driven(root, 800f, new Vector3(0, 0.45f, 0), new Vector3(2.4f, 1.0f, 5.6f));
         var buoyancy = root.AddComponent<Buoyancy>();

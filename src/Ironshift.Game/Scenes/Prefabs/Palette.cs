@@ -23,6 +23,8 @@ internal static class Palette
     public static readonly Material Visor = Glow("#6FF3FF", "Visor");
     public static readonly Material EnemyEye = Glow("#FF5A2A", "Enemy eye");
     public static readonly Material Headlight = Glow("#FFF6C8", "Headlight");
+    public static readonly Material Taillight = Glow("#FF2A2A", "Taillight", 0.6f);
+    public static readonly Material NavGreen = Glow("#3DFF7A", "Navigation green", 0.9f);
     public static readonly Material Gold = Glow("#FFD23F", "Gold", 0.45f);
     public static readonly Material Pad = Glow("#FFB020", "Conversion pad", 0.5f);
     public static readonly Material Fire = Glow("#FF7A1A", "Fire", 0.9f);

@@ -37,6 +37,10 @@ internal static class Parts
     public static GameObject Block(Transform parent, string name, Material material, Vector3 foot, Vector3 size) =>
         Box(parent, name, material, foot + new Vector3(0, size.Y / 2, 0), size);
 
+    /// <summary>A bevelled box standing on a point: the bottom face at <paramref name="foot"/>.</summary>
+    public static GameObject Bevelled(Transform parent, string name, Material material, Vector3 foot, Vector3 size) =>
+        Shape(parent, name, PrimitiveType.BevelCube, material, foot + new Vector3(0, size.Y / 2, 0), size);
+
     /// <summary>A cylinder standing on a point, by diameter and height.</summary>
     public static GameObject Post(Transform parent, string name, Material material, Vector3 foot, float diameter, float height, Quaternion? rotation = null) =>
         Shape(parent, name, PrimitiveType.Cylinder, material, foot + new Vector3(0, height / 2, 0), new Vector3(diameter, height / 2, diameter), rotation);

@@ -26,6 +26,9 @@ internal static class RobotPrefabs
         new("RoboEnemy Scout", Palette.Enemy, Palette.Metal, Palette.EnemyDark, Palette.EnemyEye, 1.8f, 0.8f, Hostile: true),
     ];
 
+    /// <summary>Kilograms: what forces on the hero's body are divided by.</summary>
+    public const float HeroMass = 90f;
+
     public static GameObject BuildHero(RobotLook look)
     {
         var robot = RobotBuilder.Build(look);
@@ -33,6 +36,8 @@ internal static class RobotPrefabs
         robot.Layer = GameLayers.Player;
         // The camera follows the hero: shown between physics steps, it advances evenly at any frame rate.
         Bodies.Capsule<CharacterMotor>(robot, Radius(look), look.Height).Interpolation = RigidbodyInterpolation.Interpolate;
+        // What handles every form through its rigidbody (pausing, the edge, resets) reaches the motor through this.
+        robot.AddComponent<MotorBody>().Mass = HeroMass;
         Contacts(robot);
         var hand = robot.Transform.Find("Body/Hips/Torso/ArmR");
         if (hand is not null)

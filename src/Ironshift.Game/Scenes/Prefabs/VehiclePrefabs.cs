@@ -72,6 +72,7 @@ internal static class VehiclePrefabs
         contacts.CameraPosition = t.Find("CameraPosition")!.GameObject;
         contacts.Siren = t.Find("Body/Siren")?.GameObject;
         Drivers(car, design);
+        car.AddComponent<TyreMarks>();
         foreach (var x in new[] { -0.35f, 0.35f })
             Flame(car.Transform, new Vector3(x * design.Width, design.WheelSize * 0.45f + 0.25f, -design.Length / 2 - 0.1f));
         return car;
