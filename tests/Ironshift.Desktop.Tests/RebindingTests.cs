@@ -152,4 +152,26 @@ public sealed class RebindingTests : IDisposable
         Assert.Equal(InputBindings.CreateDefault()[GameAction.Fire], table[GameAction.Fire]);
         Assert.Equal(2, unknown.Count);
     }
+
+    [Fact]
+    public void A_key_chip_on_screen_follows_a_rebinding_made_while_it_shows()
+    {
+        DesktopRebinding? rebinding = null;
+        // Hints are published before the menu is built, as the window does.
+        using var game = GameDriver.Boot(scene: "Menu", prepareStore: _ => rebinding = new DesktopRebinding(InputBindings.CreateDefault(), GameSettings.Controls));
+        game.Step();
+        game.Click("Canvas/MainMenu/Settings");
+        const string chip = "Canvas/SettingsPanel/Card/Close/Key";
+        Assert.Equal("Esc", game.Get<Text>(chip + "/Label").Value);
+
+        game.MakeCurrent();
+        rebinding!.Unbind(GameAction.Back, Bound(InputBinding.Key(KeyboardKey.Escape)));
+        game.Step();
+        Assert.Equal("Backspace", game.Get<Text>(chip + "/Label").Value);
+
+        game.MakeCurrent();
+        rebinding.Unbind(GameAction.Back, Bound(InputBinding.Key(KeyboardKey.Backspace)));
+        game.Step();
+        Assert.False(game.Get(chip).ActiveSelf);
+    }
 }

@@ -45,6 +45,7 @@ internal sealed class DesktopRebinding : IInputRebinding
         _listenLeft = ListenSeconds;
         _outcome = null;
         IsListening = true;
+        Log.Info($"controls: waiting for a key or button for {GameActionNames.Of(action)}");
     }
 
     public void CancelListening() => EndListening(Cancelled("Unchanged"));
@@ -143,6 +144,7 @@ internal sealed class DesktopRebinding : IInputRebinding
             return;
         IsListening = false;
         _outcome = outcome;
+        Log.Info($"controls: {outcome.Message}");
     }
 
     private RebindOutcome Cancelled(string message) => new(RebindResult.Cancelled, _listenAction, null, null, message);

@@ -35,6 +35,8 @@ internal static class SceneWires
     public static readonly IReadOnlyDictionary<Type, string[]> Required = new Dictionary<Type, string[]>
     {
         [typeof(SettingsPages)] = [nameof(SettingsPages.Panel)],
+        [typeof(KeyHint)] = [nameof(KeyHint.Chip), nameof(KeyHint.Label)],
+        [typeof(HintLine)] = [nameof(HintLine.Label)],
         [typeof(ControlsPage)] =
         [
             nameof(ControlsPage.ChoicePanel), nameof(ControlsPage.ChoiceTitle), nameof(ControlsPage.ListPageLabel),

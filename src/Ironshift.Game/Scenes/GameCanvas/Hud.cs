@@ -177,10 +177,16 @@ internal static class Hud
         var key = InputHints.For(action);
         if (key.Length == 0)
             return;
-        var width = MathF.Max(32f, EstimateWidth(key, 16f) * 1.2f + 18f);
+        var width = ChipWidth(key);
         var chip = Box(widget, "Key", TopRight, new Vector2(8f, 10f), new Vector2(width, 28f), Color.White, radius: 8f);
         chip.RaycastTarget = false;
-        Label(chip.Transform, "Label", Centre, Vector2.Zero, new Vector2(width, 28f), key, 16f, PrimaryText, bold: true);
+        var label = Label(chip.Transform, "Label", Centre, Vector2.Zero, new Vector2(width, 28f), key, 16f, PrimaryText, bold: true);
+        // Rebound while the screen is up, the chip follows.
+        var hint = widget.GameObject.AddComponent<Ui.KeyHint>();
+        hint.Action = action;
+        hint.Chip = chip.GameObject.GetComponent<RectTransform>();
+        hint.Label = label;
+        hint.Width = ChipWidth;
     }
 
     /// <summary>
@@ -197,6 +203,8 @@ internal static class Hud
         pop.scaleSpeed = 0.26f;
         pop.scaleEaseType = Ease.OutBack;
     }
+
+    private static float ChipWidth(string key) => MathF.Max(32f, EstimateWidth(key, 16f) * 1.2f + 18f);
 
     internal static float EstimateWidth(string text, float fontSize) => TextWidth.Estimate(text, fontSize);
 }

@@ -22,7 +22,11 @@ internal static class TrainingPanels
         var t = card.Transform;
         Hud.Label(t, "Title", Hud.Top, new Vector2(0, -30), new Vector2(780, 48), lesson.Title, 38f, Hud.Primary, bold: true);
         Hud.Label(t, "Text", Hud.Top, new Vector2(0, -80), new Vector2(780, 36), lesson.Text, 26f, Color.White);
-        Hud.Label(t, "Keys", Hud.Top, new Vector2(0, -126), new Vector2(780, 34), DesktopLine(lesson.TrainingType, control), 24f, Hud.Gold, bold: true);
+        var keys = Hud.Label(t, "Keys", Hud.Top, new Vector2(0, -126), new Vector2(780, 34), DesktopLine(lesson.TrainingType, control), 24f, Hud.Gold, bold: true);
+        // Rebound in the pause panel's settings mid-lesson, the line names the new keys.
+        var line = card.AddComponent<Ui.HintLine>();
+        line.Label = keys;
+        line.Compose = () => DesktopLine(lesson.TrainingType, control);
         card.SetActive(false);
         return card;
     }
