@@ -189,7 +189,7 @@ internal sealed class DesktopHost : IDisposable
             Log.Info($"frame times: {_frameTimes.TakeLine()}");
         if (_renderTimes.Count > 0)
             Log.Info(ReplayCosts());
-        Log.Info($"{frames} frames in {seconds:0.0} s: {(seconds > 0 ? frames / seconds : 0):0.0} fps; last frame {_renderer.DrawnShapes} shapes, {_renderer.DrawnVertices} vertices");
+        Log.Info($"{frames} frames in {seconds:0.0} s: {(seconds > 0 ? frames / seconds : 0):0.0} fps; last frame {_renderer.DrawnShapes} shapes, {_renderer.DrawnVertices} vertices, {_renderer.DrawnBlobs} shadow ovals");
         if (_options.Screenshot is not null && !_screenshotTried)
             Log.Warning($"no screenshot saved: the window closed before the last frame was drawn");
     }

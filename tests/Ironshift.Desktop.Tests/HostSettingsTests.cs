@@ -33,19 +33,23 @@ public class HostSettingsTests
         Assert.Equal((width, height), ScaledTarget.SizeFor(1280, 720, scale));
 
     [Theory]
-    [InlineData(2, true, ShadowQuality.All, LightShadows.Soft, 1f)]
-    [InlineData(2, true, ShadowQuality.HardOnly, LightShadows.Hard, 1f)]
-    [InlineData(2, true, ShadowQuality.Disable, LightShadows.Soft, 0.5f)]
-    [InlineData(2, true, ShadowQuality.All, LightShadows.None, 0.5f)]
-    [InlineData(1, true, ShadowQuality.All, LightShadows.Soft, 0.5f)]
-    [InlineData(0, true, ShadowQuality.All, LightShadows.Soft, 0f)]
-    [InlineData(2, false, ShadowQuality.All, LightShadows.Soft, 0f)]
-    public void Shading_detail_follows_quality_shadows_and_pixel_lighting(int level, bool pixelLighting, ShadowQuality shadows, LightShadows lightShadows, float expected)
+    [InlineData(2, true, ShadowQuality.All, LightShadows.Soft, "Soft")]
+    [InlineData(2, true, ShadowQuality.HardOnly, LightShadows.Soft, "Hard")]
+    [InlineData(2, true, ShadowQuality.All, LightShadows.Hard, "Hard")]
+    [InlineData(2, true, ShadowQuality.Disable, LightShadows.Soft, "None")]
+    [InlineData(2, true, ShadowQuality.All, LightShadows.None, "None")]
+    [InlineData(1, true, ShadowQuality.All, LightShadows.Soft, "None")]
+    [InlineData(0, true, ShadowQuality.All, LightShadows.Soft, "None")]
+    [InlineData(2, false, ShadowQuality.All, LightShadows.Soft, "None")]
+    public void The_suns_shadow_map_is_drawn_only_at_high_quality_and_as_the_shadow_switches_allow(
+        int level, bool pixelLighting, ShadowQuality shadows, LightShadows lightShadows, string expected)
     {
         using var game = GameDriver.BootEmpty();
         QualitySettings.PixelLighting = pixelLighting;
         QualitySettings.Shadows = shadows;
         QualitySettings.LightShadows = lightShadows;
-        Assert.Equal(expected, LightingDetail.Of(level));
+        Assert.Equal(expected, LightingDetail.SunShadows(level).ToString());
+        // The sky tint and the darkening at the foot of walls cost next to nothing: only flat lighting turns them off.
+        Assert.Equal(pixelLighting ? 1f : 0f, LightingDetail.Of(level));
     }
 }

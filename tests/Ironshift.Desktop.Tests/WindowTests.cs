@@ -32,8 +32,9 @@ public class WindowTests
         var k = width / 1280f;
         (int R, int G, int B) At(int x, int y) => image[(int)(x * k), (int)(y * k)];
 
+        // The sky: a light blue between the fog's colour at the horizon and the scene's sky colour above.
         var sky = At(640, 200);
-        Assert.True(Near(sky, (143, 200, 240), 12), $"sky is {sky}");
+        Assert.True(sky.B > sky.R + 25 && sky.B > 190 && sky.G > sky.R, $"sky is {sky}");
         var grass = At(120, 420);
         Assert.True(grass.G > grass.R + 40 && grass.G > grass.B + 40, $"grass is {grass}");
         var street = At(720, 690);
@@ -229,9 +230,6 @@ public class WindowTests
             XDoTool("mouseup", $"{button}");
         }
     }
-
-    private static bool Near((int R, int G, int B) a, (int R, int G, int B) b, int tolerance) =>
-        Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
 
     private static bool Grey((int R, int G, int B) p) => Math.Abs(p.R - p.G) < 20 && Math.Abs(p.G - p.B) < 24;
 }

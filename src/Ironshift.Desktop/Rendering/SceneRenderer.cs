@@ -7,15 +7,22 @@ using Raylib_cs;
 namespace Ironshift.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D view as seen from <see cref="Camera.Main"/>: every enabled mesh renderer that is
-/// not static from the shared primitive meshes, the merged static scenery cell by cell (both with
-/// the lit shader), then transparent shapes, line renderers and particles. Cells and shapes past the draw distance or outside
-/// the view are skipped.
+/// Draws the 3D view as seen from <see cref="Camera.Main"/>: at the quality that has them, the sun's
+/// shadow map first; every enabled mesh renderer that is not static from the shared primitive
+/// meshes, the merged static scenery cell by cell (both with the lit shader), the sky in what they
+/// leave open, the soft shadows under moving things, then transparent shapes, line renderers and
+/// particles. Cells and shapes past the draw distance or outside the view are skipped.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly PrimitiveMeshes _meshes = new();
-    private readonly LitShader _shader = new();
+    // Lit shaders without and with sun shadows, so a frame without them pays nothing for them.
+    private readonly LitShader _plain = new(false);
+    private readonly LitShader _shadowed = new(true);
+    private readonly SkyShader _sky = new();
+    private readonly BlobShadows _blobs = new();
+    private readonly ShadowCasters _casters = new();
+    private LitShader _shader;
     private readonly LineDrawer _lines = new();
     private readonly ParticleDrawer _particles = new();
     private readonly StaticScenery _scenery = new();
@@ -25,11 +32,13 @@ internal sealed class SceneRenderer : IDisposable
     private const int MaxOverlayOrder = 8;
 
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World, float Distance)> _sorted = new(64);
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 World, Vector3 Centre, float Radius)> _moving = new(256);
     private readonly List<int> _overlayOrders = new(4);
-    private readonly Raylib_cs.Material _material;
+    private Raylib_cs.Material _material;
 
     public SceneRenderer()
     {
+        _shader = _plain;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
@@ -43,6 +52,9 @@ internal sealed class SceneRenderer : IDisposable
     public PrimitiveMeshes Meshes => _meshes;
 
     public LitShader Shader => _shader;
+
+    /// <summary>Shadow ovals drawn under moving things in the last frame.</summary>
+    public int DrawnBlobs => _blobs.Drawn;
 
     public Raylib_cs.Material Material => _material;
 
@@ -61,38 +73,44 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(new Raylib_cs.Color(24, 26, 32, 255));
             return;
         }
-        Raylib.ClearBackground((camera.BackgroundColor * RenderSettings.SkyExposure).ToRaylib());
+        var light = SkyLight.Of(registry, camera.BackgroundColor.ToVector3());
+        Raylib.ClearBackground(new Engine.Core.Color(light.Horizon.X, light.Horizon.Y, light.Horizon.Z).ToRaylib());
 
+        var level = QualitySettings.GetQualityLevel();
         var drawDistance = MathF.Min(camera.FarClip, QualitySettings.DrawDistance);
         var ct = camera.Transform;
         // The screen's aspect, not the offscreen picture's (rounded when scaled), so the picture agrees with Camera.WorldToScreenPoint.
         var view = CameraView.Create(ct.Position, ct.Rotation, camera.FieldOfView, Camera.Aspect, camera.NearClip, drawDistance);
         BeginView(view);
-        SetLighting(registry, view, drawDistance);
-
         _scenery.Sync(registry);
+        CollectMoving(registry);
+
+        var shadows = LightingDetail.SunShadows(level);
+        var map = shadows != SunShadows.None && light.Sun != Vector3.Zero
+            ? _casters.Render(_scenery, _batches, view.Position, ct.Forward, light.ToLight, shadows == SunShadows.Soft)
+            : null;
+        if (map is not null)
+            SetMatrices(view);
+        UseShader(map);
+        SetLighting(light, view, drawDistance, level);
+
         // Opaque shapes overwrite what is behind them: blending them would only cost a read per pixel.
         Rlgl.DisableColorBlend();
         _sorted.Clear();
-        foreach (var r in registry.Renderers)
+        _blobs.BeginFrame();
+        foreach (var (r, world, centre, radius) in _moving)
         {
-            if (_scenery.Covers(r))
-                continue;
-            var world = r.Transform.LocalToWorldMatrix;
-            if (r.Offset != Vector3.Zero)
-                world = Matrix4x4.CreateTranslation(r.Offset) * world;
-            var (centre, radius) = PrimitiveGeometry.Bounds(r.Shape);
-            centre = Vector3.Transform(centre, world);
-            var scale = r.Transform.LossyScale;
-            radius *= MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
             var distanceSq = Vector3.DistanceSquared(centre, view.Position);
             var reach = drawDistance + radius;
             if (distanceSq > reach * reach || !view.Frustum.Intersects(centre, radius))
                 continue;
             if (r.SharedMaterial.Color.A < 0.999f || r.SortingOrder != 0)
+            {
                 _sorted.Add((r, world, distanceSq));
-            else
-                DrawShape(r, world);
+                continue;
+            }
+            DrawShape(r, world);
+            _blobs.Add(r, world, centre, view.Position);
         }
 
         // Moving things are mostly near the eye, so they go before the scenery they hide.
@@ -100,7 +118,9 @@ internal sealed class SceneRenderer : IDisposable
         DrawnShapes += _batches.DrawnMeshes;
         DrawnVertices += _batches.DrawnVertices;
         Rlgl.DrawRenderBatchActive();
+        _sky.Draw(view, light, LightingDetail.CloudLayers(level), Time.GameTime);
         Rlgl.EnableColorBlend();
+        _blobs.Draw(view, LightingDetail.BlobStrength(level), Time.UnscaledDeltaTime);
         // By sorting order, then far to near so see-through shapes blend over what lies behind them.
         _sorted.Sort(static (a, b) => a.Renderer.SortingOrder != b.Renderer.SortingOrder
             ? a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder)
@@ -113,6 +133,8 @@ internal sealed class SceneRenderer : IDisposable
 
         _particles.Draw(registry.Particles, view, ct.Rotation, drawDistance);
         DrawnVertices += _particles.Vertices;
+        if (map is not null)
+            LitShader.UnbindShadowMap();
         Raylib.EndMode3D();
     }
 
@@ -166,29 +188,63 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
     }
 
+    /// <summary>Every enabled shape the scenery does not draw merged, with its world matrix and bounding sphere.</summary>
+    private void CollectMoving(RenderRegistry registry)
+    {
+        _moving.Clear();
+        foreach (var r in registry.Renderers)
+        {
+            if (_scenery.Covers(r))
+                continue;
+            var world = r.Transform.LocalToWorldMatrix;
+            if (r.Offset != Vector3.Zero)
+                world = Matrix4x4.CreateTranslation(r.Offset) * world;
+            var (centre, radius) = PrimitiveGeometry.Bounds(r.Shape);
+            centre = Vector3.Transform(centre, world);
+            var scale = r.Transform.LossyScale;
+            radius *= MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            _moving.Add((r, world, centre, radius));
+        }
+    }
+
+    private void UseShader(ShadowMap? map)
+    {
+        _shader = map is null ? _plain : _shadowed;
+        _material.Shader = _shader.Shader;
+        if (map is not null)
+            _shader.SetShadowMap(map);
+    }
+
+    private static void SetMatrices(in CameraView view)
+    {
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+    }
+
+    /// <summary>The lighting of a frame without shadows, for drawing lists of shapes outside <see cref="Render"/>.</summary>
     internal void SetLighting(RenderRegistry registry, in CameraView view, float drawDistance)
     {
-        var toLight = Vector3.UnitY;
-        var lightColor = Vector3.Zero;
-        if (registry.Lights.Count > 0)
-        {
-            var sun = registry.Lights[0];
-            toLight = -Vector3.Normalize(sun.Transform.Forward);
-            lightColor = sun.Color.ToVector3() * sun.Intensity;
-        }
-        var level = QualitySettings.GetQualityLevel();
-        var fog = RenderSettings.Fog && level > 0
+        var background = registry.MainCamera?.BackgroundColor ?? Engine.Core.Color.Black;
+        UseShader(null);
+        SetLighting(SkyLight.Of(registry, background.ToVector3()), view, drawDistance, QualitySettings.GetQualityLevel());
+    }
+
+    private void SetLighting(in SkyLight light, in CameraView view, float drawDistance, int level)
+    {
+        var fog = RenderSettings.Fog
             ? new Vector2(MathF.Min(RenderSettings.FogStart, drawDistance), MathF.Min(RenderSettings.FogEnd, drawDistance))
             : Vector2.Zero;
-        // The fog fades into the sky, so it follows the sky's exposure from day into night.
-        var fogColor = RenderSettings.FogColor.ToVector3() * RenderSettings.SkyExposure;
-        _shader.SetFrame(toLight, lightColor, RenderSettings.AmbientLight.ToVector3(), view.Position, fogColor, fog, LightingDetail.Of(level));
+        _shader.SetFrame(light, view.Position, fog, LightingDetail.Of(level));
     }
 
     public void Dispose()
     {
+        _casters.Dispose();
+        _blobs.Dispose();
+        _sky.Dispose();
         _batches.Dispose();
         _meshes.Dispose();
-        _shader.Dispose();
+        _plain.Dispose();
+        _shadowed.Dispose();
     }
 }

@@ -48,6 +48,19 @@ internal sealed class StaticBatchDrawer : IDisposable
         }
     }
 
+    /// <summary>Draws the cells the shadow map can see into it (the ground-wide shapes cast nothing worth a shadow).</summary>
+    public void DrawCasters(StaticScenery scenery, ShadowMap map, Raylib_cs.Material material)
+    {
+        Upload(scenery);
+        foreach (var cell in scenery.Cells)
+        {
+            if (cell.VertexCount == 0 || cell.Key == StaticScenery.WideKey || !map.Reaches(cell.Centre, cell.Radius))
+                continue;
+            foreach (var mesh in _uploaded[cell].Meshes)
+                Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+        }
+    }
+
     private void Upload(StaticScenery scenery)
     {
         if (scenery.Generation != _generation)

@@ -24,7 +24,7 @@ internal sealed class LintReport
             Add(file, field, problem);
     }
 
-    /// <summary>A place on the ground someone can stand on: inside the city, on walkable ground, clear of buildings.</summary>
+    /// <summary>A place on the ground someone can stand on: inside the city, on walkable ground, clear of buildings and street furniture.</summary>
     public void OnFoot(Placement place, string file, string field) => OnSurface(place, file, field, Walkable);
 
     public void OnRoad(Placement place, string file, string field) => OnSurface(place, file, field, [CitySurface.Road]);
@@ -40,6 +40,8 @@ internal sealed class LintReport
             Add(file, field + ".At", $"{Show(place.At)} is not at ground height (0 to 3)");
         else if (Plan.IsInsideBuilding(place.At))
             Add(file, field + ".At", $"{Show(place.At)} is inside a building");
+        else if (Plan.PropNear(place.At, 0.5f) is { } prop)
+            Add(file, field + ".At", $"{Show(place.At)} stands on a street {prop.Kind.ToString().ToLowerInvariant()} at {Show(prop.Position)}");
     }
 
     /// <summary>A place in the air: inside the city and above every roof around it.</summary>

@@ -96,4 +96,31 @@ public sealed class CityTests
         Assert.InRange(layout.HalfExtent * 2, 900f, 1100f);
         Assert.Equal(CitySurface.Outside, layout.SurfaceAt(new Vector3(layout.HalfExtent + 1, 0, 0)));
     }
+
+    [Fact]
+    public void Street_furniture_keeps_to_the_pavements_and_quays_clear_of_the_crossings_and_the_named_places()
+    {
+        var plan = new CityPlan(City);
+        var layout = plan.Layout;
+        var (south, north) = layout.RiverBanks;
+        var named = City.ConversionPoints.Select(c => c.Place.At)
+            .Concat(City.VehicleSelection.Vehicles.Select(v => v.Place.At))
+            .Append(City.VehicleSelection.StartPoint.At).ToList();
+        Assert.Superset(new HashSet<StreetPropKind>(Enum.GetValues<StreetPropKind>()), plan.StreetProps.Select(p => p.Kind).ToHashSet());
+
+        foreach (var prop in plan.StreetProps)
+        {
+            var at = prop.Position;
+            var surface = layout.SurfaceAt(at);
+            var onQuay = surface == CitySurface.Water && (MathF.Abs(at.Z - south) < layout.City.PavementWidth || MathF.Abs(at.Z - north) < layout.City.PavementWidth)
+                && !layout.IsOverOpenWater(at);
+            Assert.True(surface == CitySurface.Pavement || onQuay, $"{prop.Kind} at {at} stands on {surface}");
+            // The crossings lie 8.5 to 11.5 m from a junction's centre along each leg; turning traffic sweeps the corners.
+            var junction = Enumerable.Range(0, layout.Blocks + 1)
+                .SelectMany(i => Enumerable.Range(0, layout.Blocks + 1).Select(j => Vector3.Distance(at with { Y = 0 }, layout.Intersection(i, j))))
+                .Min();
+            Assert.True(junction > 16f, $"{prop.Kind} at {at} is {junction} m from a junction");
+            Assert.All(named, p => Assert.True(Vector3.Distance(p with { Y = 0 }, at with { Y = 0 }) >= StreetPropPlanner.Clearance, $"{prop.Kind} at {at} crowds {p}"));
+        }
+    }
 }

@@ -61,6 +61,23 @@ public sealed class ContentLintTests
     }
 
     [Theory]
+    [InlineData(StreetPropKind.Lamp, "lamp")]
+    [InlineData(StreetPropKind.Tree, "tree")]
+    [InlineData(StreetPropKind.Bench, "bench")]
+    public void A_start_on_a_piece_of_street_furniture_is_rejected_naming_the_field_and_the_piece(StreetPropKind kind, string name)
+    {
+        var plan = new CityPlan(ContentLoader.LoadAll(ContentLoader.DefaultRoot).City);
+        var prop = plan.StreetProps.First(p => p.Kind == kind && plan.Layout.SurfaceAt(p.Position) == CitySurface.Pavement).Position;
+        using var copy = new ContentCopy();
+        copy.Edit("levels/rescue.json", "Levels[0].StartPoint.At", new JsonArray(prop.X + 0.3f, 0.15f, prop.Z));
+
+        var problems = ContentLint.Check(ContentLoader.LoadAll(copy.Root));
+
+        Assert.Contains(problems, p => p.StartsWith("levels/rescue.json: Levels[0].StartPoint.At: ", StringComparison.Ordinal)
+            && p.Contains($"stands on a street {name}", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("levels/flying.json", "Levels[3].Objectives[0]", "null", "levels/flying.json: $.Levels[3].Objectives[0]: is null: a list holds no empty entries")]
     [InlineData("levels/free_mode.json", "Levels[0]", "null", "levels/free_mode.json: $.Levels[0]: is null")]
     [InlineData("city.json", "Parks[0]", "null", "city.json: $.Parks[0]: is null")]

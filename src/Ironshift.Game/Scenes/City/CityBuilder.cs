@@ -64,10 +64,10 @@ public static class CityBuilder
         var foam = new List<Transform>();
         foreach (var bank in new[] { -1f, 1f })
             // The strip's far half lies inside the quay wall, so it shows growing out from the wall.
-            foam.Add(Decals.Flat(t, "Foam", m.Line, surface + new Vector3(0, 0.01f, bank * width / 2), layout.HalfExtent * 2, 2.4f).Transform);
+            foam.Add(Decals.Flat(t, "Foam", m.Line, surface + new Vector3(0, 0.01f, bank * width / 2), layout.HalfExtent * 2, 5f).Transform);
         motion.Swells = swells;
         motion.Foam = foam;
-        motion.FoamWidth = 2.4f;
+        motion.FoamWidth = 5f;
         motion.Reach = layout.HalfExtent;
     }
 

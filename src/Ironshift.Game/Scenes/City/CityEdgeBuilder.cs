@@ -63,9 +63,10 @@ internal static class CityEdgeBuilder
         const float spacing = 80f;
         for (var s = from; s <= to; s += spacing)
         {
-            var front = along * (s + random.Range(-8f, 8f)) + across * (inner + random.Range(34f, 42f));
-            var width = random.Range(100f, 125f);
-            var height = random.Range(20f, 30f);
+            var width = random.Range(90f, 110f);
+            var height = random.Range(16f, 24f);
+            // The foot comes no nearer than the verge's middle, so the outer street stays clear.
+            var front = along * (s + random.Range(-8f, 8f)) + across * (inner - Verge / 2 + width / 2 + random.Range(0f, 6f));
             // Half the ball stays under the ground: what shows is a low, round hill.
             Parts.Ball(parent, "Hill", near, front, 1f).Transform.LocalScale = new Vector3(width, height * 2f, width);
             var back = along * (s + spacing / 2 + random.Range(-8f, 8f)) + across * (inner + random.Range(85f, 100f));

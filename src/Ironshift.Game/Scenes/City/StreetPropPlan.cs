@@ -12,7 +12,7 @@ public readonly record struct StreetPropPlan(StreetPropKind Kind, Vector3 Positi
     public float Reach => Kind switch
     {
         StreetPropKind.Bench => 1.2f,
-        StreetPropKind.Tree => 1.5f,
+        StreetPropKind.Tree => 0.8f,
         _ => 0.6f,
     };
 }

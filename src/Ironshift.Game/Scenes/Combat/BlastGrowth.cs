@@ -33,12 +33,18 @@ public sealed class BlastGrowth : Component
 
     // A blast the camera runs into (an enemy the car has just run over, a shot that lands on the
     // car) shrinks out of its way rather than fill the whole view with fire.
-    private float Clearance()
+    private float Clearance() => ClearanceAt(Transform.Position, size);
+
+    /// <summary>
+    /// How much of a blast of <paramref name="size"/> at <paramref name="foot"/> may show: 1 well
+    /// clear of the camera, down to 0 with the camera inside it.
+    /// </summary>
+    public static float ClearanceAt(Vector3 foot, float size)
     {
         if (Camera.Main is not { } view)
             return 1f;
         var reach = NearCamera * size;
-        var distance = Vector3.Distance(view.Transform.Position, Transform.Position + new Vector3(0f, CoreHeight * size, 0f));
+        var distance = Vector3.Distance(view.Transform.Position, foot + new Vector3(0f, CoreHeight * size, 0f));
         return Math.Clamp((distance - reach * 0.4f) / (reach * 0.6f), 0f, 1f);
     }
 }

@@ -67,14 +67,12 @@ internal static class CarBuilder
         return root;
     }
 
-    // Bumpers and a grille in black, lamps that glow: the car's front and back read from down the street.
+    // Bumpers in black, lamps that glow: the car's front and back read from down the street.
     private static void Lights(Transform t, CarDesign d, float ground)
     {
         var front = d.Length / 2;
-        foreach (var z in new[] { -1f, 1f })
-            Parts.Box(t, z > 0 ? "FrontBumper" : "RearBumper", Palette.Tyre, new Vector3(0, ground + 0.12f, z * (front + 0.03f)),
-                new Vector3(d.Width * 0.96f, 0.2f, 0.12f));
-        Parts.Box(t, "Grille", Palette.HeroDark, new Vector3(0, ground + d.BodyHeight * 0.55f, front + 0.015f), new Vector3(d.Width * 0.34f, d.BodyHeight * 0.3f, 0.04f));
+        // One bar through the car makes both bumpers in a single draw.
+        Parts.Box(t, "Bumpers", Palette.Tyre, new Vector3(0, ground + 0.12f, 0), new Vector3(d.Width * 0.96f, 0.2f, d.Length + 0.08f));
         foreach (var x in new[] { -1f, 1f })
             Parts.Box(t, "Taillight", Palette.Taillight, new Vector3(x * d.Width * 0.36f, ground + d.BodyHeight * 0.65f, -front - 0.02f),
                 new Vector3(d.Width * 0.18f, d.BodyHeight * 0.2f, 0.05f));

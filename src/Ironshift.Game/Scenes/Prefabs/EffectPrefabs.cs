@@ -36,6 +36,7 @@ internal static class EffectPrefabs
         Sprays.Glowing(Sprays.Burst(t, "Flames", new Vector3(0, 1.5f, 0), 34, 0.55f, 5.5f, 1.5f, 1.8f, -0.4f, Yellow, Ember));
         Sprays.Glowing(Sprays.Burst(t, "Sparks", new Vector3(0, 1.4f, 0), 40, 0.8f, 15f, 0.16f, 0.6f, 1.6f, Color.FromHex("#FFF6C8"), Orange), streak: 0.05f);
         Sprays.Burst(t, "Debris", new Vector3(0, 1.2f, 0), 18, 1.3f, 9f, 0.32f, 1f, 2.2f, Color.FromHex("#2E2A28"), Color.FromHex("#1A1A1A"));
+        root.AddComponent<ClearOfCamera>();
         return root;
     }
 

@@ -29,8 +29,7 @@ internal static class PedestrianPrefabs
         Bodies.Capsule<CharacterMotor>(root, 0.28f * s, look.Height).InCrowd = true;
         var body = Parts.Empty(root.Transform, "Body", Vector3.Zero).Transform;
         var hips = Parts.Empty(body, "Hips", new Vector3(0, 0.9f, 0) * s).Transform;
-        Parts.Shape(hips, "Torso", PrimitiveType.BevelCube, look.Shirt, new Vector3(0, 0.33f, 0.02f * (g - 1f)) * s, new Vector3(0.46f * w, 0.62f, 0.26f * g) * s);
-        Parts.Box(hips, "Collar", look.Skin, new Vector3(0, 0.66f, 0) * s, new Vector3(0.12f, 0.06f, 0.12f) * s);
+        Parts.Box(hips, "Torso", look.Shirt, new Vector3(0, 0.33f, 0.02f * (g - 1f)) * s, new Vector3(0.46f * w, 0.62f, 0.26f * g) * s);
         if (look.Skirt)
             Parts.Shape(hips, "Skirt", PrimitiveType.Cone, look.Trousers, new Vector3(0, -0.45f, 0) * s, new Vector3(0.62f * w, 0.55f, 0.5f) * s);
         if (look.Backpack)
@@ -42,8 +41,7 @@ internal static class PedestrianPrefabs
             // a broader or slighter build moves only the drawn parts out or in.
             var arm = Parts.Empty(hips, "Arm" + side, new Vector3(x * 0.3f, 0.6f, 0) * s).Transform;
             var reach = new Vector3(x * 0.3f * (w - 1f), 0, 0) * s;
-            Parts.Box(arm, "Sleeve", look.Shirt, reach + new Vector3(0, -0.14f, 0) * s, new Vector3(0.13f, 0.3f, 0.13f) * s);
-            Parts.Box(arm, "Forearm", look.Skin, reach + new Vector3(0, -0.38f, 0) * s, new Vector3(0.1f, 0.2f, 0.1f) * s);
+            Parts.Box(arm, "Sleeve", look.Shirt, reach + new Vector3(0, -0.22f, 0) * s, new Vector3(0.12f, 0.46f, 0.12f) * s);
             Parts.Box(arm, "Hand", look.Skin, reach + new Vector3(0, -0.52f, 0) * s, new Vector3(0.11f, 0.1f, 0.11f) * s);
             var leg = Parts.Empty(hips, "Leg" + side, new Vector3(x * 0.12f, 0, 0) * s).Transform;
             var stance = new Vector3(x * 0.12f * (w - 1f), 0, 0) * s;
@@ -59,8 +57,6 @@ internal static class PedestrianPrefabs
     {
         var head = Parts.Empty(hips, "Head", new Vector3(0, 0.7f, 0) * s).Transform;
         Parts.Shape(head, "Face", PrimitiveType.BevelCube, look.Skin, new Vector3(0, 0.14f, 0) * s, new Vector3(0.24f, 0.28f, 0.25f) * s);
-        foreach (var x in new[] { -1f, 1f })
-            Parts.Box(head, "Eye", Palette.HeroDark, new Vector3(x * 0.055f, 0.16f, 0.126f) * s, new Vector3(0.035f, 0.035f, 0.01f) * s);
         if (look.Hat && look.Cap)
         {
             Parts.Box(head, "Cap", look.Trousers, new Vector3(0, 0.29f, 0) * s, new Vector3(0.27f, 0.07f, 0.27f) * s);
@@ -73,8 +69,9 @@ internal static class PedestrianPrefabs
         }
         else
         {
-            Parts.Box(head, "Hair", look.Hair, new Vector3(0, 0.27f, -0.02f) * s, new Vector3(0.27f, 0.08f, 0.28f) * s);
-            Parts.Box(head, "HairBack", look.Hair, new Vector3(0, 0.16f, -0.12f) * s, new Vector3(0.27f, look.Skirt ? 0.34f : 0.18f, 0.06f) * s);
+            // Long hair down the back for a skirt, short otherwise: one part either way.
+            var length = look.Skirt ? 0.3f : 0.1f;
+            Parts.Box(head, "Hair", look.Hair, new Vector3(0, 0.31f - length / 2, -0.03f) * s, new Vector3(0.27f, length, 0.26f) * s);
         }
     }
 }

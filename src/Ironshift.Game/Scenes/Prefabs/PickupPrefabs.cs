@@ -109,6 +109,7 @@ internal static class PickupPrefabs
         Parts.Shape(pickup, "Lid", PrimitiveType.Cylinder, Palette.Wood, new Vector3(0, 0.8f, 0), new Vector3(0.9f, 0.7f, 0.9f), Quat.Euler(0, 0, 90));
         Parts.Box(pickup, "Band", Palette.Gold, new Vector3(0, 0.6f, 0), new Vector3(1.45f, 0.15f, 0.95f));
         Parts.Box(pickup, "Lock", Palette.Gold, new Vector3(0, 0.75f, 0.47f), new Vector3(0.25f, 0.3f, 0.06f));
+        Glow(pickup, 2.6f, Palette.Gold.Color);
         return root;
     }
 
@@ -122,6 +123,7 @@ internal static class PickupPrefabs
             Parts.Box(pickup, "Cross", Palette.HealthCross, new Vector3(0, 0.55f, 0), new Vector3(1.14f, 0.25f, 0.7f), rotation);
             Parts.Box(pickup, "Cross", Palette.HealthCross, new Vector3(0, 0.55f, 0), new Vector3(1.14f, 0.7f, 0.25f), rotation);
         }
+        Glow(pickup, 2.4f, Palette.HealthCross.Color);
         return root;
     }
 
@@ -132,7 +134,22 @@ internal static class PickupPrefabs
         Parts.Block(pickup, "Box", wrap, Vector3.Zero, new Vector3(size, size, size));
         Parts.Box(pickup, "Ribbon", ribbon, new Vector3(0, size / 2, 0), new Vector3(size + 0.04f, size + 0.02f, size * 0.18f));
         Parts.Box(pickup, "Ribbon", ribbon, new Vector3(0, size / 2, 0), new Vector3(size * 0.18f, size + 0.02f, size + 0.04f));
+        Glow(pickup, size + 1.2f, ribbon.Color);
         return root;
+    }
+
+    /// <summary>
+    /// What makes a pickup shine from down the street: a pool of light on the ground under it and a
+    /// few sparkles rising through it.
+    /// </summary>
+    private static void Glow(Transform pickup, float width, Color light)
+    {
+        var halo = Parts.Post(pickup, "Halo", new Material(light.WithAlpha(0.35f), "Pickup halo") { Emission = light * 0.6f }, new Vector3(0, 0.03f, 0), width, 0.02f);
+        var r = halo.GetComponent<MeshRenderer>()!;
+        r.CastShadows = false;
+        r.SortingOrder = 1;
+        Sprays.Glowing(Sprays.Stream(pickup, "Sparkle", Vector3.Zero, 5f, 1.4f, 1.2f, 0.16f, 0.3f, -0.05f,
+            Color.FromHex("#FFF6C8"), light, ParticleShape.Cone, 10f)).ShapeRadius = width * 0.35f;
     }
 
     /// <summary>The tagged child the player touches, with a trigger of <paramref name="reach"/> standing on the ground.</summary>
