@@ -15,6 +15,8 @@ public sealed class CounterCaption : Component
     public const string EnemiesLeft = "ENEMIES LEFT";
 
     public Text? Caption;
+    /// <summary>The counter's group: a level with nothing to count (free roaming) keeps the counter but draws no empty chip.</summary>
+    public CanvasGroup? Group;
     /// <summary>The coin counter's icon, which shows a ring instead in a level of rings.</summary>
     public Image? Icon;
 
@@ -25,7 +27,11 @@ public sealed class CounterCaption : Component
     private void Refresh()
     {
         var caption = Caption ?? throw new InvalidOperationException("the counter's caption is not wired");
+        var group = Group ?? throw new InvalidOperationException("the counter's group is not wired");
         var level = GameManager.instance?.levelManager;
+        var counts = level is { Type: LevelType.Coins or LevelType.Enemies };
+        if (group.Drawn != counts)
+            group.Drawn = counts;
         if (level is null || level.Objectives.Count == 0)
             return;
         var rings = level.Type != LevelType.Enemies && IsRing(level.Objectives[0]);

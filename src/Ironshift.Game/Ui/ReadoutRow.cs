@@ -7,7 +7,8 @@ namespace Ironshift.Game.Ui;
 /// <summary>
 /// Keeps the shown ones of its readouts side by side and centred as a group, so the clock stands
 /// in the middle alone and moves aside for the counter when there is one. The readouts keep
-/// their own anchor and height; only their horizontal place changes.
+/// their own anchor and height; only their horizontal place changes. One active but not drawn
+/// (a counter with nothing to count) takes no room.
 /// </summary>
 public sealed class ReadoutRow : Component
 {
@@ -20,12 +21,12 @@ public sealed class ReadoutRow : Component
     {
         var width = -Spacing;
         foreach (var item in Items)
-            if (item.GameObject.ActiveSelf)
+            if (Shown(item))
                 width += item.SizeDelta.X + Spacing;
         var x = -width / 2f;
         foreach (var item in Items)
         {
-            if (!item.GameObject.ActiveSelf)
+            if (!Shown(item))
                 continue;
             var at = new Vector2(x + item.SizeDelta.X * item.Pivot.X, item.AnchoredPosition.Y);
             if (item.AnchoredPosition != at)
@@ -33,4 +34,6 @@ public sealed class ReadoutRow : Component
             x += item.SizeDelta.X + Spacing;
         }
     }
+
+    private static bool Shown(RectTransform item) => item.GameObject.ActiveSelf && item.GetComponent<CanvasGroup>() is not { Drawn: false };
 }

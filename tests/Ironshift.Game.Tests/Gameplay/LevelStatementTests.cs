@@ -48,5 +48,18 @@ public sealed class LevelStatementTests
         Assert.Equal(caption, game.Get<Text>("GameCanvas/GameplayPanal/CounterPanal/Caption").Value);
         if (caption != CounterCaption.EnemiesLeft)
             Assert.Equal(caption == CounterCaption.RingsLeft ? "ring" : "coin", Levels.Manager.CoinsCounter!.GetComponent<Image>()!.Sprite);
+        Assert.True(Levels.Manager.CounterPanal!.GetComponent<CanvasGroup>()!.Drawn);
+    }
+
+    /// <summary>Free roaming counts nothing: its counter stays, but no empty chip is drawn at the top of the screen.</summary>
+    [Fact]
+    public void Free_roaming_draws_no_empty_counter()
+    {
+        using var game = Levels.Boot(GameModes.FreeMode, 1);
+        game.Step(3);
+        var counter = Levels.Manager.CounterPanal!;
+        Assert.True(counter.ActiveSelf);
+        Assert.Equal("", Levels.Manager.CounterText!.Value);
+        Assert.False(counter.GetComponent<CanvasGroup>()!.Drawn);
     }
 }

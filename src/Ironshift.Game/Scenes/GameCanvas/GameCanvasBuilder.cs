@@ -77,6 +77,7 @@ internal static class GameCanvasBuilder
         caption.Caption = Hud.Label(counter.Transform, "Caption", Hud.Left, new Vector2(50, 0), new Vector2(132, 40), "", 19f, Hud.Muted,
             TextAnchor.MiddleLeft, bold: true);
         caption.Icon = manager.CoinsCounter.GetComponent<Image>();
+        caption.Group = counter.GameObject.AddComponent<CanvasGroup>();
         manager.CounterPanal = counter.GameObject;
 
         var points = Hud.Box(t, "PointsCounter", Hud.Top, new Vector2(0, row), new Vector2(220, 52), Hud.Chip, radius: 18f);

@@ -15,7 +15,7 @@ public sealed class ConversionFlare : Component
     /// <summary>Seconds into the effect it is at its fullest: when the new form takes over.</summary>
     public float Peak { get; set; } = 1.2f;
 
-    public float Diameter { get; set; } = 6.5f;
+    public float Diameter { get; set; } = 5.2f;
 
     private float _age;
 

@@ -19,6 +19,9 @@ internal static class EffectPrefabs
     /// <summary>A blast's light that swells and melts away.</summary>
     private static readonly Material RingLight = new(Color.FromHex("#FFE9A0").WithAlpha(0.75f), "Blast ring") { Emission = Color.FromHex("#FFB040") };
 
+    /// <summary>See-through, so the new form shows through it as it arrives.</summary>
+    private static readonly Material FlareLight = new(Color.FromHex("#FFF6D8").WithAlpha(0.78f), "Conversion flare") { Emission = Color.FromHex("#FFF1A8") };
+
     private static readonly Material GoldRing = new(Color.FromHex("#FFE36B").WithAlpha(0.8f), "Pickup ring") { Emission = Color.FromHex("#FFC020") };
 
     public static GameObject Explosion()
@@ -129,7 +132,7 @@ internal static class EffectPrefabs
         Parts.Post(t, "Column", column, Vector3.Zero, 2.6f, 6f);
         for (var i = 0; i < 3; i++)
             Parts.Post(t, "Ring", rings, new Vector3(0, 0.8f + 1.8f * i, 0), 3.6f - 0.5f * i, 0.2f);
-        var flare = Parts.Ball(t, "Flare", Palette.Flash, new Vector3(0, 1.4f, 0), 1f);
+        var flare = Parts.Ball(t, "Flare", FlareLight, new Vector3(0, 1.4f, 0), 1f);
         flare.AddComponent<ConversionFlare>();
         var glow = rings.Color;
         Sprays.Burst(t, "Puff", new Vector3(0, 1f, 0), 26, 0.9f, 5f, 1.4f, 2.2f, -0.1f, new Color(0.92f, 0.94f, 1f, 0.85f), new Color(0.8f, 0.85f, 0.95f));
