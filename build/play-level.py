@@ -505,7 +505,16 @@ class Pilot:
         elif d < 30 and now - self.power_at > 6.0:
             self.power_at = now
             extra.append('Power')
-        if d > 10 or tag == 'FlyEnemy' and d > 25:
+        if d > 25 and self.city:
+            # Far off: along the streets, not into the buildings between.
+            px, _, pz = t.pos
+            goal = (ex, ey, ez)
+            for c in self.city.route((px, pz), t.heading, (ex, ez))[1:]:
+                if math.hypot(c[0] - px, c[1] - pz) > 4.0:
+                    goal = (c[0], 0.0, c[1])
+                    break
+            self.walk(t, goal, sprint=True, extra=extra)
+        elif d > 10 or tag == 'FlyEnemy' and d > 25:
             self.walk(t, (ex, ey, ez), sprint=d > 25, extra=extra)
         else:
             rel = wrap(want - t.camera)
@@ -529,6 +538,8 @@ def main():
     ap.add_argument('--size', default='1280x720')
     ap.add_argument('--shots', type=float, default=20, help='a screenshot every S seconds of play')
     ap.add_argument('--seed', type=int, default=None)
+    ap.add_argument('--to', default=None, help='X,Z: instead of the level, drive the car there (the edge of the city, say) and take pictures')
+    ap.add_argument('--free-play', type=float, default=60, help='free roaming (mode 0): seconds before leaving for the menu')
     args = ap.parse_args()
     for tool in ('Xvfb', 'xdotool'):
         if not shutil.which(tool):
@@ -595,6 +606,7 @@ def play(args, screen, keys, log, game, out, say):
     seen_phase = ''
     panel_tap = 0.0
     ad = None
+    ad_taps = 0
     while True:
         if game.poll() is not None:
             say(f'the game exited by itself ({game.returncode})')
@@ -619,6 +631,7 @@ def play(args, screen, keys, log, game, out, say):
                 ad = 'closable'
             elif 'ad dismissed' in line or 'ad hidden' in line.lower():
                 ad = None
+                ad_taps = 0
             if '[error]' in line or '[warn]' in line:
                 say('log: ' + line.split('] ', 1)[-1])
         now = time.time()
@@ -633,9 +646,14 @@ def play(args, screen, keys, log, game, out, say):
             keys.release()
             time.sleep(0.1)
             continue
+        if ad == 'closable' and ad_taps and t.focus != 'Close' and now - panel_tap > 1.0:
+            # Closed: not every network says so in the log.
+            ad = None
+            ad_taps = 0
         if ad == 'closable':
             keys.release()
             if now - panel_tap > 1.5:
+                ad_taps += 1
                 panel_tap = now
                 screen.shot(os.path.join(out, '40-ad.png'))
                 say('the ad can be closed: Back')
@@ -670,6 +688,9 @@ def play(args, screen, keys, log, game, out, say):
         if started_at is None:
             started_at = now
             last_shot = now - args.shots + 3
+        if args.mode == 0 and now - started_at > args.free_play:
+            # Free roaming has no end of its own: the player leaves it from the pause panel.
+            return leave_free_mode(args, screen, keys, log, out, say, now - started_at, t)
         if now - started_at > args.limit:
             screen.shot(os.path.join(out, '98-gave-up.png'))
             print(f'gave up after {now - started_at:.1f} s')
@@ -700,11 +721,93 @@ def play(args, screen, keys, log, game, out, say):
                 keys.tap('Back')
             time.sleep(0.1)
             continue
+        if args.to:
+            if drive_to(args, screen, keys, pilot, t, now - started_at, out, say):
+                return 0
+            if now - started_at > args.limit:
+                print(f'gave up after {now - started_at:.1f} s short of {args.to}')
+                return 1
+            time.sleep(0.08)
+            continue
         if t.form is None:
             keys.release()
         else:
             steer(args, t, pilot, keys, now, say)
         time.sleep(0.08)
+
+
+def drive_to(args, screen, keys, pilot, t, played, out, say):
+    """One tick of a drive to --to; true once there (pictures taken)."""
+    x, z = (float(v) for v in args.to.split(','))
+    if t.form == 'Robot':
+        if time.time() - pilot.convert_at > 6:
+            pilot.convert_at = time.time()
+            keys.release()
+            say('into the car')
+            keys.tap('Convert')
+        return False
+    if t.form is None:
+        keys.release()
+        return False
+    px, _, pz = t.pos
+    left = math.hypot(x - px, z - pz)
+    if left < 14 or (left < 40 and t.speed < 1 and time.time() - pilot.last_move > 6):
+        keys.hold(['MoveForward'])
+        for i in range(4):
+            time.sleep(1.5)
+            screen.shot(os.path.join(out, f'60-at-{i}.png'))
+        keys.release()
+        print(f'reached {args.to} in {played:.1f} s ({t.form} at {px:.0f} {t.pos[1]:.0f} {pz:.0f})')
+        return True
+    if t.speed > 1:
+        pilot.last_move = time.time()
+    corners = pilot.city.route((px, pz), t.heading, (x, z)) if pilot.city else [(x, z)]
+    goal = (x, 0.0, z)
+    for c in corners[1:]:
+        if math.hypot(c[0] - px, c[1] - pz) > 10.0:
+            goal = (c[0], 0.0, c[1])
+            break
+    pilot.drive(t, goal)
+    return False
+
+
+def leave_free_mode(args, screen, keys, log, out, say, played, t):
+    keys.release()
+    screen.shot(os.path.join(out, '90-free-roam.png'))
+    say(f'free roaming for {played:.0f} s: pause, then Home')
+    keys.tap('Pause')
+    time.sleep(1.5)
+    screen.shot(os.path.join(out, '91-pause.png'))
+    focus, menu, closable = '', False, False
+    deadline = time.time() + 60
+    while time.time() < deadline and not menu:
+        for line in log.lines():
+            f = re.search(r'\] focus (.*)$', line)
+            if f:
+                focus = f.group(1).strip()
+            if re.search(r'scene \d+:Menu', line):
+                menu = True
+            if 'test ad ran to its end' in line or ('test ad can be closed' in line and '(Rewarded)' not in line):
+                closable = True
+        if closable:
+            # The way home may pass an ad: closed once it may be.
+            say('an ad on the way home: Back')
+            keys.tap('Back')
+            closable = False
+        elif focus == 'HomeButton':
+            keys.tap('Confirm')
+            focus = 'pressed'
+        elif focus not in ('pressed', 'Close') and not menu:
+            # Down the pause panel's buttons (Resume, Restart, Home) to Home.
+            keys.tap('MoveBack')
+        time.sleep(0.6)
+    if not menu:
+        print(f'gave up after {played:.1f} s: the menu did not come')
+        return 1
+    time.sleep(3)
+    screen.shot(os.path.join(out, '99-menu.png'))
+    print(f'won (free roaming left to the menu) in {played:.1f} s')
+    return 0
 
 
 def read_city(exe):
@@ -729,7 +832,9 @@ def free_vehicle(city):
 def steer(args, t, pilot, keys, now, say):
     if t.type == 'Points':
         if t.enemies:
-            pilot.fight(t, t.enemies[0])
+            # Walkers first: a flyer high overhead is fought only when it comes near.
+            ground = [e for e in t.enemies if e[1] - t.pos[1] < 10 or e[3] < 30]
+            pilot.fight(t, (ground or t.enemies)[0])
         elif t.target:
             pilot.go(t, pilot.waypoint(t, 3.0) or t.target)
         else:

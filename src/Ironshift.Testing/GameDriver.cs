@@ -118,6 +118,18 @@ public sealed class GameDriver : IDisposable
         ThrowIfUnexpectedErrors();
     }
 
+    /// <summary>
+    /// Steps one frame <paramref name="seconds"/> long, as a window's frames come: a long frame runs
+    /// several fixed steps before its update, a short one none. Still exact: the same lengths give
+    /// the same run.
+    /// </summary>
+    public void StepFrame(double seconds)
+    {
+        MakeCurrent();
+        Host.Step(seconds);
+        ThrowIfUnexpectedErrors();
+    }
+
     /// <summary>Fails with the errors logged since the last check, unless the test expects errors.</summary>
     public void ThrowIfUnexpectedErrors()
     {

@@ -19,9 +19,20 @@ public static class GroundLint
 
     private const float AirClearance = 3f;
 
-    public static IReadOnlyList<string> Check(GameContent content)
+    /// <summary>
+    /// <paramref name="offTrafficAreas"/> are the navigation areas traffic never drives on: the boxes
+    /// a level puts out (the drop spot, treasure and health boxes) must stand on them, or cars run
+    /// into the box and shove the player off it.
+    /// </summary>
+    public static IReadOnlyList<string> Check(GameContent content, int offTrafficAreas = NavMesh.AllAreas)
     {
         var problems = new List<string>();
+        void Box(Placement p, string file, string field)
+        {
+            Foot(p, file, field);
+            if (offTrafficAreas != NavMesh.AllAreas && (!NavMesh.SamplePosition(p.At, out var hit, 50f, offTrafficAreas) || hit.Distance > Tolerance))
+                problems.Add($"{file}: {field}.At: {LintReport.Show(p.At)} is in the traffic: a box there is run into by cars");
+        }
         void Foot(Placement p, string file, string field)
         {
             if (!NavMesh.SamplePosition(p.At, out var hit, 50f))
@@ -42,11 +53,11 @@ public static class GroundLint
                 var at = $"Levels[{i}]";
                 Foot(level.StartPoint, mode.File, at + ".StartPoint");
                 if (level.DropSpot is { } drop)
-                    Foot(drop, mode.File, at + ".DropSpot");
+                    Box(drop, mode.File, at + ".DropSpot");
                 for (var b = 0; b < level.TreasureBoxes.Count; b++)
-                    Foot(level.TreasureBoxes[b], mode.File, $"{at}.TreasureBoxes[{b}]");
+                    Box(level.TreasureBoxes[b], mode.File, $"{at}.TreasureBoxes[{b}]");
                 for (var b = 0; b < level.HealthBoxes.Count; b++)
-                    Foot(level.HealthBoxes[b], mode.File, $"{at}.HealthBoxes[{b}]");
+                    Box(level.HealthBoxes[b], mode.File, $"{at}.HealthBoxes[{b}]");
                 for (var s = 0; s < level.SpawnPositions.Count; s++)
                     Foot(level.SpawnPositions[s], mode.File, $"{at}.SpawnPositions[{s}]");
                 for (var o = 0; o < level.Objectives.Count; o++)

@@ -13,7 +13,7 @@ public sealed class GroundLintTests
     {
         using var game = GameDriver.Boot(registerScenes: () => SceneManager.Register(0, "City", () => CityCache.Build(content.City)));
         game.Step();
-        return GroundLint.Check(content);
+        return GroundLint.Check(content, CityAreas.PedestrianMask);
     }
 
     [Fact]
@@ -25,7 +25,7 @@ public sealed class GroundLintTests
     }
 
     [Fact]
-    public void A_place_the_plan_allows_but_a_tree_or_a_rooftop_blocks_is_rejected_naming_the_field()
+    public void A_place_the_plan_allows_but_a_tree_or_a_rooftop_blocks_or_a_box_in_the_road_is_rejected_naming_the_field()
     {
         var plan = new CityPlan(ContentLoader.LoadAll(ContentLoader.DefaultRoot).City);
         var tree = plan.Trees[0].Position;
@@ -33,13 +33,17 @@ public sealed class GroundLintTests
         using var copy = new ContentCopy();
         copy.Edit("levels/challange.json", "Levels[0].Objectives[1].Place.At", new JsonArray(tree.X, 0.15f, tree.Z));
         copy.Edit("levels/flying.json", "Levels[0].Objectives[0].Place.At", new JsonArray(roof.Base.X, roof.Height + 1, roof.Base.Z));
+        // Walkable, but where the cars drive.
+        copy.Edit("levels/challange.json", "Levels[0].DropSpot.At", new JsonArray(-289.6f, 0f, 378f));
 
         var problems = CheckInBuiltCity(ContentLoader.LoadAll(copy.Root));
 
-        Assert.True(problems.Count == 2, string.Join(Environment.NewLine, problems));
+        Assert.True(problems.Count == 3, string.Join(Environment.NewLine, problems));
         Assert.Contains(problems, p => p.StartsWith("levels/challange.json: Levels[0].Objectives[1].Place.At: ", StringComparison.Ordinal)
             && p.Contains("off the walkable ground", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.StartsWith("levels/flying.json: Levels[0].Objectives[0].Place.At: ", StringComparison.Ordinal)
             && p.Contains("of a building", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.StartsWith("levels/challange.json: Levels[0].DropSpot.At: ", StringComparison.Ordinal)
+            && p.Contains("in the traffic", StringComparison.Ordinal));
     }
 }

@@ -110,6 +110,31 @@ public sealed class PassengerTests
         Assert.True(Vector3.Distance(passenger.Position, level.PessengerDropPoint!.Transform.Position) < 1.5f);
     }
 
+    // Each delivery mode's first level as a new player meets it: the free vehicle at the first pad,
+    // driven into the pick-up bay from the road, and the passenger has to come and sit in.
+    [Theory]
+    [InlineData(Transport)]
+    [InlineData(7)]
+    public void In_each_delivery_modes_first_level_the_passenger_boards_the_free_vehicle_parked_in_the_bay(int mode)
+    {
+        using var game = Levels.Boot(mode, 1);
+        Levels.Start(game);
+        var pads = Manager.VehicleSelectionPickAndDrop!.Transform;
+        Levels.Touch(game, pads.GetChild(1).GameObject, new Vector3(2f, 0f, 0f));
+        game.Click("GameCanvas/GameplayPanal/DriveVehicleButton/1");
+        var vehicle = Manager.pickAndDropModeVehicle[0];
+        game.RunUntil(() => Manager.player == vehicle && vehicle.ActiveSelf, 5f, "the delivery vehicle");
+        var level = Levels.Level;
+        var ride = level.vehicleRide!;
+        var bay = level.ParkingPointStart!.Transform;
+        vehicle.Transform.SetPositionAndRotation(bay.Position + new Vector3(0, 0.6f, 0), bay.Rotation);
+
+        // In pick-and-drop the passenger waits on the side away from the door: the walk goes round the nose.
+        game.RunUntil(() => !ride.pick, 30f, "the passenger sitting down");
+        Assert.True(ride.Transform.IsChildOf(vehicle.Transform));
+        Assert.True(level.ParkingPointEnd!.ActiveSelf);
+    }
+
     [Fact]
     public void A_waiting_passenger_ignores_the_drop_point_and_in_vans_nobody_cheers()
     {

@@ -10,8 +10,9 @@ namespace Ironshift.Game.CityLife.Collectibles;
 /// <summary>
 /// The gift box itself. Each time it appears it holds the next gift of its list, falls closed and
 /// solid, and opens once it lands on the ground: then its gift can be picked up and glows. A box
-/// that comes down on a roof, or inside a building, slides towards the player until it is clear.
-/// When the box goes, any offer of its gift on screen goes with it.
+/// that comes down on a roof, or inside a building, slides towards the player until it is clear;
+/// one that comes down on the player slides off them. When the box goes, any offer of its gift on
+/// screen goes with it.
 /// </summary>
 public sealed class DropBoxGift : Component
 {
@@ -158,10 +159,25 @@ public sealed class DropBoxGift : Component
             onABuilding = true;
             SlideTowardsPlayer();
         }
+        else if (!openBox && other.CompareTag(Tags.Player))
+        {
+            SlideOff(other.Transform);
+        }
         else if (!openBox && detectTags.Contains(other.Tag))
         {
             Open();
         }
+    }
+
+    // Come down on the player, a closed box would balance on a rounded head or a roof for as long
+    // as they stood still: it slides off them instead, and opens on the ground beside them.
+    private void SlideOff(Transform player)
+    {
+        var away = Transform.Position - player.Position;
+        away.Y = 0f;
+        if (away.LengthSquared() < 0.01f)
+            away = Transform.Forward with { Y = 0f };
+        Transform.Position += Vector3.Normalize(away) * speed * Time.DeltaTime;
     }
 
     // Landed: the gift can be taken now, so it glows, and the map shows where.

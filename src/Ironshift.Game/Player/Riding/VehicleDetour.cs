@@ -12,7 +12,8 @@ public static class VehicleDetour
 
     /// <summary>
     /// Null when the straight walk from <paramref name="from"/> to <paramref name="to"/> misses the
-    /// vehicle's body; else the corner by its nose on the walker's side, a little out from it.
+    /// vehicle's body; else the corner by its nose on the walker's side, a little out from it, or,
+    /// for a walker already out in front of the nose, the corner on the far side, where the goal is.
     /// </summary>
     public static Vector3? Around(Transform vehicle, Vector3 from, Vector3 to)
     {
@@ -29,7 +30,9 @@ public static class VehicleDetour
         }
         if (!crosses)
             return null;
-        var side = a.X >= 0f ? 1f : -1f;
+        // A goal on the other side (a door facing the road) is reached round the nose, corner by corner.
+        var ahead = a.Z > half.Z;
+        var side = (ahead ? b.X : a.X) >= 0f ? 1f : -1f;
         var corner = box.Center + new Vector3(side * (half.X + Margin), 0f, half.Z + Margin);
         var world = vehicle.TransformPoint(corner);
         return new Vector3(world.X, from.Y, world.Z);

@@ -278,14 +278,19 @@ public sealed class VehicleRide : Component
         Face(_via ?? point);
     }
 
-    // Walking round the vehicle: at the corner, on to the goal.
+    // Walking round the vehicle: at a corner, on to the next one if the vehicle still stands in the
+    // way (the goal is on its far side), else to the goal.
     private void FollowDetour()
     {
-        if (_via is not { } via || Vector3.Distance(Mathf.Flat(Transform.Position), Mathf.Flat(via)) > 0.35f)
+        if (_via is not { } via || !Reached(via))
             return;
-        _via = null;
-        Face(_goal);
+        _via = GameManager.instance?.playerTransform is { } vehicle ? VehicleDetour.Around(vehicle, Transform.Position, _goal) : null;
+        if (_via is { } next && Reached(next))
+            _via = null;
+        Face(_via ?? _goal);
     }
+
+    private bool Reached(Vector3 point) => Vector3.Distance(Mathf.Flat(Transform.Position), Mathf.Flat(point)) <= 0.35f;
 
     private Vector3? _via;
     private Vector3 _goal;

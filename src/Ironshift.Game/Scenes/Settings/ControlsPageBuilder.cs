@@ -119,6 +119,7 @@ internal static class ControlsPageBuilder
     private static void BuildChoice(Transform page, ControlsPage controls)
     {
         var (panel, card) = Hud.Dialog(page, "BindingChoice", new Vector2(600, 250), onBackdrop: controls.CloseChoice);
+        Opaque(card);
         controls.ChoiceTitle = Hud.Title(card, "", Color.White, top: 28f, size: 30f);
         Hud.Label(card, "Text", Hud.Top, new Vector2(0, -84), new Vector2(560, 34), "Change it to another key or button, or remove it?", 20f, Hud.Muted);
         var change = Hud.Button(card, "Change", Hud.Bottom, new Vector2(-190, 28), new Vector2(170, 62), "restart", "CHANGE", null, controls.ChangeChosen, primary: true);
@@ -132,11 +133,15 @@ internal static class ControlsPageBuilder
     private static void BuildListening(Transform page, ControlsPage controls)
     {
         var (panel, card) = Hud.Dialog(page, "Listening", new Vector2(820, 220));
+        Opaque(card);
         Hud.Title(card, "PRESS TO BIND", Hud.Primary, top: 24f, size: 32f);
         controls.ListeningText = Hud.Label(card, "Text", Hud.Centre, new Vector2(0, -4), new Vector2(780, 44), "", 22f, Color.White, bold: true);
         Hud.Label(card, "Hint", Hud.Bottom, new Vector2(0, 22), new Vector2(780, 34), "Esc cancels; with nothing pressed for a few seconds it cancels too", 18f, Hud.Muted);
         controls.ListeningPanel = panel;
     }
+
+    // Over the page's rows, whose text would show through.
+    private static void Opaque(Transform card) => card.GameObject.GetComponent<Image>()!.Color = Hud.Secondary.WithAlpha(1f);
 
     private static void Caption(Transform page, string name, Vector2 position, float width, string text) =>
         Hud.Label(page, name, Hud.TopLeft, position, new Vector2(width, 40), text, 18f, Hud.Muted, TextAnchor.MiddleLeft, bold: true);
