@@ -23,7 +23,8 @@ public sealed class TopReadoutsTests
         road.SetActive(true);
         game.Step(2);
         ScreenRect Rect(string name) => game.Get<RectTransform>("GameCanvas/GameplayPanal/" + name).ScreenRect;
-        bool Shown(string name) => game.Get("GameCanvas/GameplayPanal/" + name).ActiveInHierarchy;
+        bool Shown(string name) => game.Get("GameCanvas/GameplayPanal/" + name) is { ActiveInHierarchy: true } go
+            && go.GetComponent<CanvasGroup>() is not { Drawn: false };
 
         var shown = Readouts.Where(Shown).ToList();
         Assert.NotEmpty(shown);
