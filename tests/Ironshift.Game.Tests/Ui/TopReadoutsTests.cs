@@ -9,7 +9,7 @@ public sealed class TopReadoutsTests
     private static readonly string[] Neighbours = ["MiniMap", "HealthBar", "CoinsPanal", "PauseButton", "SirenButton"];
 
     [Theory]
-    [InlineData(0, 1, 1280, 720)]
+    [InlineData(5, 1, 1280, 720)]
     [InlineData(1, 1, 1280, 720)]
     [InlineData(2, 1, 1024, 600)]
     [InlineData(3, 1, 1920, 1080)]
