@@ -117,6 +117,7 @@ internal sealed class DesktopHost : IDisposable
         Application.UrlOpener = SystemUrlOpener.Find();
         InAppReview.Service = new ReviewDialogService();
         // The bindings changed in the settings replace the defaults (and publish the hints) before any screen is built.
+        GamepadMappings.Load(Application.PersistentDataPath);
         var rebinding = new DesktopRebinding(_input.Bindings, GameSettings.Controls);
         _input.Rebinding = rebinding;
         InputRebinding.Service = rebinding;

@@ -46,8 +46,7 @@ internal sealed class DesktopInput
     private bool _leftTapped;
     private bool _wasFocused;
     private readonly bool[] _triggerRestsLow = new bool[2];
-    private bool _sprintWasHeld;
-    private bool _sprintLatched;
+    private readonly SprintToggle _sprint = new();
     // The press that ended a listening: it acts in the game only once it has been let go.
     private InputBinding? _swallowed;
 
@@ -108,7 +107,7 @@ internal sealed class DesktopInput
                 _fullscreenHeld = held;
             }
             if (a == GameAction.Sprint && controls.Sprint == SprintMode.Toggle)
-                (held, tapped) = (ToggleSprint(held || tapped), false);
+                (held, tapped) = (_sprint.Update(held || tapped, Moving()), false);
             _held[(int)a] = held || tapped;
             if (tapped && !held)
                 ActionInput.Tap(a);
@@ -128,8 +127,6 @@ internal sealed class DesktopInput
             : Vector2.Zero;
         var move = ClampUnit(Axis(GameAction.MoveRight, GameAction.MoveLeft, GameAction.MoveForward, GameAction.MoveBack) + stick);
         ActionInput.Move = move;
-        if (move == Vector2.Zero)
-            _sprintLatched = false;
 
         var padLook = pad ? Stick(lookStick.Item1, lookStick.Item2, lookZone) * controls.PadSensitivity : Vector2.Zero;
         if (controls.InvertPad)
@@ -182,7 +179,7 @@ internal sealed class DesktopInput
         PointerInput.Set(mouse, false);
         FullscreenRequested = _fullscreenHeld = false;
         _leftPressPending = _leftOnWorld = false;
-        _sprintLatched = _sprintWasHeld = false;
+        _sprint.Clear();
     }
 
     /// <summary>The first key, mouse button, pad button or trigger pressed goes to the listening page; Escape backs out.</summary>
@@ -223,14 +220,10 @@ internal sealed class DesktopInput
         return null;
     }
 
-    /// <summary>A toggled sprint flips on each press and ends when the player stops moving.</summary>
-    private bool ToggleSprint(bool down)
-    {
-        if (down && !_sprintWasHeld)
-            _sprintLatched = !_sprintLatched;
-        _sprintWasHeld = down;
-        return _sprintLatched;
-    }
+    /// <summary>Whether the player is moving as far as this frame's held keys and last frame's stick tell (the stick is read after the actions).</summary>
+    private bool Moving() =>
+        _held[(int)GameAction.MoveForward] || _held[(int)GameAction.MoveBack] || _held[(int)GameAction.MoveLeft] || _held[(int)GameAction.MoveRight]
+        || ActionInput.Stick != Vector2.Zero;
 
     /// <summary>
     /// The engine has routed last frame's press by now: <see cref="Canvas.IsPointerOverUi"/> says
