@@ -51,8 +51,10 @@ internal sealed class ParticleDrawer
 
     private void Pass(IReadOnlyList<ParticleSystem> systems, bool additive, in CameraView view, Vector3 right, Vector3 up, Vector3 forward, float reachSq)
     {
-        foreach (var system in systems)
+        // By index: enumerating the list through its interface would box an enumerator every frame.
+        for (var s = 0; s < systems.Count; s++)
         {
+            var system = systems[s];
             if (system.Additive != additive)
                 continue;
             var stretch = system.Stretch;

@@ -56,9 +56,9 @@ internal sealed class SkyShader : IDisposable
                 float n = noise(p) * 0.6 + noise(p * 2.3 + 5.1) * 0.4;
                 if (clouds > 1.0)
                     n = n * 0.85 + noise(p * 5.7 + 2.7) * 0.15;
-                float cover = smoothstep(0.48, 0.72, n) * smoothstep(0.02, 0.3, d.y);
+                float cover = smoothstep(0.5, 0.7, n) * smoothstep(0.02, 0.25, d.y);
                 vec3 lit = mix(vec3(0.9, 0.93, 0.97), vec3(1.0, 0.98, 0.94), toSun) * mix(0.2, 1.0, day) * (0.8 + 0.3 * n);
-                col = mix(col, lit * (ambientLevel + 0.25), cover * 0.9);
+                col = mix(col, lit * min(ambientLevel + 0.45, 1.05), cover * 0.92);
             }
             if (night > 0.0 && d.y > 0.0)
             {
