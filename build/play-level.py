@@ -663,7 +663,8 @@ def play(args, screen, keys, log, game, out, say):
         if t.phase == 'Statement':
             if now - statement_tap > 2.0:
                 if statement_tap == 0.0:
-                    time.sleep(1.0)
+                    # The panel fades in, slower on a busy machine.
+                    time.sleep(2.5)
                     screen.shot(os.path.join(out, '01-statement.png'))
                 statement_tap = now
                 keys.release()

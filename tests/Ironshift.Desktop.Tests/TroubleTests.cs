@@ -52,7 +52,7 @@ public partial class TroubleTests
         ["save: a named pipe"] = LeftAlone(d => Shell($"mkfifo '{d.File("prefs.json")}'"), "not a regular file"),
         ["save: a link to a device"] = LeftAlone(d => File.CreateSymbolicLink(d.File("prefs.json"), "/dev/zero"), "not a regular file"),
         ["save: too large"] = LeftAlone(d => File.WriteAllBytes(d.File("prefs.json"), new byte[DurableStore.MaxFileBytes + 1]), "more than the"),
-        ["save: unreadable"] = new(0, "cannot read the settings file", d =>
+        ["save: unreadable"] = new(0, "cannot read the save file", d =>
         {
             var save = GoodSave();
             File.WriteAllBytes(d.File("prefs.json"), save);

@@ -200,7 +200,7 @@ public sealed class DurableStore : IDisposable
         if (outcome == GuardedReadOutcome.Refused)
         {
             _leaveAlone = problem;
-            Log.Warning($"cannot read the settings file {path}: {problem}; it is left as it is and this run's progress is kept in memory only");
+            Log.Warning($"cannot read the save file {path}: {problem}; it is left as it is and this run's progress is kept in memory only");
             RaiseNotice();
             return;
         }
@@ -221,12 +221,12 @@ public sealed class DurableStore : IDisposable
         try
         {
             SetAsidePath = DamagedFile.SetAside(path);
-            Log.Warning($"settings file {path} is damaged ({damage}); kept as {SetAsidePath}, starting from defaults");
+            Log.Warning($"the save file {path} is damaged ({damage}); kept as {SetAsidePath}, starting from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _leaveAlone = $"the damaged file cannot be moved aside ({e.Message})";
-            Log.Warning($"settings file {path} is damaged ({damage}) and cannot be moved aside ({e.Message}); " +
+            Log.Warning($"the save file {path} is damaged ({damage}) and cannot be moved aside ({e.Message}); " +
                 "it is left as it is, the game starts from defaults and keeps this run's progress in memory only");
             RaiseNotice();
         }
