@@ -2,7 +2,7 @@
 """Plays one level of the real game in a window, by keys only, until its results panel shows.
 
   build/play-level.py --mode M [--level L] [--exe PATH] [--out DIR] [--limit S] [--size WxH]
-                      [--shots S] [--via-menu] [--keep-going]
+                      [--shots S] [--via-menu] [--keep-going] [--colour N]
 
 It starts its own Xvfb (the display number Xvfb picks), starts the game in a window with a fresh
 data folder (OUT/data), --trace-player and --trace-focus, and reads the game's log as it grows: the
@@ -13,6 +13,10 @@ starts the mission, follows the route's corners to each objective (on foot, in t
 air), fights what the level asks it to fight, answers the panels that come up, and stops when the
 level is won or lost. Screenshots (OUT/*.png): the statement, the first moments, one every --shots
 seconds, and the results. The last line says "won in S s", "failed after S s" or "gave up".
+
+In a delivery level, --colour N (1 green, 2 blue, 3 red) first presses that colour button of the
+free vehicle: a locked colour is unlocked by its video, and the vehicle is painted with it before
+it is driven off (OUT/30-colour.png shows it on its pad).
 
 Exit status: 0 won, 1 failed or gave up, 2 could not run. Needs Xvfb, xdotool and python3, and a
 Release build (dotnet build -c Release). Standard library only.
@@ -44,7 +48,8 @@ XKEYS = {'Space': 'space', 'Enter': 'Return', 'Esc': 'Escape', 'Shift': 'shift',
 DEFAULT_KEYS = dict(MoveForward='W', MoveBack='S', MoveLeft='A', MoveRight='D', LookLeft='J',
                     LookRight='L', Jump='Space', Fire='F', Sprint='Shift', Attack='G', Power='Q',
                     Special='R', Convert='C', ConvertJet='6', EnterExit='E', Boost='Shift',
-                    Brake='X', Ascend='Space', Descend='Z', Pause='P', Back='Esc', Confirm='Enter')
+                    Brake='X', Ascend='Space', Descend='Z', Pause='P', Back='Esc', Confirm='Enter',
+                    Throw1='1', Throw2='2', Throw3='3')
 
 FLYING = {'Jet', 'Dragon', 'FlyingBike'}
 WHEELED = {'Vehicle', 'Bike', 'Skateboard'}
@@ -363,6 +368,8 @@ class Pilot:
         self.convert_at = 0.0
         self.free_vehicle = None
         self.city = None
+        self.colour_at = None
+        self.shot = None
 
     # ---- where to go ------------------------------------------------------------------------
     def waypoint(self, t, reach):
@@ -538,6 +545,8 @@ def main():
     ap.add_argument('--size', default='1280x720')
     ap.add_argument('--shots', type=float, default=20, help='a screenshot every S seconds of play')
     ap.add_argument('--seed', type=int, default=None)
+    ap.add_argument('--colour', type=int, choices=(1, 2, 3), default=None,
+                    help='in a delivery level, paint the vehicle with this colour (unlocking it by video) first')
     ap.add_argument('--to', default=None, help='X,Z: instead of the level, drive the car there (the edge of the city, say) and take pictures')
     ap.add_argument('--free-play', type=float, default=60, help='free roaming (mode 0): seconds before leaving for the menu')
     args = ap.parse_args()
@@ -593,6 +602,7 @@ def main():
 
 def play(args, screen, keys, log, game, out, say):
     pilot = Pilot(keys, say)
+    pilot.shot = lambda name: screen.shot(os.path.join(out, name))
     city = read_city(args.exe)
     pilot.free_vehicle = free_vehicle(city)
     pilot.city = City(city) if city else None
@@ -624,12 +634,13 @@ def play(args, screen, keys, log, game, out, say):
                 focus = f.group(1).strip()
                 say(f'focus {focus}')
             # A video is watched to its end (the reward comes only then), then closed.
-            if 'ad displayed' in line:
+            # The fallback network (AdMob) shows its video without the 'displayed' line.
+            if 'ad displayed' in line or 'EnterAdmob' in line or 'test ad can be closed (Rewarded)' in line:
                 ad = 'showing'
                 say('an ad is showing: watching it to the end')
             elif 'test ad ran to its end' in line or ('test ad can be closed' in line and '(Rewarded)' not in line):
                 ad = 'closable'
-            elif 'ad dismissed' in line or 'ad hidden' in line.lower():
+            elif 'ad dismissed' in line or 'ad hidden' in line.lower() or 'Rewarded-Ad Watched' in line:
                 ad = None
                 ad_taps = 0
             if '[error]' in line or '[warn]' in line:
@@ -856,6 +867,17 @@ def steer(args, t, pilot, keys, now, say):
             pilot.walk(t, place, sprint=True)
             return
         keys.release()
+        if args.colour and pilot.colour_at is None:
+            # The colour button's key is the throw of the same number; a locked colour's video
+            # stops the game until it is watched and closed, and the drive waits until after.
+            pilot.colour_at = now
+            say(f'at the vehicle marker: colour {args.colour} first')
+            keys.tap(f'Throw{args.colour}')
+            pilot.convert_at = now + 3
+            return
+        if pilot.colour_at is not None and pilot.colour_at > 0 and now - pilot.convert_at > 0:
+            pilot.colour_at = 0
+            pilot.shot('30-colour.png')
         if now - pilot.convert_at > 2:
             pilot.convert_at = now
             say(f'at the vehicle marker (focus {t.focus}): Drive')

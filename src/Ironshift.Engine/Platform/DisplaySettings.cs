@@ -14,9 +14,9 @@ public sealed class DisplaySettings : SettingsSection
 {
     public const float MinResolutionScale = 0.5f;
     public const float MinInterfaceScale = 0.75f;
-    public const float MaxInterfaceScale = 1.5f;
+    public const float MaxInterfaceScale = 1.25f;
     public const float MinMinimapScale = 0.75f;
-    public const float MaxMinimapScale = 1.5f;
+    public const float MaxMinimapScale = 1.25f;
     public const int MaxFrameRateCap = 500;
     public const int DefaultBackgroundFrameRateCap = 15;
     public const int MaxKeptRuns = 20;

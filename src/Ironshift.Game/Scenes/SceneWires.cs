@@ -198,7 +198,6 @@ internal static class SceneWires
         ],
         [typeof(MapCanvasController)] = [nameof(MapCanvasController.plan), nameof(MapCanvasController.viewTransform)],
         [typeof(MenuCameraRig)] = [nameof(MenuCameraRig.garage)],
-        [typeof(MinimapDisplay)] = [nameof(MinimapDisplay.Map), nameof(MinimapDisplay.Below)],
         [typeof(ModeUnlock)] = [nameof(ModeUnlock.Lock), nameof(ModeUnlock.TimerText)],
         [typeof(MoveAiPointsScript)] = [nameof(MoveAiPointsScript.target)],
         [typeof(global::Ironshift.Game.CityLife.Navigation)] =

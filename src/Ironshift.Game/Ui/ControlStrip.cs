@@ -21,7 +21,7 @@ public sealed class ControlStrip : Component
     public const float KeyHeight = 30f;
     public const float KeyFont = 20f;
     public const float IconSize = 30f;
-    private const float Pad = 5f;
+    private const float Pad = 4f;
     private const float Gap = 6f;
     private const float Margin = 18f;
     private const float Bottom = 14f;
@@ -104,7 +104,7 @@ public sealed class ControlStrip : Component
             _shown[(int)GameAction.MoveForward] ??= _shown[(int)move];
 
         var pad = ActiveInput.Device == InputDevice.Gamepad;
-        var rowWidth = MathF.Max(200f, (Canvas.Size.X - CentreClearance) / 2f - Margin - 8f);
+        var rowWidth = MathF.Max(200f, (Canvas.Size.X - CentreClearance) / 2f - Margin - 4f);
         if (_at.Length != Slots.Count)
             (_at, _width, _row) = (new float[Slots.Count], new float[Slots.Count], new int[Slots.Count]);
         var used = 0;
@@ -160,7 +160,7 @@ public sealed class ControlStrip : Component
         if (!slot.Root.GameObject.ActiveSelf)
             slot.Root.GameObject.SetActive(true);
         var face = pad ? FaceColour(key) : null;
-        var keyWidth = face is null ? MathF.Max(KeyHeight, TextWidth.Estimate(key, KeyFont) * 1.2f + 14f) : KeyHeight;
+        var keyWidth = face is null ? MathF.Max(KeyHeight, KeyTextWidth(key) + 12f) : KeyHeight;
         slot.KeyBack.Shape = face is null ? UiShape.RoundedRect : UiShape.Circle;
         slot.KeyBack.Color = face ?? Color.White;
         if (slot.Key.Value != key)
@@ -168,7 +168,7 @@ public sealed class ControlStrip : Component
         SetBox(slot.KeyBack, new Vector2(Pad + keyWidth / 2f, 0), new Vector2(keyWidth, KeyHeight));
         slot.Key.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(keyWidth + 8f, KeyHeight));
 
-        var iconX = Pad + keyWidth + 5f + IconSize / 2f;
+        var iconX = Pad + keyWidth + 4f + IconSize / 2f;
         SetBox(slot.Icon, new Vector2(iconX, 2f), new Vector2(IconSize, IconSize));
         var icon = merged ? MoveIcon : source.Icon;
         if (slot.Icon.Sprite?.Name != icon)
@@ -199,7 +199,17 @@ public sealed class ControlStrip : Component
         var ready = source.Button is not { IsInteractable: false } && coolDown <= 0f;
         slot.Group.Alpha = ready ? 1f : 0.45f;
         slot.Back.Color = source.Button is { IsHeld: true } ? new Color(0.22f, 0.27f, 0.38f, 0.9f) : new Color(0.07f, 0.09f, 0.14f, 0.74f);
-        return iconX + IconSize / 2f + 8f;
+        return iconX + IconSize / 2f + 7f;
+    }
+
+    // Key names are mostly capitals, which run wider than the font's average letter.
+    private static float KeyTextWidth(string key)
+    {
+        var capitals = 0;
+        foreach (var c in key)
+            if (char.IsUpper(c))
+                capitals++;
+        return TextWidth.Estimate(key, KeyFont) * 1.1f + capitals * 0.12f * KeyFont;
     }
 
     /// <summary>The movement keys as one word ("WASD") when each is one letter, else with slashes; the left stick on a pad.</summary>

@@ -8,7 +8,8 @@ namespace Ironshift.Game.Ui;
 /// Keeps the shown ones of its readouts side by side and centred as a group, so the clock stands
 /// in the middle alone and moves aside for the counter when there is one. The readouts keep
 /// their own anchor and height; only their horizontal place changes. One active but not drawn
-/// (a counter with nothing to count) takes no room.
+/// (a counter with nothing to count) takes no room; one drawn larger (the interface scale) takes
+/// its drawn width.
 /// </summary>
 public sealed class ReadoutRow : Component
 {
@@ -22,18 +23,20 @@ public sealed class ReadoutRow : Component
         var width = -Spacing;
         foreach (var item in Items)
             if (Shown(item))
-                width += item.SizeDelta.X + Spacing;
+                width += Width(item) + Spacing;
         var x = -width / 2f;
         foreach (var item in Items)
         {
             if (!Shown(item))
                 continue;
-            var at = new Vector2(x + item.SizeDelta.X * item.Pivot.X, item.AnchoredPosition.Y);
+            var at = new Vector2(x + Width(item) * item.Pivot.X, item.AnchoredPosition.Y);
             if (item.AnchoredPosition != at)
                 item.AnchoredPosition = at;
-            x += item.SizeDelta.X + Spacing;
+            x += Width(item) + Spacing;
         }
     }
 
     private static bool Shown(RectTransform item) => item.GameObject.ActiveSelf && item.GetComponent<CanvasGroup>() is not { Drawn: false };
+
+    private static float Width(RectTransform item) => item.SizeDelta.X * item.Transform.LocalScale.X;
 }

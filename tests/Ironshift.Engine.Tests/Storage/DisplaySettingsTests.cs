@@ -52,8 +52,8 @@ public sealed class DisplaySettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{"display":{"resolutionScale":0.1,"interfaceScale":9,"minimapScale":0,"frameRateCap":-5,"keptRuns":999}}""", 0.5f, 1.5f, 0.75f, 0, 20)]
-    [InlineData("""{"display":{"resolutionScale":2,"interfaceScale":0.1,"minimapScale":7,"frameRateCap":100000,"keptRuns":-1}}""", 1f, 0.75f, 1.5f, 500, 0)]
+    [InlineData("""{"display":{"resolutionScale":0.1,"interfaceScale":9,"minimapScale":0,"frameRateCap":-5,"keptRuns":999}}""", 0.5f, 1.25f, 0.75f, 0, 20)]
+    [InlineData("""{"display":{"resolutionScale":2,"interfaceScale":0.1,"minimapScale":7,"frameRateCap":100000,"keptRuns":-1}}""", 1f, 0.75f, 1.25f, 500, 0)]
     public void Values_out_of_range_in_the_file_are_brought_into_it(string text, float resolution, float ui, float map, int cap, int kept)
     {
         File.WriteAllText(FilePath, text);

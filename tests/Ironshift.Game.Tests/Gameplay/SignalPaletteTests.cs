@@ -18,6 +18,8 @@ public sealed class SignalPaletteTests
         { "checkpoints on the map", 2, 6, Signal.Checkpoint },
         { "route on the map", 2, 3, Signal.Route },
         { "parking bays and arrows", 7, 1, Signal.Route },
+        { "go pedals and arrows", 2, 2, Signal.Friendly },
+        { "stop pedals and arrows", 2, 2, Signal.Hostile },
     };
 
     [Theory]
@@ -64,6 +66,8 @@ public sealed class SignalPaletteTests
         "checkpoints on the map" => MapMarks("ring"),
         "route on the map" => MapLayer("Route").Select(i => i.Color).ToList(),
         "parking bays and arrows" => Shapes("Line").Concat(Shapes("Left")).ToList(),
+        "go pedals and arrows" => Images("Accelerate").Concat(Images("Forward")).Concat(Images("Up")).ToList(),
+        "stop pedals and arrows" => Images("Brake").Concat(Images("Reverse")).Concat(Images("Down")).ToList(),
         _ => throw new ArgumentException(mark),
     };
 

@@ -8,7 +8,7 @@ namespace Ironshift.Game.Tests.Ui;
 /// <summary>The strip of keys that stands in for the on-screen controls while the player is on the keys or a pad.</summary>
 public sealed class ControlStripTests
 {
-    private const string StripPath = "GameCanvas/GameplayPanal/ControlStrip";
+    private const string StripPath = "GameCanvas/ControlStrip";
 
     /// <summary>The desktop's default keys and pad buttons, as its host publishes them.</summary>
     private static readonly (GameAction Action, string Key, string Pad)[] Defaults =

@@ -27,12 +27,13 @@ public sealed class DisplayPageTests : IDisposable
 
         AssertRgb(SignalPalette.Colour(Signal.Friendly, colourBlind: true), Levels.Manager.PlayerHealth!.Color);
         Assert.Equal(new Vector3(1.25f, 1.25f, 1f), game.Get("GameCanvas/GameplayPanal/TimePanal").Transform.LocalScale);
-        Assert.Equal(new Vector3(1.25f, 1.25f, 1f), game.Get("GameCanvas/RoboPanal").Transform.GetChild(0).LocalScale);
+        // The touch controls keep their size: they already fill the screen's sides.
+        Assert.Equal(Vector3.One, game.Get("GameCanvas/RoboPanal").Transform.GetChild(0).LocalScale);
         var map = Levels.Manager.mapCanvasController!.GameObject;
         Assert.True(map.ActiveInHierarchy);
         Assert.Equal(0f, map.GetComponent<CanvasGroup>()!.Alpha);
         // The health bar takes the hidden map's place.
-        Assert.Equal(-18f, game.Get<RectTransform>("GameCanvas/GameplayPanal/HealthBar").AnchoredPosition.Y);
+        Assert.Equal(-18f * 1.25f, game.Get<RectTransform>("GameCanvas/GameplayPanal/HealthBar").AnchoredPosition.Y, 3);
     }
 
     [Fact]
@@ -99,6 +100,55 @@ public sealed class DisplayPageTests : IDisposable
         Assert.Equal((true, 1.25f), (GameSettings.Display.ShowMinimap, GameSettings.Display.MinimapScale));
         game.Click($"{Page}/Minimap/Value");
         Assert.Equal("HIDDEN", Value(game, "Minimap"));
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1f, 1f)]
+    [InlineData(1024, 600, 1.25f, 1.25f)]
+    [InlineData(1024, 600, 1f, 1.25f)]
+    [InlineData(1280, 720, 1.25f, 1.25f)]
+    [InlineData(2560, 1440, 0.75f, 0.75f)]
+    public void A_larger_hud_keeps_its_widgets_apart_and_on_the_screen(int width, int height, float scale, float map)
+    {
+        var values = FormattableString.Invariant($"\"interfaceScale\":{scale},\"minimapScale\":{map}");
+        File.WriteAllText(SettingsFile, "{\"display\":{" + values + "}}");
+        using var game = Levels.Boot(2, 2, dataPath: _data);
+        Screen.SetSize(width, height);
+        Levels.Start(game);
+        game.RunFor(0.5f);
+
+        // The readouts and the on-foot controls together: the controls only shrink, the readouts grow into the room left.
+        {
+            var widgets = Widgets(game.Get("GameCanvas/GameplayPanal").Transform).Concat(Widgets(game.Get("GameCanvas/RoboPanal").Transform)).ToList();
+            Assert.True(widgets.Count >= 8);
+            foreach (var (name, rect) in widgets)
+            {
+                Assert.True(rect.X >= -1 && rect.Y >= -1 && rect.Right <= width + 1 && rect.Bottom <= height + 1, $"{name} leaves the screen: {rect}");
+                foreach (var (other, otherRect) in widgets)
+                    Assert.False(name != other && Inner(rect).Overlaps(Inner(otherRect)), $"{name} {rect} overlaps {other} {otherRect}");
+            }
+        }
+    }
+
+    // Round buttons leave their boxes' corners empty: the arc of power buttons sits close by design.
+    private static ScreenRect Inner(ScreenRect r) => new(r.X + r.Width * 0.15f, r.Y + r.Height * 0.15f, r.Width * 0.7f, r.Height * 0.7f);
+
+    // The shown widgets of a HUD panel, looking through its full-screen layers.
+    private static IEnumerable<(string Name, ScreenRect Rect)> Widgets(Transform panel)
+    {
+        for (var i = 0; i < panel.ChildCount; i++)
+        {
+            var child = panel.GetChild(i);
+            if (!child.GameObject.ActiveInHierarchy || child.GameObject.GetComponent<RectTransform>() is not { } rect)
+                continue;
+            if (rect.AnchorMin != rect.AnchorMax)
+            {
+                foreach (var inner in Widgets(child))
+                    yield return inner;
+                continue;
+            }
+            yield return (child.GameObject.Name, rect.ScreenRect);
+        }
     }
 
     private static string Value(GameDriver game, string row) => game.Get<Text>($"{Page}/{row}/Value/Label").Value;

@@ -22,7 +22,7 @@ internal static class RoboPanalBuilder
     public static GameObject Build(Transform canvas, ThirdPersonMobileInput input, ShootingUI shooting)
     {
         var panel = Hud.Fill(canvas, "RoboPanal");
-        panel.AddComponent<HudScale>();
+        panel.AddComponent<HudScale>().Largest = 1f;
         var t = panel.Transform;
 
         var stick = Hud.Box(t, "Joystick", Hud.BottomLeft, new Vector2(44, 40), new Vector2(230, 230), Dim, UiShape.Circle);

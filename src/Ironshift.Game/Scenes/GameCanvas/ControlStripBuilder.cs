@@ -27,8 +27,13 @@ internal static class ControlStripBuilder
 
     public static ControlStrip Build(GameManager manager)
     {
-        var hud = manager.GameplayPanal ?? throw new InvalidOperationException("the strip of keys needs the HUD");
-        var node = Hud.Fill(hud.Transform, "ControlStrip");
+        var canvas = manager.GameCanvas ?? throw new InvalidOperationException("the strip of keys needs the game canvas");
+        var panels = new[] { manager.RoboPanal, manager.CarPanal, manager.BikePanal, manager.FlyPanal }
+            .Select(p => p ?? throw new InvalidOperationException("the strip of keys needs every form's panel")).ToArray();
+        // Just over the forms' panels, under every panel that opens over play; it follows the
+        // panels wherever they show, the training's lessons included.
+        var node = Hud.Fill(canvas.Transform, "ControlStrip");
+        node.Transform.SetSiblingIndex(panels.Max(p => p.Transform.GetSiblingIndex()) + 1);
         var strip = node.AddComponent<ControlStrip>();
         strip.CentreClearance = Hud.BannerWidth;
         var entries = Hud.Fill(node.Transform, "Entries");
@@ -36,8 +41,8 @@ internal static class ControlStripBuilder
         for (var i = 0; i < SlotCount; i++)
             strip.Slots.Add(Slot(entries.Transform, i));
         entries.SetActive(false);
-        foreach (var panel in new[] { manager.RoboPanal, manager.CarPanal, manager.BikePanal, manager.FlyPanal })
-            Mirror(strip, panel ?? throw new InvalidOperationException("the strip of keys needs every form's panel"), manager);
+        foreach (var panel in panels)
+            Mirror(strip, panel, manager);
         return strip;
     }
 

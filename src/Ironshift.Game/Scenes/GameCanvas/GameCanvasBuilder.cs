@@ -53,10 +53,7 @@ internal static class GameCanvasBuilder
         SignalTint.On(fill.GameObject, Signal.Friendly);
         fill.FillMethod = FillMethod.Horizontal;
         manager.PlayerHealth = fill;
-        var mapDisplay = panel.AddComponent<MinimapDisplay>();
-        mapDisplay.Map = minimap.GetComponent<RectTransform>();
-        mapDisplay.Below = health.GetComponent<RectTransform>();
-        panel.AddComponent<HudScale>().Skip.Add(minimap.Transform);
+        panel.AddComponent<HudScale>().Minimap = minimap.GetComponent<RectTransform>();
 
         // The clock and the counters stand in one low row along the top edge, just under the strip a
         // banner takes there: high above the horizon, where the street and its enemies meet the sky.
@@ -71,6 +68,7 @@ internal static class GameCanvasBuilder
         manager.CoinsCounter = Hud.Icon(counter.Transform, "CoinsCounter", "coin", Hud.Left, new Vector2(12, 0), 30f, Hud.Gold).GameObject;
         manager.CoinsCounter.SetActive(false);
         manager.EnemiesCounter = Hud.Icon(counter.Transform, "EnemiesCounter", "target", Hud.Left, new Vector2(12, 0), 30f, Hud.Bad).GameObject;
+        SignalTint.On(manager.EnemiesCounter, Signal.Hostile);
         manager.CounterText = Hud.Label(counter.Transform, "CounterText", Hud.Right, new Vector2(-14, 0), new Vector2(90, 48), "", 32f,
             Color.White, TextAnchor.MiddleRight, bold: true);
         var caption = counter.GameObject.AddComponent<CounterCaption>();

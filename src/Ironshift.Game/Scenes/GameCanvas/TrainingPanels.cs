@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ironshift.Game.Ui;
+using Ironshift.Game.Common;
 using Ironshift.Engine.Animation;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform;
@@ -108,9 +110,11 @@ internal static class TrainingPanels
         Hud.Button(t, "Button", Hud.Centre, Vector2.Zero, new Vector2(250, 64), "next", caption, GameAction.Back, onClick);
         var video = Hud.Box(t, "Video", Hud.Left, new Vector2(-6, 26), new Vector2(44, 30), Hud.Bad, radius: 10f);
         video.RaycastTarget = false;
+        SignalTint.On(video.GameObject, Signal.Hostile);
         Hud.Icon(video.Transform, "Icon", "video", Hud.Centre, Vector2.Zero, 22f, Color.White);
         var free = Hud.Box(t, "Free", Hud.Left, new Vector2(-6, 26), new Vector2(64, 30), Hud.Good, radius: 10f);
         free.RaycastTarget = false;
+        SignalTint.On(free.GameObject, Signal.Friendly);
         Hud.Label(free.Transform, "Label", Hud.Centre, Vector2.Zero, new Vector2(64, 30), "FREE", 18f, Hud.PrimaryText, bold: true);
         root.SetActive(false);
         return root;

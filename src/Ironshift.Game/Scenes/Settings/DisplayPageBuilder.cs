@@ -10,7 +10,7 @@ internal static class DisplayPageBuilder
     public static readonly float[] ResolutionScales = [0.5f, 0.67f, 0.75f, 0.85f, 1f];
     public static readonly int[] FrameRateCaps = [0, 30, 60, 90, 120, 144, 240];
     public static readonly int[] BackgroundCaps = [0, 5, 10, 15, 30];
-    public static readonly float[] InterfaceScales = [0.75f, 0.9f, 1f, 1.1f, 1.25f, 1.5f];
+    public static readonly float[] InterfaceScales = [0.75f, 0.9f, 1f, 1.1f, 1.25f];
     // The map's sizes, after "hidden".
     public static readonly float[] MinimapScales = [0.8f, 1f, 1.25f];
     public static readonly int[] KeptRuns = [0, 3, 5, 10];
@@ -22,7 +22,7 @@ internal static class DisplayPageBuilder
         float Next()
         {
             var at = y;
-            y -= SettingRows.Height + 8f;
+            y -= SettingRows.Height + 7f;
             return at;
         }
 

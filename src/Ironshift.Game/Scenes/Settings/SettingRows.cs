@@ -10,7 +10,7 @@ namespace Ironshift.Game.Scenes.Settings;
 /// <summary>The rows of a settings page: a caption at the left, the control at the right.</summary>
 internal static class SettingRows
 {
-    public const float Height = 56f;
+    public const float Height = 50f;
     private const float ControlWidth = 470f;
     private const float ArrowWidth = 64f;
 
@@ -21,8 +21,8 @@ internal static class SettingRows
         var width = page.GameObject.GetComponent<RectTransform>()!.SizeDelta.X;
         var row = Hud.Node(page, name, Hud.Top, new Vector2(0, y), new Vector2(width, Height));
         var t = row.Transform;
-        Hud.Label(t, "Caption", Hud.Left, new Vector2(24, 9), new Vector2(width - ControlWidth - 48, 32), caption, 26f, Color.White, TextAnchor.MiddleLeft, bold: true);
-        Hud.Label(t, "Hint", Hud.Left, new Vector2(24, -16), new Vector2(width - ControlWidth - 48, 22), hint, 17f, Hud.Muted, TextAnchor.MiddleLeft);
+        Hud.Label(t, "Caption", Hud.Left, new Vector2(24, 9), new Vector2(width - ControlWidth - 48, 30), caption, 24f, Color.White, TextAnchor.MiddleLeft, bold: true);
+        Hud.Label(t, "Hint", Hud.Left, new Vector2(24, -14), new Vector2(width - ControlWidth - 48, 22), hint, 18f, Hud.Muted, TextAnchor.MiddleLeft);
 
         var choice = row.AddComponent<SettingChoice>();
         choice.Section = section;
@@ -31,7 +31,7 @@ internal static class SettingRows
         choice.Write = write;
         // Laid out from the right edge: next, the value, previous (each widget's pivot is on its anchor).
         const float valueWidth = ControlWidth - 2 * ArrowWidth - 16f;
-        const float size = Height - 8f;
+        const float size = Height - 6f;
         Hud.Button(t, "Previous", Hud.Right, new Vector2(-24f - ArrowWidth - 8f - valueWidth - 8f, 0), new Vector2(ArrowWidth, size), "left", null, null, choice.Previous);
         var value = Hud.Button(t, "Value", Hud.Right, new Vector2(-24f - ArrowWidth - 8f, 0), new Vector2(valueWidth, size), "check", null, null, choice.Next);
         // The value button shows the choice as text instead of an icon.

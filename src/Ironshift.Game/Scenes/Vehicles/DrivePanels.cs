@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Common;
 using Ironshift.Game.Ui;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform;
@@ -31,12 +32,12 @@ internal static class DrivePanels
     public static GameObject BuildCarPanal(Transform canvas, GameManager manager)
     {
         var panel = Hud.Fill(canvas, "CarPanal");
-        panel.AddComponent<HudScale>();
+        panel.AddComponent<HudScale>().Largest = 1f;
         var t = panel.Transform;
         var ui = panel.AddComponent<CarUI>();
         SteerButtons(t, ui.LeftDown, ui.LeftUp, ui.RightDown, ui.RightUp);
-        RoboPanalBuilder.Hold(t, "Accelerate", "pedal", new Vector2(-34, 34), 136f, GameAction.MoveForward, Go, ui.GasDown, ui.GasUp);
-        RoboPanalBuilder.Hold(t, "Brake", "brake", new Vector2(-196, 26), 100f, GameAction.MoveBack, Stop, ui.BrakeDown, ui.BrakeUp);
+        Signalled(RoboPanalBuilder.Hold(t, "Accelerate", "pedal", new Vector2(-34, 34), 136f, GameAction.MoveForward, Go, ui.GasDown, ui.GasUp), Signal.Friendly);
+        Signalled(RoboPanalBuilder.Hold(t, "Brake", "brake", new Vector2(-196, 26), 100f, GameAction.MoveBack, Stop, ui.BrakeDown, ui.BrakeUp), Signal.Hostile);
         var nitro = RoboPanalBuilder.Hold(t, "Nitro", "nitro", new Vector2(-52, 196), 92f, GameAction.Boost, Boost, ui.NitroDown, ui.NitroUp);
         ui.nitroFill = NitroGauge(nitro.Transform, 92f);
         RoboPanalBuilder.Hold(t, "HandBrake", "handbrake", new Vector2(-322, 26), 84f, GameAction.Brake, Tool, ui.HandBrakeDown, ui.HandBrakeUp);
@@ -69,13 +70,13 @@ internal static class DrivePanels
     public static GameObject BuildBikePanal(Transform canvas, GameManager manager, BikeUI ui)
     {
         var panel = Hud.Fill(canvas, "BikePanal");
-        panel.AddComponent<HudScale>();
+        panel.AddComponent<HudScale>().Largest = 1f;
         var t = panel.Transform;
         SteerButtons(t, () => ui.BikeSteer(-1f), () => ui.BikeSteer(0f), () => ui.BikeSteer(1f), () => ui.BikeSteer(0f));
-        RoboPanalBuilder.Hold(t, "Accelerate", "pedal", new Vector2(-34, 34), 136f, GameAction.MoveForward, Go,
-            () => ui.BikeAccelForward(1f), () => ui.BikeAccelForward(0f));
-        RoboPanalBuilder.Hold(t, "Reverse", "brake", new Vector2(-196, 26), 100f, GameAction.MoveBack, Stop,
-            () => ui.BikeAccelBack(-1f), () => ui.BikeAccelBack(0f));
+        Signalled(RoboPanalBuilder.Hold(t, "Accelerate", "pedal", new Vector2(-34, 34), 136f, GameAction.MoveForward, Go,
+            () => ui.BikeAccelForward(1f), () => ui.BikeAccelForward(0f)), Signal.Friendly);
+        Signalled(RoboPanalBuilder.Hold(t, "Reverse", "brake", new Vector2(-196, 26), 100f, GameAction.MoveBack, Stop,
+            () => ui.BikeAccelBack(-1f), () => ui.BikeAccelBack(0f)), Signal.Hostile);
         RoboPanalBuilder.Hold(t, "Nitro", "nitro", new Vector2(-52, 196), 92f, GameAction.Boost, Boost, () => ui.BikeShift(1), () => ui.BikeShift(0));
         RoboPanalBuilder.Hold(t, "HandBrake", "handbrake", new Vector2(-322, 26), 84f, GameAction.Brake, Tool,
             () => ui.BikeHandBrake(1), () => ui.BikeHandBrake(0));
@@ -103,5 +104,12 @@ internal static class DrivePanels
         // Under the icon and the key chip.
         gauge.Transform.SetSiblingIndex(0);
         return gauge;
+    }
+
+    /// <summary>Go and stop read green against red: they follow the signal palette like every such pair.</summary>
+    internal static Button Signalled(Button button, Signal signal)
+    {
+        SignalTint.On(button.GameObject, signal);
+        return button;
     }
 }

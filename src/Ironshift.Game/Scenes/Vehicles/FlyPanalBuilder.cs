@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Common;
 using Ironshift.Game.Ui;
 using Ironshift.Engine.Core;
 using Ironshift.Engine.Platform;
@@ -24,7 +25,7 @@ internal static class FlyPanalBuilder
     public static GameObject Build(Transform canvas, GameManager manager, FlyingUI ui)
     {
         var panel = Hud.Fill(canvas, "FlyPanal");
-        panel.AddComponent<HudScale>();
+        panel.AddComponent<HudScale>().Largest = 1f;
         var t = panel.Transform;
 
         var buttons = Hud.Fill(t, "ButtonsPanal").Transform;
@@ -70,6 +71,8 @@ internal static class FlyPanalBuilder
         Vector2? anchor = null)
     {
         var button = RoboPanalBuilder.Round(parent, name, icon, position, size, key, tint, anchor ?? Hud.BottomLeft);
+        if (tint == DrivePanels.Go || tint == DrivePanels.Stop)
+            DrivePanels.Signalled(button, tint == DrivePanels.Go ? Signal.Friendly : Signal.Hostile);
         var go = button.GameObject;
         button.TakesHeldShortcut = true;
         button.OnPointerDown.AddListener(() => ui.GetInput(go));
